@@ -1,0 +1,6 @@
+namespace NumberTiles.DataTool;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}

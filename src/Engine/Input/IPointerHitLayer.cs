@@ -1,0 +1,19 @@
+using System.Numerics;
+using NumberTiles.Engine.Objects;
+
+namespace NumberTiles.Engine.Input;
+
+/// <summary>
+/// A layer that pointer hit testing asks before the camera ray: the screen UI. Layers with a
+/// higher <see cref="Order"/> are asked first.
+/// </summary>
+public interface IPointerHitLayer
+{
+    int Order { get; }
+
+    /// <summary>
+    /// True when something of this layer that takes or blocks pointers is at the window point;
+    /// <paramref name="hit"/> is then the topmost such object.
+    /// </summary>
+    bool TryHit(Vector2 windowPoint, out SceneObject? hit);
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace NumberTiles.Engine.Input;
+
+/// <summary>A pointer event as a handler sees it. Positions are window pixels, origin top left.</summary>
+public readonly record struct PointerEvent(
+    int PointerId,
+    Vector2 Position,
+    Vector2 PressPosition,
+    Vector2 Delta,
+    float WheelDelta = 0f);

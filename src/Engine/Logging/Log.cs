@@ -1,0 +1,46 @@
+namespace NumberTiles.Engine.Logging;
+
+/// <summary>
+/// The runtime's one log. Lines are written unchanged to every sink; the level only marks
+/// warnings and errors. Safe to call from any thread.
+/// </summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = [];
+    private readonly Lock _lock = new();
+
+    public void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (_lock)
+        {
+            _sinks.Add(sink);
+        }
+    }
+
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (_lock)
+        {
+            _sinks.Remove(sink);
+        }
+    }
+
+    public void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text ?? string.Empty);
+        lock (_lock)
+        {
+            foreach (var sink in _sinks)
+            {
+                sink.Write(line);
+            }
+        }
+    }
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+}

@@ -1,0 +1,8 @@
+namespace NumberTiles.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,38 @@
+namespace NumberTiles.Engine.Logging;
+
+/// <summary>Keeps every line in memory, for tests.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<LogLine> _lines = [];
+    private readonly Lock _lock = new();
+
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return [.. _lines];
+            }
+        }
+    }
+
+    /// <summary>The texts of every line, in order.</summary>
+    public IReadOnlyList<string> Texts => [.. Lines.Select(static l => l.Text)];
+
+    public void Write(LogLine line)
+    {
+        lock (_lock)
+        {
+            _lines.Add(line);
+        }
+    }
+
+    public void Clear()
+    {
+        lock (_lock)
+        {
+            _lines.Clear();
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using NumberTiles.Engine.Scenes;
+
+namespace NumberTiles.Engine.Objects;
+
+/// <summary>
+/// A named factory of object trees. Each instance is built under an inactive holder, so every
+/// field the build sets is in place before any creation hook runs; then it is moved under its
+/// parent. The build may leave its root inactive.
+/// </summary>
+public sealed class Template(string name, Action<SceneObject> build)
+{
+    public string Name { get; } = name;
+
+    /// <summary>A new tree as the last child of <paramref name="parent"/>, at its local origin.</summary>
+    public SceneObject Instantiate(SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        return Build(parent.Scene, parent);
+    }
+
+    /// <summary>A new tree as a root of <paramref name="scene"/>.</summary>
+    public SceneObject Instantiate(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return Build(scene, null);
+    }
+
+    private SceneObject Build(Scene scene, SceneObject? parent)
+    {
+        var holder = scene.CreateObject($"{Name} (building)");
+        holder.SetActive(false);
+        var root = holder.CreateChild(Name);
+        build(root);
+        root.SetParent(parent, keepWorldPlacement: false);
+        holder.Destroy();
+        return root;
+    }
+}

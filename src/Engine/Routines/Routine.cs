@@ -1,0 +1,111 @@
+using NumberTiles.Engine.Objects;
+
+namespace NumberTiles.Engine.Routines;
+
+/// <summary>
+/// Handle of a running routine: an iterator stepped by the runtime. Stopping disposes the
+/// iterator, so its <c>finally</c> blocks run.
+/// </summary>
+public sealed class Routine
+{
+    private readonly RoutineScheduler _scheduler;
+    private IEnumerator<Wait>? _body;
+    private Wait _wait;
+    private double _waitedSeconds;
+    private long _startFrame;
+    private bool _stepping;
+    private bool _endRequested;
+
+    internal Routine(RoutineScheduler scheduler, Component? owner, IEnumerator<Wait>? body)
+    {
+        _scheduler = scheduler;
+        Owner = owner;
+        _body = body;
+    }
+
+    /// <summary>The component the routine was started on.</summary>
+    public Component? Owner { get; }
+
+    /// <summary>True until the routine finishes or is stopped.</summary>
+    public bool IsRunning => _body != null;
+
+    /// <summary>Ends the routine; a running step finishes first. Does nothing once it has ended.</summary>
+    public void Stop()
+    {
+        if (_body == null)
+        {
+            return;
+        }
+
+        if (_stepping)
+        {
+            _endRequested = true;
+            return;
+        }
+
+        End();
+    }
+
+    /// <summary>Runs the next step; false once the routine has ended.</summary>
+    internal bool Step(long frame)
+    {
+        if (_body == null)
+        {
+            return false;
+        }
+
+        _stepping = true;
+        bool more;
+        try
+        {
+            more = _body.MoveNext();
+        }
+        catch
+        {
+            _stepping = false;
+            End();
+            throw;
+        }
+
+        _stepping = false;
+        if (!more || _endRequested)
+        {
+            End();
+            return false;
+        }
+
+        _wait = _body.Current;
+        _waitedSeconds = 0;
+        _startFrame = frame;
+        return true;
+    }
+
+    /// <summary>Whether the current wait is over in this frame, given this frame's game time.</summary>
+    internal bool IsWaitOver(long frame, float deltaTime)
+    {
+        if (frame <= _startFrame)
+        {
+            return false;
+        }
+
+        switch (_wait.Kind)
+        {
+            case WaitKind.Seconds:
+                _waitedSeconds += deltaTime;
+                return _waitedSeconds >= _wait.Seconds;
+            case WaitKind.Routine:
+                return _wait.Routine == null || !_wait.Routine.IsRunning;
+            default:
+                return true;
+        }
+    }
+
+    private void End()
+    {
+        var body = _body;
+        _body = null;
+        _endRequested = false;
+        body?.Dispose();
+        _scheduler.MarkEnded();
+    }
+}

@@ -1,0 +1,8 @@
+namespace NumberTiles.Engine.Routines;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    Routine,
+}

@@ -1,0 +1,160 @@
+using NumberTiles.Engine.Audio;
+using NumberTiles.Engine.Files;
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Logging;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Platform;
+using NumberTiles.Engine.Randomness;
+using NumberTiles.Engine.Rendering;
+using NumberTiles.Engine.Routines;
+using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Threading;
+using NumberTiles.Engine.Timing;
+
+namespace NumberTiles.Engine;
+
+/// <summary>
+/// The game's runtime: scenes, clock, routines, input, audio, folders, log and the shared random
+/// generator. One instance per process (or per test). The host calls <see cref="Step"/> once per
+/// frame with the real frame duration, then draws.
+/// </summary>
+/// <remarks>
+/// One frame, in order: posted main-thread actions; pointer and key events; physics steps
+/// (scaled time into an accumulator, one hook per whole step, capped); first-frame hooks of new
+/// components, then frame hooks; routines whose wait is over; background scene builds and a due
+/// activation; release of objects destroyed during the frame. The host draws afterwards.
+/// </remarks>
+public sealed class Runtime
+{
+    private int _nextInstanceId;
+    private long _nextCreationOrder;
+    private double _physicsAccumulator;
+    private IQuitHandler? _quitHandler;
+
+    public Runtime(AppFolders? folders = null, IRandomSource? random = null)
+    {
+        Log = new Log();
+        Folders = folders ?? new AppFolders();
+        Random = random ?? new SeededRandom();
+        Time = new GameTime();
+        Screen = new Screen();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Input = new InputSystem(this);
+        MainThread = new MainThreadQueue();
+        Fetcher = new FileFetcher(Log);
+        Audio = new AudioMixer();
+    }
+
+    public Log Log { get; }
+
+    public AppFolders Folders { get; }
+
+    /// <summary>The one shared generator; tests replace it with a scripted one.</summary>
+    public IRandomSource Random { get; set; }
+
+    public GameTime Time { get; }
+
+    public Screen Screen { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputSystem Input { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public FileFetcher Fetcher { get; }
+
+    public AudioMixer Audio { get; }
+
+    /// <summary>Opens outbound links; the host sets the desktop's opener.</summary>
+    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
+
+    /// <summary>True once something asked the game to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool IsInFrame { get; private set; }
+
+    internal HookMaskCache HookMasks { get; } = new();
+
+    /// <summary>Asks the host to end the frame loop and close the window.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        _quitHandler?.Quit();
+    }
+
+    public void SetQuitHandler(IQuitHandler handler) => _quitHandler = handler;
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(float realSeconds)
+    {
+        if (IsInFrame)
+        {
+            throw new InvalidOperationException("A frame is already running.");
+        }
+
+        IsInFrame = true;
+        try
+        {
+            Time.BeginFrame(realSeconds);
+            Input.BeginFrame();
+            MainThread.Drain();
+            Input.Dispatch();
+            RunPhysicsSteps();
+            var lifecycle = Scenes.Active?.Lifecycle;
+            lifecycle?.RunFirstFrames();
+            lifecycle?.RunFrame();
+            Routines.ResumeDue();
+            Scenes.AdvanceLoads();
+            Scenes.ReleaseDestroyed();
+        }
+        finally
+        {
+            IsInFrame = false;
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="realSeconds"/> each (tests, tools).</summary>
+    public void StepFrames(int frames, float realSeconds)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(realSeconds);
+        }
+    }
+
+    internal int NextInstanceId() => ++_nextInstanceId;
+
+    internal long NextCreationOrder() => ++_nextCreationOrder;
+
+    private void RunPhysicsSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        _physicsAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (_physicsAccumulator >= step && steps < Time.MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= step;
+            steps++;
+            Time.EnterPhysicsStep();
+            try
+            {
+                Scenes.Active?.Lifecycle.RunPhysicsStep();
+            }
+            finally
+            {
+                Time.LeavePhysicsStep();
+            }
+        }
+
+        // Time beyond the cap is dropped, so a stall never snowballs into ever longer frames.
+        if (steps == Time.MaxPhysicsStepsPerFrame && _physicsAccumulator >= step)
+        {
+            _physicsAccumulator %= step;
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Rendering;
+
+namespace NumberTiles.Engine.Scenes;
+
+/// <summary>
+/// A set of root objects. Only the runtime's active scene runs hooks and routines; a scene that
+/// is being built in the background holds its components' creation hooks until it is activated.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+
+    internal Scene(Runtime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Lifecycle = new ComponentLifecycle(this);
+    }
+
+    public string Name { get; }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>True while this is the runtime's active scene.</summary>
+    public bool IsActive { get; private set; }
+
+    /// <summary>True once the scene has been replaced; its objects are destroyed.</summary>
+    public bool IsUnloaded { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal ComponentLifecycle Lifecycle { get; }
+
+    /// <summary>The oldest live camera of the scene, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var component in Lifecycle.All)
+            {
+                if (component is Camera camera && camera.IsActiveAndEnabled)
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Every component of the scene in creation order, destroyed ones until the frame ends.</summary>
+    public IReadOnlyList<Component> Components => Lifecycle.All;
+
+    /// <summary>Creates an active object under <paramref name="parent"/>, or as a root.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        ObjectDisposedException.ThrowIf(IsUnloaded, this);
+        var created = new SceneObject(this, name, Runtime.NextInstanceId());
+        if (parent == null)
+        {
+            _roots.Add(created);
+        }
+        else
+        {
+            created.SetParent(parent, keepWorldPlacement: false);
+        }
+
+        return created;
+    }
+
+    /// <summary>A root by name, or an object by a "/" path starting at a root.</summary>
+    public SceneObject? Find(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots)
+        {
+            if (root.Name == rootName)
+            {
+                return slash < 0 ? root : root.Find(path[(slash + 1)..]);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first live component of type T in the scene, depth first over the roots.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public override string ToString() => Name;
+
+    internal void AddRoot(SceneObject root) => _roots.Add(root);
+
+    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
+
+    internal int RootIndexOf(SceneObject root) => _roots.IndexOf(root);
+
+    internal void MoveRoot(SceneObject root, int index)
+    {
+        _roots.Remove(root);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
+    }
+
+    /// <summary>Makes this the running scene: every creation hook now, first-frame hooks next frame.</summary>
+    internal void Activate()
+    {
+        IsActive = true;
+        Lifecycle.CreateAll();
+    }
+
+    /// <summary>Ends the scene: every object is destroyed and released.</summary>
+    internal void Unload()
+    {
+        while (_roots.Count > 0)
+        {
+            _roots[^1].Destroy();
+        }
+
+        IsActive = false;
+        IsUnloaded = true;
+        Lifecycle.ReleaseDestroyed();
+    }
+}
