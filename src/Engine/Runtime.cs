@@ -10,6 +10,7 @@ using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Scenes;
 using NumberTiles.Engine.Threading;
 using NumberTiles.Engine.Timing;
+using NumberTiles.Engine.Ui.Text;
 
 namespace NumberTiles.Engine;
 
@@ -68,6 +69,9 @@ public sealed class Runtime
     public FileFetcher Fetcher { get; }
 
     public AudioMixer Audio { get; }
+
+    /// <summary>Text measurement for layout; the host sets the real fonts' metrics.</summary>
+    public ITextMetrics TextMetrics { get; set; } = new FixedTextMetrics();
 
     /// <summary>Opens outbound links; the host sets the desktop's opener.</summary>
     public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
