@@ -337,8 +337,9 @@ public sealed class AudioMixer
         var clip = voice.Clip;
         var length = clip.FrameCount;
         var target = voice.Gain;
-        var gain = voice.LastGain;
-        var step = (target - gain) / frames;
+        var start = voice.LastGain;
+        var change = target - start;
+        var gain = target;
         var frame = voice.Frame;
         var ended = false;
         for (var i = 0; i < frames; i++)
@@ -355,7 +356,11 @@ public sealed class AudioMixer
             }
 
             clip.ReadFrame(frame, out var left, out var right);
-            gain += step;
+            if (change != 0f)
+            {
+                gain = start + (change * ((i + 1) / (float)frames));
+            }
+
             output[i * 2] += left * gain;
             output[(i * 2) + 1] += right * gain;
             frame++;
