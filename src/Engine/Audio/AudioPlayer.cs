@@ -143,7 +143,7 @@ public sealed class AudioPlayer : Component
         var player = holder.AddComponent<AudioPlayer>(p =>
         {
             p._clip = clip;
-            p._volume = Math.Clamp(volume, 0f, 1f);
+            p.Volume = volume;
             p._spatial = true;
             p._destroyWhenSilent = true;
         });

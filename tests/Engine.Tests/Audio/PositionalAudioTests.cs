@@ -76,6 +76,14 @@ public sealed class PositionalAudioTests
     }
 
     [Fact]
+    public void A_volume_that_is_not_a_number_plays_silent_rather_than_poisoning_the_mix()
+    {
+        AudioPlayer.PlayClipAtPoint(_audio.Runtime, AudioScene.Constant(1f, 100), Vector3.Zero, float.NaN);
+
+        Assert.All(_audio.Mix(10), sample => Assert.Equal(0f, sample));
+    }
+
+    [Fact]
     public void Without_a_clip_nothing_is_made()
     {
         Assert.Null(AudioPlayer.PlayClipAtPoint(_audio.Runtime, null, Vector3.Zero));
