@@ -37,9 +37,10 @@ public sealed class Scene
     {
         get
         {
-            foreach (var component in Lifecycle.All)
+            var components = Lifecycle.All;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Camera camera && camera.IsActiveAndEnabled)
+                if (components[i] is Camera camera && camera.IsActiveAndEnabled)
                 {
                     return camera;
                 }
