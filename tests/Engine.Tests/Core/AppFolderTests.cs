@@ -43,4 +43,12 @@ public sealed class AppFolderTests : IDisposable
         Assert.Equal(wanted, error.Folder);
         Assert.StartsWith($"cannot create the data folder '{wanted}'", error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void An_empty_persistent_folder_override_is_refused_with_the_same_clear_exception()
+    {
+        var error = Assert.Throws<AppFolderException>(() => new AppFolders(persistentData: string.Empty));
+
+        Assert.StartsWith("cannot create the data folder ''", error.Message, StringComparison.Ordinal);
+    }
 }
