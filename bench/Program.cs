@@ -1,6 +1,31 @@
 namespace NumberTiles.Benchmarks;
 
+/// <summary>
+/// Benchmark programs that print figures; the first argument names the benchmark, the rest go to it.
+/// To add one, add a case here and its class beside this file.
+/// </summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            return Usage();
+        }
+
+        var rest = args[1..];
+        return args[0] switch
+        {
+            "runtime" => RuntimeBenchmark.Run(rest),
+            _ => Usage(),
+        };
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: NumberTiles.Benchmarks <benchmark> [options]");
+        Console.Error.WriteLine("benchmarks:");
+        Console.Error.WriteLine("  runtime [--frames N]   headless frame loop: 60 moving boxes with labels and a routine each");
+        return 2;
+    }
 }

@@ -20,16 +20,19 @@ namespace NumberTiles.Engine;
 /// frame with the real frame duration, then draws.
 /// </summary>
 /// <remarks>
-/// One frame, in order: posted main-thread actions; pointer and key events; physics steps
-/// (scaled time into an accumulator, one hook per whole step, capped); first-frame hooks of new
-/// components, then frame hooks; routines whose wait is over; background scene builds and a due
-/// activation; release of objects destroyed during the frame. The host draws afterwards.
+/// One frame, in order: posted main-thread actions; first-frame hooks of components created
+/// since the last frame; pointer and key events; physics steps (scaled time into an accumulator,
+/// one hook per whole step, capped); first-frame hooks of components created so far this frame,
+/// then frame hooks; routines whose wait is over; background scene builds and a due activation;
+/// release of objects destroyed during the frame. The host draws afterwards. A component thus
+/// gets its first-frame hook before any pointer event, physics step or frame hook reaches it.
+/// An exception thrown by a hook, a routine, a handler or a posted action is logged with its
+/// stack and the frame goes on.
 /// </remarks>
 public sealed class Runtime
 {
     private int _nextInstanceId;
     private long _nextCreationOrder;
-    private double _physicsAccumulator;
     private IQuitHandler? _quitHandler;
 
     public Runtime(AppFolders? folders = null, IRandomSource? random = null)
@@ -94,6 +97,7 @@ public sealed class Runtime
     public void SetQuitHandler(IQuitHandler handler) => _quitHandler = handler;
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    /// <exception cref="InvalidOperationException">Called from inside a frame.</exception>
     public void Step(float realSeconds)
     {
         if (IsInFrame)
@@ -106,7 +110,8 @@ public sealed class Runtime
         {
             Time.BeginFrame(realSeconds);
             Input.BeginFrame();
-            MainThread.Drain();
+            MainThread.Drain(this);
+            Scenes.Active?.Lifecycle.RunFirstFrames();
             Input.Dispatch();
             RunPhysicsSteps();
             var lifecycle = Scenes.Active?.Lifecycle;
@@ -135,15 +140,14 @@ public sealed class Runtime
 
     internal long NextCreationOrder() => ++_nextCreationOrder;
 
+    /// <summary>Writes a fault that the frame survived to the log, with its stack.</summary>
+    internal void ReportFault(Exception e, string where) => Log.Error($"Exception in {where}: {e}");
+
     private void RunPhysicsSteps()
     {
-        var step = Time.FixedDeltaTime;
-        _physicsAccumulator += Time.DeltaTime;
-        var steps = 0;
-        while (_physicsAccumulator >= step && steps < Time.MaxPhysicsStepsPerFrame)
+        var steps = Time.TakePhysicsSteps();
+        for (var i = 0; i < steps; i++)
         {
-            _physicsAccumulator -= step;
-            steps++;
             Time.EnterPhysicsStep();
             try
             {
@@ -153,12 +157,6 @@ public sealed class Runtime
             {
                 Time.LeavePhysicsStep();
             }
-        }
-
-        // Time beyond the cap is dropped, so a stall never snowballs into ever longer frames.
-        if (steps == Time.MaxPhysicsStepsPerFrame && _physicsAccumulator >= step)
-        {
-            _physicsAccumulator %= step;
         }
     }
 }

@@ -11,12 +11,21 @@ public sealed class AppFolders
     private readonly string _persistentData;
     private bool _persistentDataReady;
 
-    /// <param name="persistentData">Override of the user data folder (tests, <c>--data-dir</c>).</param>
+    /// <param name="persistentData">Override of the user data folder (tests, <c>--data-dir</c>); a path that is no path at all throws <see cref="AppFolderException"/>.</param>
     /// <param name="streamingAssets">Override of the read-only assets folder beside the executable.</param>
     /// <param name="projectData">Override of the repository's data folder, for the data tool.</param>
     public AppFolders(string? persistentData = null, string? streamingAssets = null, string? projectData = null)
     {
-        _persistentData = Normalize(persistentData ?? DefaultPersistentData());
+        var persistent = persistentData ?? DefaultPersistentData();
+        try
+        {
+            _persistentData = Normalize(persistent);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new AppFolderException(persistent, e);
+        }
+
         StreamingAssetsPath = Normalize(streamingAssets ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
         ProjectDataPath = Normalize(projectData ?? FindProjectData() ?? Path.Combine(Directory.GetCurrentDirectory(), "data"));
     }

@@ -11,12 +11,17 @@ public sealed class FileFetcher(Log log)
     /// <summary>Largest body a fetch will read; the game's files are far smaller.</summary>
     public long MaxBytes { get; set; } = 16 * 1024 * 1024;
 
+    /// <summary>Reads the file a file URL names, blocking until done; a failure gives an empty body and writes one log line.</summary>
     public FetchResult Fetch(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !uri.IsFile)
+        // A bare path also parses as a file URI; only what is written as a URL is a fetch.
+        if (!url.Contains("://", StringComparison.Ordinal)
+            || !Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            || !uri.IsFile
+            || uri.IsUnc)
         {
-            return Fail(url, "only file URLs can be fetched");
+            return Fail(url, "only local file URLs can be fetched");
         }
 
         try

@@ -1,29 +1,30 @@
 using System.Numerics;
 using NumberTiles.Engine.Objects;
-using NumberTiles.Engine.Physics;
 
 namespace NumberTiles.Engine.Input;
 
 /// <summary>
 /// Gathers pointer and key events from the host and dispatches them at the start of each frame.
-/// Hit testing asks the screen layers first (topmost first) and then casts a ray from the active
-/// scene's camera to the nearest box collider. Down goes to the target under the pointer; up goes
-/// to the target the press began on, wherever it ends; click follows when the release is over that
-/// same target. The target of a hit is the nearest object, itself or a parent, with a pointer handler.
+/// Down goes to the target under the pointer (see <see cref="HitTest(Vector2)"/>); up goes to the
+/// target the press began on, wherever it ends; click follows when the release is over that same
+/// target. A press whose release never came is released on its old target before a new press of
+/// the same pointer. A handler that throws is reported to the log and dispatch goes on.
 /// </summary>
 public sealed class InputSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<IPointerHitLayer> _layers = [];
+    private readonly InputQueue _queue = new();
+    private readonly PointerHitTester _hits;
     private readonly Dictionary<int, Press> _presses = [];
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressedThisFrame = [];
-    private List<RawInput> _queued = [];
-    private List<RawInput> _dispatching = [];
     private SceneObject? _hovered;
-    private readonly Lock _queueLock = new();
 
-    internal InputSystem(Runtime runtime) => _runtime = runtime;
+    internal InputSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _hits = new PointerHitTester(runtime);
+    }
 
     /// <summary>Raised during dispatch for every key that goes down, before components' frame hooks run.</summary>
     public event Action<Key>? KeyPressed;
@@ -34,19 +35,19 @@ public sealed class InputSystem
     /// <summary>The object the mouse is over, if it takes pointers.</summary>
     public SceneObject? Hovered => _hovered;
 
-    // ---- Host side: events are queued and dispatched at the start of the next frame.
+    // ---- Host side: events are queued (from any thread) and dispatched at the start of the next frame.
 
-    public void PointerDown(Vector2 position, int pointerId = 0) => Queue(new RawInput(RawInputKind.PointerDown, pointerId, position, 0f, Key.None));
+    public void PointerDown(Vector2 position, int pointerId = 0) => _queue.Add(new RawInput(RawInputKind.PointerDown, pointerId, position, 0f, Key.None));
 
-    public void PointerUp(Vector2 position, int pointerId = 0) => Queue(new RawInput(RawInputKind.PointerUp, pointerId, position, 0f, Key.None));
+    public void PointerUp(Vector2 position, int pointerId = 0) => _queue.Add(new RawInput(RawInputKind.PointerUp, pointerId, position, 0f, Key.None));
 
-    public void PointerMove(Vector2 position, int pointerId = 0) => Queue(new RawInput(RawInputKind.PointerMove, pointerId, position, 0f, Key.None));
+    public void PointerMove(Vector2 position, int pointerId = 0) => _queue.Add(new RawInput(RawInputKind.PointerMove, pointerId, position, 0f, Key.None));
 
-    public void Wheel(Vector2 position, float delta) => Queue(new RawInput(RawInputKind.Wheel, 0, position, delta, Key.None));
+    public void Wheel(Vector2 position, float delta) => _queue.Add(new RawInput(RawInputKind.Wheel, 0, position, delta, Key.None));
 
-    public void KeyDown(Key key) => Queue(new RawInput(RawInputKind.KeyDown, 0, default, 0f, key));
+    public void KeyDown(Key key) => _queue.Add(new RawInput(RawInputKind.KeyDown, 0, default, 0f, key));
 
-    public void KeyUp(Key key) => Queue(new RawInput(RawInputKind.KeyUp, 0, default, 0f, key));
+    public void KeyUp(Key key) => _queue.Add(new RawInput(RawInputKind.KeyUp, 0, default, 0f, key));
 
     // ---- Game side.
 
@@ -58,74 +59,29 @@ public sealed class InputSystem
     public bool IsPointerHeld(int pointerId = 0) => _presses.ContainsKey(pointerId);
 
     /// <summary>Adds a screen layer (a canvas); it is asked before the camera ray.</summary>
-    public void AddLayer(IPointerHitLayer layer)
-    {
-        ArgumentNullException.ThrowIfNull(layer);
-        if (_layers.Contains(layer))
-        {
-            return;
-        }
+    public void AddLayer(IPointerHitLayer layer) => _hits.AddLayer(layer);
 
-        _layers.Add(layer);
-        _layers.Sort(static (a, b) => b.Order.CompareTo(a.Order));
-    }
-
-    public void RemoveLayer(IPointerHitLayer layer) => _layers.Remove(layer);
+    public void RemoveLayer(IPointerHitLayer layer) => _hits.RemoveLayer(layer);
 
     /// <summary>
     /// What a pointer at <paramref name="windowPoint"/> would reach: the handling object, or null
     /// when nothing takes it (a blocking screen element without a handler also gives null).
     /// </summary>
-    public SceneObject? HitTest(Vector2 windowPoint) => HitTest(windowPoint, out _);
+    public SceneObject? HitTest(Vector2 windowPoint) => _hits.HitTest(windowPoint, out _);
 
     /// <inheritdoc cref="HitTest(Vector2)"/>
     /// <param name="windowPoint">Window pixels.</param>
     /// <param name="onScreenLayer">True when a screen layer took the point, so the field is not reached.</param>
-    public SceneObject? HitTest(Vector2 windowPoint, out bool onScreenLayer)
-    {
-        foreach (var layer in _layers)
-        {
-            if (layer.TryHit(windowPoint, out var hit))
-            {
-                onScreenLayer = true;
-                return HandlerOf(hit);
-            }
-        }
-
-        onScreenLayer = false;
-        var scene = _runtime.Scenes.Active;
-        var camera = scene?.MainCamera;
-        if (scene == null || camera == null)
-        {
-            return null;
-        }
-
-        var ray = camera.ScreenPointToRay(windowPoint, _runtime.Screen);
-        return HandlerOf(Raycaster.NearestObject(scene, ray));
-    }
+    public SceneObject? HitTest(Vector2 windowPoint, out bool onScreenLayer) => _hits.HitTest(windowPoint, out onScreenLayer);
 
     internal void BeginFrame() => _pressedThisFrame.Clear();
 
     internal void Dispatch()
     {
-        lock (_queueLock)
+        var inputs = _queue.TakeAll();
+        for (var i = 0; i < inputs.Count; i++)
         {
-            (_queued, _dispatching) = (_dispatching, _queued);
-        }
-
-        foreach (var input in _dispatching)
-        {
-            DispatchOne(input);
-        }
-
-        _dispatching.Clear();
-    }
-
-    private void Queue(RawInput input)
-    {
-        lock (_queueLock)
-        {
-            _queued.Add(input);
+            DispatchOne(inputs[i]);
         }
     }
 
@@ -135,6 +91,11 @@ public sealed class InputSystem
         {
             case RawInputKind.PointerDown:
                 PointerPosition = input.Position;
+                if (_presses.ContainsKey(input.PointerId))
+                {
+                    Release(input.PointerId, input.Position, allowClick: false);
+                }
+
                 UpdateHover(input.Position, input.PointerId);
                 var target = HitTest(input.Position);
                 _presses[input.PointerId] = new Press(target, input.Position, input.Position);
@@ -142,16 +103,7 @@ public sealed class InputSystem
                 break;
             case RawInputKind.PointerUp:
                 PointerPosition = input.Position;
-                if (_presses.Remove(input.PointerId, out var press))
-                {
-                    var e = Event(input, press.Start, input.Position - press.Last);
-                    Send<IPointerUpHandler>(press.Target, e, static (h, ev) => h.OnPointerUp(ev));
-                    if (press.Target != null && HitTest(input.Position) == press.Target)
-                    {
-                        Send<IPointerClickHandler>(press.Target, e, static (h, ev) => h.OnPointerClick(ev));
-                    }
-                }
-
+                Release(input.PointerId, input.Position, allowClick: true);
                 UpdateHover(input.Position, input.PointerId);
                 break;
             case RawInputKind.PointerMove:
@@ -169,20 +121,35 @@ public sealed class InputSystem
                 UpdateHover(input.Position, input.PointerId);
                 break;
             case RawInputKind.Wheel:
-                var scrolled = ScrollTarget(input.Position);
+                var scrolled = _hits.ScrollTarget(input.Position);
                 Send<IScrollHandler>(scrolled, new PointerEvent(0, input.Position, input.Position, Vector2.Zero, input.Wheel), static (h, e) => h.OnScroll(e));
                 break;
             case RawInputKind.KeyDown:
                 if (_held.Add(input.Key))
                 {
                     _pressedThisFrame.Add(input.Key);
-                    KeyPressed?.Invoke(input.Key);
+                    RaiseKeyPressed(input.Key);
                 }
 
                 break;
             case RawInputKind.KeyUp:
                 _held.Remove(input.Key);
                 break;
+        }
+    }
+
+    private void Release(int pointerId, Vector2 position, bool allowClick)
+    {
+        if (!_presses.Remove(pointerId, out var press))
+        {
+            return;
+        }
+
+        var e = new PointerEvent(pointerId, position, press.Start, position - press.Last);
+        Send<IPointerUpHandler>(press.Target, e, static (h, ev) => h.OnPointerUp(ev));
+        if (allowClick && press.Target != null && HitTest(position) == press.Target)
+        {
+            Send<IPointerClickHandler>(press.Target, e, static (h, ev) => h.OnPointerClick(ev));
         }
     }
 
@@ -208,57 +175,19 @@ public sealed class InputSystem
         Send<IPointerEnterHandler>(_hovered, e, static (h, ev) => h.OnPointerEnter(ev));
     }
 
-    /// <summary>The nearest object, from the hit upwards, with a live scroll handler.</summary>
-    private SceneObject? ScrollTarget(Vector2 position)
+    private void RaiseKeyPressed(Key key)
     {
-        SceneObject? hit = null;
-        foreach (var layer in _layers)
+        try
         {
-            if (layer.TryHit(position, out hit))
-            {
-                break;
-            }
+            KeyPressed?.Invoke(key);
         }
-
-        for (var node = hit; node != null; node = node.Parent)
+        catch (Exception e)
         {
-            if (HasLive<IScrollHandler>(node))
-            {
-                return node;
-            }
+            _runtime.ReportFault(e, $"a handler of the key {key}");
         }
-
-        return null;
     }
 
-    private static SceneObject? HandlerOf(SceneObject? hit)
-    {
-        for (var node = hit; node != null; node = node.Parent)
-        {
-            if (HasLive<IPointerDownHandler>(node) || HasLive<IPointerUpHandler>(node) || HasLive<IPointerClickHandler>(node)
-                || HasLive<IPointerDragHandler>(node) || HasLive<IPointerEnterHandler>(node))
-            {
-                return node;
-            }
-        }
-
-        return null;
-    }
-
-    private static bool HasLive<T>(SceneObject node) where T : class
-    {
-        foreach (var component in node.Components)
-        {
-            if (component is T && component.IsActiveAndEnabled)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static void Send<T>(SceneObject? target, PointerEvent e, Action<T, PointerEvent> deliver) where T : class
+    private void Send<T>(SceneObject? target, PointerEvent e, Action<T, PointerEvent> deliver) where T : class
     {
         if (target == null || target.IsDestroyed)
         {
@@ -270,7 +199,14 @@ public sealed class InputSystem
         {
             if (components[i] is T handler && components[i].IsActiveAndEnabled)
             {
-                deliver(handler, e);
+                try
+                {
+                    deliver(handler, e);
+                }
+                catch (Exception ex)
+                {
+                    _runtime.ReportFault(ex, $"{components[i].GetType().Name}.{typeof(T).Name} on '{target.HierarchyPath}'");
+                }
             }
         }
     }

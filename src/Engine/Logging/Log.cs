@@ -2,7 +2,8 @@ namespace NumberTiles.Engine.Logging;
 
 /// <summary>
 /// The runtime's one log. Lines are written unchanged to every sink; the level only marks
-/// warnings and errors. Safe to call from any thread.
+/// warnings and errors. Safe to call from any thread. A sink that fails to write (a full disk,
+/// a closed stream) misses that line; the other sinks and the caller carry on.
 /// </summary>
 public sealed class Log
 {
@@ -33,7 +34,14 @@ public sealed class Log
         {
             foreach (var sink in _sinks)
             {
-                sink.Write(line);
+                try
+                {
+                    sink.Write(line);
+                }
+                catch (Exception e) when (e is IOException or ObjectDisposedException)
+                {
+                    // Nowhere better to say it than the other sinks, which still get the line.
+                }
             }
         }
     }

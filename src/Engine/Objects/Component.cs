@@ -10,10 +10,14 @@ namespace NumberTiles.Engine.Objects;
 /// <item><see cref="OnCreate"/> once, when the object first exists and is active in an active scene;
 /// when a scene is activated, every creation hook of that scene runs before any first-frame hook.</item>
 /// <item><see cref="OnEnabled"/> / <see cref="OnDisabled"/> whenever the component starts or stops being active and enabled.</item>
-/// <item><see cref="OnFirstFrame"/> once, before its first <see cref="OnFrame"/>.</item>
+/// <item><see cref="OnFirstFrame"/> once, at the start of the frame after its creation (or of the
+/// frame it was created in, for components created by input or physics), before any pointer event,
+/// physics step or <see cref="OnFrame"/> reaches it.</item>
 /// <item><see cref="OnPhysicsStep"/> once per fixed physics step; <see cref="OnFrame"/> once per frame.</item>
 /// <item><see cref="OnDestroyed"/> once, when its object is destroyed (only if it was created).</item>
 /// </list>
+/// A hook that throws is logged with its stack; the component stays in place and every other
+/// component still gets its hooks.
 /// </summary>
 public abstract class Component
 {
@@ -63,7 +67,8 @@ public abstract class Component
 
     /// <summary>
     /// Starts a routine on this component. It runs at once up to its first wait. It ends when it
-    /// finishes, when it is stopped through its handle, or when this object (or a parent) is deactivated.
+    /// finishes, throws (logged), is stopped through its handle, or when this object (or a parent)
+    /// is deactivated.
     /// Starting on an inactive component gives a handle that is already finished.
     /// </summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => Runtime.Routines.Start(this, body);

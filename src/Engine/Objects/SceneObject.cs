@@ -47,6 +47,9 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Names from the scene root down to this object, joined by "/" (for log lines).</summary>
+    public string HierarchyPath => Parent == null ? Name : $"{Parent.HierarchyPath}/{Name}";
+
     /// <summary>Creates a new, active child at the end of the children.</summary>
     public SceneObject CreateChild(string name) => Scene.CreateObject(name, this);
 
@@ -208,6 +211,11 @@ public sealed class SceneObject
     public void SetParent(SceneObject? parent, bool keepWorldPlacement = true)
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        if (parent != null)
+        {
+            ObjectDisposedException.ThrowIf(parent.IsDestroyed, parent);
+        }
+
         if (parent != null && parent.Scene != Scene)
         {
             throw new InvalidOperationException($"'{Name}' and '{parent.Name}' are in different scenes.");
@@ -263,7 +271,8 @@ public sealed class SceneObject
 
     /// <summary>
     /// Destroys this object and its subtree: it is deactivated and detached at once, its
-    /// components get their destroy hook, and it is released at the end of the frame.
+    /// components get their destroy hook (in creation order), and it is released at the end of
+    /// the frame. Calling it again, also from one of its own hooks, does nothing.
     /// </summary>
     public void Destroy()
     {
@@ -272,11 +281,24 @@ public sealed class SceneObject
             return;
         }
 
+        // Marked first: hooks run below cannot revive, re-parent or extend the dying object.
+        IsDestroyed = true;
         ActiveSelf = false;
         RefreshActiveInHierarchy();
         Detach();
         Parent = null;
-        MarkDestroyed();
+
+        var lifecycle = Scene.Lifecycle;
+        var doomed = lifecycle.Batches.Rent();
+        try
+        {
+            CollectDestroyed(doomed);
+            lifecycle.DestroyAll(doomed);
+        }
+        finally
+        {
+            lifecycle.Batches.Return(doomed);
+        }
     }
 
     public override string ToString() => Name;
@@ -293,23 +315,37 @@ public sealed class SceneObject
         }
     }
 
-    private void MarkDestroyed()
+    private void CollectDestroyed(List<Component> doomed)
     {
         IsDestroyed = true;
-        foreach (var component in _components)
-        {
-            Scene.Lifecycle.MarkDestroyed(component);
-        }
-
+        doomed.AddRange(_components);
         foreach (var child in _children)
         {
-            child.MarkDestroyed();
+            child.CollectDestroyed(doomed);
         }
-
-        Scene.Lifecycle.ScheduleRelease();
     }
 
+    /// <summary>
+    /// Recomputes active-in-hierarchy for this subtree, then runs the hooks of every component
+    /// whose state changed, in creation order. The flags are all set before any hook runs, so a
+    /// hook that re-parents or destroys a sibling cannot leave part of the subtree stale.
+    /// </summary>
     private void RefreshActiveInHierarchy()
+    {
+        var lifecycle = Scene.Lifecycle;
+        var changed = lifecycle.Batches.Rent();
+        try
+        {
+            CollectActivationChanges(changed);
+            lifecycle.ApplyActivationChanges(changed);
+        }
+        finally
+        {
+            lifecycle.Batches.Return(changed);
+        }
+    }
+
+    private void CollectActivationChanges(List<Component> changed)
     {
         var now = ActiveSelf && (Parent == null || Parent._activeInHierarchy);
         if (now == _activeInHierarchy)
@@ -318,16 +354,10 @@ public sealed class SceneObject
         }
 
         _activeInHierarchy = now;
-
-        // Index loops: a hook may add components or children while we walk.
-        for (var i = 0; i < _components.Count; i++)
+        changed.AddRange(_components);
+        foreach (var child in _children)
         {
-            Scene.Lifecycle.OnOwnerActivationChanged(_components[i], now);
-        }
-
-        for (var i = 0; i < _children.Count; i++)
-        {
-            _children[i].RefreshActiveInHierarchy();
+            child.CollectActivationChanges(changed);
         }
     }
 }

@@ -5,7 +5,7 @@ namespace NumberTiles.Engine.Objects;
 /// <summary>
 /// A named factory of object trees. Each instance is built under an inactive holder, so every
 /// field the build sets is in place before any creation hook runs; then it is moved under its
-/// parent. The build may leave its root inactive.
+/// parent. The build may leave its root inactive. A build that throws leaves nothing behind.
 /// </summary>
 public sealed class Template(string name, Action<SceneObject> build)
 {
@@ -29,10 +29,17 @@ public sealed class Template(string name, Action<SceneObject> build)
     {
         var holder = scene.CreateObject($"{Name} (building)");
         holder.SetActive(false);
-        var root = holder.CreateChild(Name);
-        build(root);
-        root.SetParent(parent, keepWorldPlacement: false);
-        holder.Destroy();
-        return root;
+        try
+        {
+            var root = holder.CreateChild(Name);
+            build(root);
+            root.SetParent(parent, keepWorldPlacement: false);
+            return root;
+        }
+        finally
+        {
+            // On a failed build this takes the half-built tree with it.
+            holder.Destroy();
+        }
     }
 }

@@ -12,9 +12,11 @@ public static class Raycaster
         ArgumentNullException.ThrowIfNull(scene);
         BoxCollider? best = null;
         distance = float.PositiveInfinity;
-        foreach (var component in scene.Lifecycle.All)
+        // Index loop: a foreach over the read-only list would box its enumerator on every pointer event.
+        var components = scene.Lifecycle.All;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not BoxCollider collider || !collider.IsActiveAndEnabled)
+            if (components[i] is not BoxCollider collider || !collider.IsActiveAndEnabled)
             {
                 continue;
             }

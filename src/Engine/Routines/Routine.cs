@@ -4,7 +4,8 @@ namespace NumberTiles.Engine.Routines;
 
 /// <summary>
 /// Handle of a running routine: an iterator stepped by the runtime. Stopping disposes the
-/// iterator, so its <c>finally</c> blocks run.
+/// iterator, so its <c>finally</c> blocks run. A routine that throws ends there; the exception
+/// goes to the log and every other routine carries on.
 /// </summary>
 public sealed class Routine
 {
@@ -60,11 +61,12 @@ public sealed class Routine
         {
             more = _body.MoveNext();
         }
-        catch
+        catch (Exception e)
         {
             _stepping = false;
+            _scheduler.ReportFault(e, this);
             End();
-            throw;
+            return false;
         }
 
         _stepping = false;
@@ -105,7 +107,14 @@ public sealed class Routine
         var body = _body;
         _body = null;
         _endRequested = false;
-        body?.Dispose();
         _scheduler.MarkEnded();
+        try
+        {
+            body?.Dispose();
+        }
+        catch (Exception e)
+        {
+            _scheduler.ReportFault(e, this);
+        }
     }
 }

@@ -2,7 +2,10 @@ using NumberTiles.Engine.Objects;
 
 namespace NumberTiles.Engine.Routines;
 
-/// <summary>Steps every running routine once per frame, in the order they were started.</summary>
+/// <summary>
+/// Steps every running routine once per frame, in the order they were started. A routine
+/// started during the frame's routine step waits for the next frame.
+/// </summary>
 public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
@@ -59,6 +62,13 @@ public sealed class RoutineScheduler
     }
 
     internal void MarkEnded() => _anyEnded = true;
+
+    internal void ReportFault(Exception e, Routine routine)
+    {
+        var owner = routine.Owner;
+        var where = owner == null ? "a routine" : $"a routine of {owner.GetType().Name} on '{owner.Owner.HierarchyPath}'";
+        _runtime.ReportFault(e, where);
+    }
 
     /// <summary>Resumes every routine whose wait is over; routines started meanwhile wait for the next frame.</summary>
     internal void ResumeDue()

@@ -3,17 +3,27 @@ using NumberTiles.Engine.Objects;
 namespace NumberTiles.Engine.Scenes;
 
 /// <summary>
-/// Keeps a scene's components in creation order and runs their hooks. Lists are walked by index
-/// so hooks may create components; destroyed components are dropped at the end of the frame.
+/// Keeps a scene's components in creation order and runs their hooks, older components first.
+/// Lists are walked by index so hooks may create components; destroyed components are skipped
+/// and dropped at the end of the frame. A hook that throws is reported to the log and the walk
+/// goes on, so one faulty component never leaves the others half stepped.
 /// </summary>
 internal sealed class ComponentLifecycle(Scene scene)
 {
+    private static readonly Comparison<Component> _byCreation = static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
+
     private readonly List<Component> _all = [];
     private readonly List<Component> _frame = [];
     private readonly List<Component> _physics = [];
     private List<Component> _pendingFirstFrame = [];
     private List<Component> _stillPending = [];
     private bool _releaseScheduled;
+
+    /// <summary>Lists for activation and destruction batches.</summary>
+    public ComponentBatchPool Batches { get; } = new();
+
+    /// <summary>Every component of the scene in creation order, for tests and tools.</summary>
+    public IReadOnlyList<Component> All => _all;
 
     public void Register(Component component)
     {
@@ -50,24 +60,31 @@ internal sealed class ComponentLifecycle(Scene scene)
         }
     }
 
-    public void OnOwnerActivationChanged(Component component, bool active)
+    /// <summary>
+    /// Brings the components of a subtree whose activation changed up to date, in creation order:
+    /// creation or enable hooks for those now active, disable hooks and the end of their routines
+    /// for those now inactive. Each component is judged by its object's state when its turn comes,
+    /// since an earlier hook may have changed it again.
+    /// </summary>
+    public void ApplyActivationChanges(List<Component> changed)
     {
-        if (!scene.IsActive || component.IsDestroyed)
+        SortByCreation(changed);
+        for (var i = 0; i < changed.Count; i++)
         {
-            return;
+            ApplyActivation(changed[i]);
+        }
+    }
+
+    /// <summary>Destroys the components of a destroyed subtree, in creation order.</summary>
+    public void DestroyAll(List<Component> doomed)
+    {
+        SortByCreation(doomed);
+        for (var i = 0; i < doomed.Count; i++)
+        {
+            MarkDestroyed(doomed[i]);
         }
 
-        if (active && !component.IsCreated)
-        {
-            Create(component);
-            return;
-        }
-
-        RefreshLive(component);
-        if (!active)
-        {
-            scene.Runtime.Routines.EndAllOf(component);
-        }
+        _releaseScheduled = true;
     }
 
     /// <summary>Calls the enable or disable hook when the component's live state changes.</summary>
@@ -84,38 +101,8 @@ internal sealed class ComponentLifecycle(Scene scene)
         }
 
         component.IsLive = live;
-        if (live)
-        {
-            component.OnEnabled();
-        }
-        else
-        {
-            component.OnDisabled();
-        }
+        Invoke(component, live ? ComponentHook.OnEnabled : ComponentHook.OnDisabled);
     }
-
-    public void MarkDestroyed(Component component)
-    {
-        if (component.IsDestroyed)
-        {
-            return;
-        }
-
-        if (component.IsLive)
-        {
-            component.IsLive = false;
-            component.OnDisabled();
-        }
-
-        component.IsDestroyed = true;
-        scene.Runtime.Routines.EndAllOf(component);
-        if (component.IsCreated)
-        {
-            component.OnDestroyed();
-        }
-    }
-
-    public void ScheduleRelease() => _releaseScheduled = true;
 
     /// <summary>First-frame hooks of live components that have not started, oldest first.</summary>
     public void RunFirstFrames()
@@ -126,11 +113,7 @@ internal sealed class ComponentLifecycle(Scene scene)
         }
 
         // Objects activated late are created late; first-frame hooks still go oldest first.
-        if (!IsInCreationOrder(_pendingFirstFrame))
-        {
-            _pendingFirstFrame.Sort(static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
-        }
-
+        SortByCreation(_pendingFirstFrame);
         for (var i = 0; i < _pendingFirstFrame.Count; i++)
         {
             var component = _pendingFirstFrame[i];
@@ -142,7 +125,7 @@ internal sealed class ComponentLifecycle(Scene scene)
             if (component.IsLive)
             {
                 component.HasStarted = true;
-                component.OnFirstFrame();
+                Invoke(component, ComponentHook.OnFirstFrame);
             }
             else
             {
@@ -154,29 +137,9 @@ internal sealed class ComponentLifecycle(Scene scene)
         _stillPending.Clear();
     }
 
-    public void RunFrame()
-    {
-        for (var i = 0; i < _frame.Count; i++)
-        {
-            var component = _frame[i];
-            if (component.IsLive && component.HasStarted)
-            {
-                component.OnFrame();
-            }
-        }
-    }
+    public void RunFrame() => RunStarted(_frame, ComponentHook.OnFrame);
 
-    public void RunPhysicsStep()
-    {
-        for (var i = 0; i < _physics.Count; i++)
-        {
-            var component = _physics[i];
-            if (component.IsLive && component.HasStarted)
-            {
-                component.OnPhysicsStep();
-            }
-        }
-    }
+    public void RunPhysicsStep() => RunStarted(_physics, ComponentHook.OnPhysicsStep);
 
     /// <summary>Drops destroyed components; called at the end of every frame.</summary>
     public void ReleaseDestroyed()
@@ -193,32 +156,118 @@ internal sealed class ComponentLifecycle(Scene scene)
         _pendingFirstFrame.RemoveAll(static c => c.IsDestroyed);
     }
 
-    /// <summary>Every component of the scene in creation order, for tests and tools.</summary>
-    public IReadOnlyList<Component> All => _all;
-
-    private static bool IsInCreationOrder(List<Component> components)
+    private static void SortByCreation(List<Component> components)
     {
         for (var i = 1; i < components.Count; i++)
         {
             if (components[i - 1].CreationOrder > components[i].CreationOrder)
             {
-                return false;
+                components.Sort(_byCreation);
+                return;
             }
         }
-
-        return true;
     }
 
-    private void Create(Component component)
+    private void RunStarted(List<Component> components, ComponentHook hook)
     {
-        component.IsCreated = true;
-        component.OnCreate();
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsLive && component.HasStarted)
+            {
+                Invoke(component, hook);
+            }
+        }
+    }
+
+    private void ApplyActivation(Component component)
+    {
+        if (!scene.IsActive || component.IsDestroyed)
+        {
+            return;
+        }
+
+        var active = component.Owner.ActiveInHierarchy;
+        if (active && !component.IsCreated)
+        {
+            Create(component);
+            return;
+        }
+
+        RefreshLive(component);
+        if (!active)
+        {
+            scene.Runtime.Routines.EndAllOf(component);
+        }
+    }
+
+    private void MarkDestroyed(Component component)
+    {
         if (component.IsDestroyed)
         {
             return;
         }
 
+        if (component.IsLive)
+        {
+            component.IsLive = false;
+            Invoke(component, ComponentHook.OnDisabled);
+        }
+
+        component.IsDestroyed = true;
+        scene.Runtime.Routines.EndAllOf(component);
+        if (component.IsCreated)
+        {
+            Invoke(component, ComponentHook.OnDestroyed);
+        }
+    }
+
+    private void Create(Component component)
+    {
+        component.IsCreated = true;
+        Invoke(component, ComponentHook.OnCreate);
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        // Pending even when the creation hook hid its own object: the first frame waits for it.
         RefreshLive(component);
         _pendingFirstFrame.Add(component);
+    }
+
+    private void Invoke(Component component, ComponentHook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case ComponentHook.OnCreate:
+                    component.OnCreate();
+                    break;
+                case ComponentHook.OnEnabled:
+                    component.OnEnabled();
+                    break;
+                case ComponentHook.OnFirstFrame:
+                    component.OnFirstFrame();
+                    break;
+                case ComponentHook.OnFrame:
+                    component.OnFrame();
+                    break;
+                case ComponentHook.OnPhysicsStep:
+                    component.OnPhysicsStep();
+                    break;
+                case ComponentHook.OnDisabled:
+                    component.OnDisabled();
+                    break;
+                case ComponentHook.OnDestroyed:
+                    component.OnDestroyed();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            scene.Runtime.ReportFault(e, $"{component.GetType().Name}.{hook} on '{component.Owner.HierarchyPath}'");
+        }
     }
 }

@@ -25,7 +25,7 @@ public sealed class Scene
     /// <summary>True while this is the runtime's active scene.</summary>
     public bool IsActive { get; private set; }
 
-    /// <summary>True once the scene has been replaced; its objects are destroyed.</summary>
+    /// <summary>True once the scene is being replaced or has been; no object can be added to it.</summary>
     public bool IsUnloaded { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -37,9 +37,10 @@ public sealed class Scene
     {
         get
         {
-            foreach (var component in Lifecycle.All)
+            var components = Lifecycle.All;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Camera camera && camera.IsActiveAndEnabled)
+                if (components[i] is Camera camera && camera.IsActiveAndEnabled)
                 {
                     return camera;
                 }
@@ -56,6 +57,11 @@ public sealed class Scene
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         ObjectDisposedException.ThrowIf(IsUnloaded, this);
+        if (parent != null)
+        {
+            ObjectDisposedException.ThrowIf(parent.IsDestroyed, parent);
+        }
+
         var created = new SceneObject(this, name, Runtime.NextInstanceId());
         if (parent == null)
         {
@@ -122,16 +128,19 @@ public sealed class Scene
         Lifecycle.CreateAll();
     }
 
-    /// <summary>Ends the scene: every object is destroyed and released.</summary>
+    /// <summary>
+    /// Ends the scene: every object is destroyed (its hooks still run as in an active scene) and
+    /// released. Marked unloaded first, so a destroy hook cannot add objects to a closing scene.
+    /// </summary>
     internal void Unload()
     {
+        IsUnloaded = true;
         while (_roots.Count > 0)
         {
             _roots[^1].Destroy();
         }
 
         IsActive = false;
-        IsUnloaded = true;
         Lifecycle.ReleaseDestroyed();
     }
 }

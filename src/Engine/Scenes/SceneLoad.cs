@@ -29,6 +29,9 @@ public sealed class SceneLoad
     /// <summary>True once the scene has been activated.</summary>
     public bool IsDone { get; internal set; }
 
+    /// <summary>True when a build step threw; the scene is then dropped and never activated.</summary>
+    public bool IsFailed { get; internal set; }
+
     /// <summary>Build steps taken so far.</summary>
     public int StepsTaken { get; private set; }
 

@@ -40,8 +40,16 @@ public sealed class SceneManager
         }
 
         var load = Begin(name);
-        while (!load.Advance())
+        try
         {
+            while (!load.Advance())
+            {
+            }
+        }
+        catch
+        {
+            load.Scene.Unload();
+            throw;
         }
 
         Complete(load);
@@ -56,13 +64,30 @@ public sealed class SceneManager
         return load;
     }
 
-    /// <summary>Advances background builds; activates a built, allowed scene (frame step after routines).</summary>
+    /// <summary>
+    /// Advances each background build by one step and activates the first one that is built and
+    /// allowed (frame step after routines). A build step that throws is logged and its scene dropped.
+    /// </summary>
     internal void AdvanceLoads()
     {
         for (var i = 0; i < _loads.Count; i++)
         {
             var load = _loads[i];
-            if (load.Advance() && load.AllowActivation)
+            bool built;
+            try
+            {
+                built = load.Advance();
+            }
+            catch (Exception e)
+            {
+                _runtime.ReportFault(e, $"building scene '{load.Scene.Name}'");
+                _loads.RemoveAt(i--);
+                load.IsFailed = true;
+                load.Scene.Unload();
+                continue;
+            }
+
+            if (built && load.AllowActivation)
             {
                 _loads.RemoveAt(i);
                 Complete(load);
@@ -97,6 +122,13 @@ public sealed class SceneManager
         previous?.Unload();
         Active = scene;
         scene.Activate();
-        Activated?.Invoke(scene);
+        try
+        {
+            Activated?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportFault(e, $"a handler of the activation of scene '{scene.Name}'");
+        }
     }
 }

@@ -18,13 +18,23 @@ public sealed class MainThreadQueue
 
     public int Count => _actions.Count;
 
-    /// <summary>Runs what was posted before this call; actions posted while draining wait for the next frame.</summary>
-    internal void Drain()
+    /// <summary>
+    /// Runs what was posted before this call, in order; actions posted while draining wait for
+    /// the next frame. An action that throws is reported and the rest still run.
+    /// </summary>
+    internal void Drain(Runtime runtime)
     {
         var count = _actions.Count;
         for (var i = 0; i < count && _actions.TryDequeue(out var action); i++)
         {
-            action();
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                runtime.ReportFault(e, "an action posted to the main thread");
+            }
         }
     }
 }

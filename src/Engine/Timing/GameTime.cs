@@ -7,15 +7,36 @@ namespace NumberTiles.Engine.Timing;
 public sealed class GameTime
 {
     private float _timeScale = 1f;
+    private float _maxFrameTime = 1f / 3f;
+    private float _fixedDeltaTime = 0.02f;
+    private int _maxPhysicsStepsPerFrame = 8;
+    private float _frameDelta;
+    private double _physicsAccumulator;
 
     /// <summary>Longest real frame that counts; a stall never jumps the game further.</summary>
-    public float MaxFrameTime { get; set; } = 1f / 3f;
+    public float MaxFrameTime
+    {
+        get => _maxFrameTime;
+        set => _maxFrameTime = Positive(value);
+    }
 
     /// <summary>Length of one physics step in game seconds.</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = Positive(value);
+    }
 
-    /// <summary>Most physics steps in one frame; time beyond them is dropped.</summary>
-    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+    /// <summary>Most physics steps in one frame; game time beyond them is dropped.</summary>
+    public int MaxPhysicsStepsPerFrame
+    {
+        get => _maxPhysicsStepsPerFrame;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _maxPhysicsStepsPerFrame = value;
+        }
+    }
 
     /// <summary>1 is normal speed, 0 freezes physics steps and every wait in game time.</summary>
     public float TimeScale
@@ -23,9 +44,9 @@ public sealed class GameTime
         get => _timeScale;
         set
         {
-            if (float.IsNaN(value) || value < 0f)
+            if (!float.IsFinite(value) || value < 0f)
             {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be 0 or more.");
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be a finite number, 0 or more.");
             }
 
             _timeScale = value;
@@ -47,34 +68,67 @@ public sealed class GameTime
     /// <summary>Number of the current frame; 0 before the first frame.</summary>
     public long FrameCount { get; private set; }
 
-    internal bool InPhysicsStep { get; private set; }
-
-    private float _frameDelta;
+    /// <summary>True while the physics hooks of a step run.</summary>
+    public bool InPhysicsStep { get; private set; }
 
     internal void BeginFrame(float realSeconds)
     {
-        if (float.IsNaN(realSeconds) || realSeconds < 0f)
+        if (!float.IsFinite(realSeconds) || realSeconds < 0f)
         {
-            realSeconds = 0f;
+            realSeconds = realSeconds > 0f ? _maxFrameTime : 0f;
         }
 
         FrameCount++;
-        UnscaledDeltaTime = Math.Min(realSeconds, MaxFrameTime);
+        UnscaledDeltaTime = Math.Min(realSeconds, _maxFrameTime);
         _frameDelta = UnscaledDeltaTime * _timeScale;
         DeltaTime = _frameDelta;
         TotalTime += _frameDelta;
         UnscaledTotalTime += UnscaledDeltaTime;
     }
 
+    /// <summary>
+    /// Adds this frame's game time to the physics accumulator and takes the whole steps it holds,
+    /// at most <see cref="MaxPhysicsStepsPerFrame"/>; what lies beyond the cap is dropped, so a
+    /// stall never snowballs into ever longer frames.
+    /// </summary>
+    internal int TakePhysicsSteps()
+    {
+        double step = _fixedDeltaTime;
+        _physicsAccumulator += _frameDelta;
+        var steps = 0;
+        while (_physicsAccumulator >= step && steps < _maxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= step;
+            steps++;
+        }
+
+        if (_physicsAccumulator >= step)
+        {
+            _physicsAccumulator %= step;
+        }
+
+        return steps;
+    }
+
     internal void EnterPhysicsStep()
     {
         InPhysicsStep = true;
-        DeltaTime = FixedDeltaTime;
+        DeltaTime = _fixedDeltaTime;
     }
 
     internal void LeavePhysicsStep()
     {
         InPhysicsStep = false;
         DeltaTime = _frameDelta;
+    }
+
+    private static float Positive(float value)
+    {
+        if (!float.IsFinite(value) || value <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, "Must be a finite number above 0.");
+        }
+
+        return value;
     }
 }

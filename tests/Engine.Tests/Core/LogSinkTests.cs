@@ -1,0 +1,49 @@
+using NumberTiles.Engine.Logging;
+
+namespace NumberTiles.Engine.Tests.Core;
+
+public sealed class LogSinkTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "nt-log-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Each_run_writes_player_log_and_keeps_the_previous_run_as_player_prev_log()
+    {
+        foreach (var run in new[] { "first run", "second run", "third run" })
+        {
+            var log = new Log();
+            using var sink = new FileLogSink(_folder);
+            log.AddSink(sink);
+            log.Info(run);
+        }
+
+        Assert.Equal(["third run"], File.ReadAllLines(Path.Combine(_folder, "player.log")));
+        Assert.Equal(["second run"], File.ReadAllLines(Path.Combine(_folder, "player-prev.log")));
+    }
+
+    [Fact]
+    public void Lines_reach_every_sink_unchanged_even_when_one_sink_fails()
+    {
+        var log = new Log();
+        var memory = new MemoryLogSink();
+        var text = new StringWriter();
+        var closed = new FileLogSink(_folder);
+        closed.Dispose();
+        log.AddSink(closed);
+        log.AddSink(memory);
+        log.AddSink(new TextWriterLogSink(text));
+
+        log.Warning("Help>Tile 3 Error: late");
+
+        Assert.Equal([new LogLine(LogLevel.Warning, "Help>Tile 3 Error: late")], memory.Lines);
+        Assert.Equal("Help>Tile 3 Error: late" + Environment.NewLine, text.ToString());
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Physics;
+using NumberTiles.Engine.Rendering;
+
+namespace NumberTiles.Engine.Tests.Core;
+
+public class PointerRoutingTests
+{
+    /// <summary>A screen layer that takes every point inside <paramref name="area"/> and answers <paramref name="hit"/>.</summary>
+    private sealed class RectLayer(Rect area, SceneObject? hit) : IPointerHitLayer
+    {
+        public int Order => 0;
+
+        public bool TryHit(Vector2 windowPoint, out SceneObject? found)
+        {
+            found = area.Contains(windowPoint) ? hit : null;
+            return area.Contains(windowPoint);
+        }
+    }
+
+    /// <summary>A camera looking straight down at the field (screen up is +z) and two 7 x 7 tiles side by side.</summary>
+    private sealed class Field
+    {
+        public Field(float windowWidth = 540f, float windowHeight = 960f)
+        {
+            Fixture.Runtime.Screen.Resize(windowWidth, windowHeight);
+            var cameraObject = Fixture.Scene.CreateObject("Camera");
+            cameraObject.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+            cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            Camera = cameraObject.AddComponent<Camera>();
+            Left = Tile("Left", new Vector3(-5f, 0f, 0f));
+            Right = Tile("Right", new Vector3(5f, 0f, 0f));
+        }
+
+        public CoreFixture Fixture { get; } = new();
+
+        public Camera Camera { get; }
+
+        public SceneObject Left { get; }
+
+        public SceneObject Right { get; }
+
+        public List<string> Journal { get; } = [];
+
+        public SceneObject Tile(string name, Vector3 position)
+        {
+            var tile = Fixture.Scene.CreateObject(name);
+            tile.Transform.LocalPosition = position;
+            tile.AddComponent<BoxCollider>(c => c.Size = new Vector3(7f, 1f, 7f));
+            tile.AddComponent<PointerProbe>(p => p.Journal = Journal);
+            return tile;
+        }
+
+        public Vector2 OnScreen(Vector3 world)
+        {
+            var screen = Camera.WorldToScreen(world, Fixture.Runtime.Screen);
+            return new Vector2(screen.X, screen.Y);
+        }
+
+        /// <summary>Press, hold for a few frames, release, as a real click does.</summary>
+        public void Click(Vector2 down, Vector2? up = null)
+        {
+            var input = Fixture.Runtime.Input;
+            input.PointerDown(down);
+            Fixture.Step(3);
+            input.PointerMove(up ?? down);
+            input.PointerUp(up ?? down);
+            Fixture.Step();
+        }
+    }
+
+    public static TheoryData<float, float, float, float, string> ClickCases => new()
+    {
+        // window width and height, world x and z of the click, events journalled
+        { 540f, 960f, -5f, 0f, "Left.Down Left.Up Left.Click" },
+        { 540f, 960f, 5f, 0f, "Right.Down Right.Up Right.Click" },
+        { 540f, 960f, 0f, 0f, "" },
+        { 540f, 960f, -5f, 4f, "" },
+        { 1400f, 900f, 5f, 3f, "Right.Down Right.Up Right.Click" },
+        { 1400f, 900f, 5f, -3.8f, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClickCases))]
+    public void A_click_at_the_projected_centre_of_a_box_hits_it_and_a_click_beside_it_misses(float width, float height, float x, float z, string expected)
+    {
+        var field = new Field(width, height);
+
+        field.Click(field.OnScreen(new Vector3(x, 0.5f, z)));
+
+        Assert.Equal(expected, string.Join(' ', field.Journal));
+    }
+
+    [Fact]
+    public void The_release_goes_to_the_pressed_target_wherever_it_ends_and_clicks_only_over_that_target()
+    {
+        var field = new Field();
+        var left = field.OnScreen(field.Left.Transform.WorldPosition);
+
+        field.Click(left, field.OnScreen(field.Right.Transform.WorldPosition));
+        field.Click(left, new Vector2(1f, 1f));
+        field.Click(left, left + new Vector2(2f, 2f));
+
+        Assert.Equal(
+            ["Left.Down", "Left.Up", "Left.Down", "Left.Up", "Left.Down", "Left.Up", "Left.Click"],
+            field.Journal);
+    }
+
+    [Fact]
+    public void A_screen_layer_over_the_field_takes_the_pointer_and_the_field_never_sees_it()
+    {
+        var field = new Field();
+        var button = field.Fixture.Scene.CreateObject("Button");
+        button.AddComponent<PointerProbe>(p => p.Journal = field.Journal);
+        var input = field.Fixture.Runtime.Input;
+        var left = field.OnScreen(field.Left.Transform.WorldPosition);
+        var right = field.OnScreen(field.Right.Transform.WorldPosition);
+        input.AddLayer(new RectLayer(new Rect(left.X - 10f, left.Y - 10f, 20f, 20f), null));
+        input.AddLayer(new RectLayer(new Rect(right.X - 10f, right.Y - 10f, 20f, 20f), button));
+
+        field.Click(left);
+        field.Click(right);
+        field.Click(left + new Vector2(30f, 0f));
+
+        Assert.Equal(["Button.Down", "Button.Up", "Button.Click", "Left.Down", "Left.Up", "Left.Click"], field.Journal);
+    }
+
+    [Theory]
+    [InlineData(true, false, "Upper")]
+    [InlineData(false, false, "Upper")]
+    [InlineData(true, true, "Lower")]
+    public void The_nearest_box_along_the_ray_wins_whichever_is_older(bool lowerFirst, bool hideUpper, string expected)
+    {
+        var field = new Field();
+        var lowerAt = new Vector3(0f, 0f, 12f);
+        var upperAt = new Vector3(0f, 3f, 12f);
+        SceneObject upper;
+        if (lowerFirst)
+        {
+            field.Tile("Lower", lowerAt);
+            upper = field.Tile("Upper", upperAt);
+        }
+        else
+        {
+            upper = field.Tile("Upper", upperAt);
+            field.Tile("Lower", lowerAt);
+        }
+
+        upper.SetActive(!hideUpper);
+
+        Assert.Equal(expected, field.Fixture.Runtime.Input.HitTest(field.OnScreen(lowerAt))?.Name);
+    }
+
+    [Fact]
+    public void A_press_without_a_release_is_released_on_its_old_target_before_the_next_press()
+    {
+        var field = new Field();
+        var input = field.Fixture.Runtime.Input;
+
+        input.PointerDown(field.OnScreen(field.Left.Transform.WorldPosition));
+        field.Fixture.Step();
+        field.Click(field.OnScreen(field.Right.Transform.WorldPosition));
+
+        Assert.Equal(["Left.Down", "Left.Up", "Right.Down", "Right.Up", "Right.Click"], field.Journal);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_later_events_still_arrive()
+    {
+        var field = new Field();
+        field.Left.AddComponent<Recorder>();
+        field.Left.AddComponent<ThrowingClick>();
+
+        field.Click(field.OnScreen(field.Left.Transform.WorldPosition));
+        field.Click(field.OnScreen(field.Right.Transform.WorldPosition));
+
+        Assert.Contains("ThrowingClick.IPointerClickHandler on 'Left'", Assert.Single(field.Fixture.Errors), StringComparison.Ordinal);
+        Assert.Equal(["Left.Down", "Left.Up", "Left.Click", "Right.Down", "Right.Up", "Right.Click"], field.Journal);
+    }
+
+    [Fact]
+    public void Keys_pressed_are_reported_in_that_frame_and_held_until_released()
+    {
+        var fixture = new CoreFixture();
+        var input = fixture.Runtime.Input;
+        var pressed = new List<Key>();
+        input.KeyPressed += pressed.Add;
+
+        input.KeyDown(Key.Escape);
+        input.KeyDown(Key.Escape);
+        fixture.Step();
+        var inFrame = input.WasKeyPressed(Key.Escape);
+        fixture.Step();
+
+        Assert.True(inFrame);
+        Assert.False(input.WasKeyPressed(Key.Escape));
+        Assert.True(input.IsKeyHeld(Key.Escape));
+        input.KeyUp(Key.Escape);
+        fixture.Step();
+        Assert.False(input.IsKeyHeld(Key.Escape));
+        Assert.Equal([Key.Escape], pressed);
+    }
+
+    private sealed class ThrowingClick : Component, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEvent e) => throw new InvalidOperationException("click fault");
+    }
+}
