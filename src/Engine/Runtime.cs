@@ -120,6 +120,7 @@ public sealed class Runtime
             Routines.ResumeDue();
             Scenes.AdvanceLoads();
             Scenes.ReleaseDestroyed();
+            Audio.AdvanceFrameTime(Time.UnscaledDeltaTime);
         }
         finally
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Audio;
 using Raylib_cs;
@@ -7,8 +6,8 @@ namespace NumberTiles.Desktop.Audio;
 
 /// <summary>
 /// Plays the runtime's mixer on the sound card through one raylib audio stream (32-bit float,
-/// stereo, <see cref="AudioMixer.SampleRate"/>). Without a device the game runs silently, says so
-/// once in the runtime's log, and the mixer is still moved on in real time so sounds end as they would.
+/// stereo, <see cref="AudioMixer.SampleRate"/>). Without a device the game runs silently and says so
+/// once in the runtime's log; the runtime then moves the mixer on by frame time, so sounds end as they would.
 /// </summary>
 /// <remarks>
 /// Call <see cref="Start"/> once after the window exists, <see cref="Update"/> once per frame on
@@ -35,10 +34,8 @@ public sealed class DesktopAudioOutput : IDisposable
 
     private readonly Runtime _runtime;
     private readonly float[] _buffer = new float[BufferFrames * AudioMixer.Channels];
-    private readonly Stopwatch _silentClock = new();
     private AudioStream _stream;
     private OutputState _state;
-    private long _silentFramesAdvanced;
     private bool _primed;
 
     public DesktopAudioOutput(Runtime runtime)
@@ -92,33 +89,26 @@ public sealed class DesktopAudioOutput : IDisposable
         }
 
         _state = OutputState.Playing;
+        _runtime.Audio.HasOutput = true;
         Raylib.SetAudioStreamVolume(_stream, CentrePanCompensation);
         Refill();
         Raylib.PlayAudioStream(_stream);
     }
 
-    /// <summary>Tops the stream up from the mixer (or, silent, moves the mixer on by the real time elapsed).</summary>
+    /// <summary>Tops the stream up from the mixer; does nothing when silent.</summary>
     public void Update()
     {
-        switch (_state)
+        if (_state != OutputState.Playing)
         {
-            case OutputState.Playing:
-                if (Refill() > 1 && _primed)
-                {
-                    Underruns++;
-                }
-
-                _primed = true;
-                break;
-            case OutputState.Silent:
-                var due = (long)(_silentClock.Elapsed.TotalSeconds * AudioMixer.SampleRate);
-                var frames = (int)Math.Min(due - _silentFramesAdvanced, AudioMixer.SampleRate);
-                _silentFramesAdvanced = due;
-                _runtime.Audio.Advance(frames);
-                break;
-            default:
-                break;
+            return;
         }
+
+        if (Refill() > 1 && _primed)
+        {
+            Underruns++;
+        }
+
+        _primed = true;
     }
 
     /// <summary>Stops the stream and closes the device.</summary>
@@ -126,6 +116,7 @@ public sealed class DesktopAudioOutput : IDisposable
     {
         if (_state == OutputState.Playing)
         {
+            _runtime.Audio.HasOutput = false;
             Raylib.StopAudioStream(_stream);
             Raylib.UnloadAudioStream(_stream);
             Raylib.CloseAudioDevice();
@@ -138,7 +129,6 @@ public sealed class DesktopAudioOutput : IDisposable
     {
         _state = OutputState.Silent;
         _runtime.Log.Warning(NoDeviceMessage);
-        _silentClock.Start();
     }
 
     /// <summary>Fills every played half of the stream's buffer; returns how many it filled.</summary>

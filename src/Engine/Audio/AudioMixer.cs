@@ -3,8 +3,9 @@ namespace NumberTiles.Engine.Audio;
 /// <summary>
 /// Sums every sounding voice into the output. Owned by the runtime, so what plays, at which
 /// volume and whether a clip has ended is the same in tests and on a device: the host (or a
-/// test) pulls samples with <see cref="Mix"/>, or moves time on with <see cref="Advance"/> when
-/// there is no device. Voices only move when one of those is called.
+/// test) pulls samples with <see cref="Mix"/>. While no output pulls (<see cref="HasOutput"/> false:
+/// headless runs, tests, no sound card), the runtime moves voices on by each frame's real time, so a
+/// clip that does not loop still ends on time.
 /// </summary>
 /// <remarks>
 /// Every member is safe to call from any thread; the host calls <see cref="Mix"/> on the main
@@ -27,6 +28,7 @@ public sealed class AudioMixer
     private long _nextStartOrder;
     private int _activeCount;
     private long _mixedFrames;
+    private double _pendingFrames;
 
     public AudioMixer()
     {
@@ -120,7 +122,27 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>Moves every voice on by <paramref name="frames"/> without producing sound (no device).</summary>
+    /// <summary>True while a host output pulls samples with <see cref="Mix"/>; the runtime's frames then leave time to it.</summary>
+    public bool HasOutput { get; set; }
+
+    /// <summary>Called by the runtime every frame: without an output, voices move on by the frame's real time.</summary>
+    internal void AdvanceFrameTime(float realSeconds)
+    {
+        if (HasOutput)
+        {
+            return;
+        }
+
+        _pendingFrames += realSeconds * (double)SampleRate;
+        var whole = (int)Math.Min(_pendingFrames, SampleRate);
+        _pendingFrames -= whole;
+        if (whole > 0)
+        {
+            Advance(whole);
+        }
+    }
+
+    /// <summary>Moves every voice on by <paramref name="frames"/> without producing sound.</summary>
     public void Advance(int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);

@@ -9,6 +9,9 @@ internal sealed class AudioScene
     public AudioScene()
     {
         Scene = Runtime.Scenes.CreateEmpty("Audio");
+
+        // The test pulls samples itself, as a device would, so frames leave the voices alone.
+        Runtime.Audio.HasOutput = true;
     }
 
     public Runtime Runtime { get; } = new();
