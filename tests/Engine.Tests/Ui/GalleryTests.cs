@@ -22,6 +22,7 @@ public class GalleryTests
         var kinds = list.Commands.Select(c => c.Kind).ToHashSet();
 
         Assert.True(scene.FindComponent<Dropdown>()!.IsOpen);
+        Assert.True(scene.FindComponent<ScrollView>()!.NormalizedPosition > 0.3f);
         Assert.Contains("English", texts);
         Assert.Contains("7", texts);
         Assert.Contains("BottomRight", texts);

@@ -65,7 +65,9 @@ public static class UiGallery
         var burst = UiBuilder.Element(canvas.Owner, "Confetti").AddComponent<ParticleBurst>(p =>
         {
             p.Prewarm = true;
-            p.Count = 36;
+            p.Count = 24;
+            p.SpeedRange = new Vector2(150f, 420f);
+            p.Lifetime = 1.2f;
         });
         burst.Rect().Place(new Vector2(1f, 1f), new Vector2(-200f, -80f), new Vector2(10f, 10f));
         burst.Owner.AddComponent<LayoutIgnore>();
@@ -214,37 +216,37 @@ public static class UiGallery
 
     private static void BuildFillsAndIcons(SceneObject body, UiTheme theme)
     {
-        Row(body);
+        Row(body).Spacing = 2f * UiTheme.Grid;
         foreach (var amount in new[] { 0f, 0.25f, 0.6f, 1f })
         {
             var ring = UiBuilder.Image(body, $"Ring {amount}", theme.Ring, theme.Accent);
             ring.Fill = FillMethod.Radial360;
             ring.FillAmount = amount;
-            ring.Rect().SizeDelta = new Vector2(80f, 80f);
+            ring.Rect().SizeDelta = new Vector2(72f, 72f);
         }
 
         var bars = UiBuilder.Element(body, "Bars");
-        bars.GetComponent<RectTransform>()!.SizeDelta = new Vector2(120f, 120f);
+        bars.GetComponent<RectTransform>()!.SizeDelta = new Vector2(100f, 120f);
         var track = UiBuilder.Image(bars, "Track", null, theme.SurfaceRaised);
-        track.Rect().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 24f));
+        track.Rect().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(100f, 24f));
         var bar = UiBuilder.Image(bars, "Horizontal", null, theme.Accent);
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0.6f;
-        bar.Rect().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 24f));
+        bar.Rect().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(100f, 24f));
 
         var icons = UiBuilder.Element(body, "Icons");
-        icons.GetComponent<RectTransform>()!.SizeDelta = new Vector2(440f, 160f);
+        icons.GetComponent<RectTransform>()!.SizeDelta = new Vector2(376f, 120f);
         icons.AddComponent<VerticalLayout>(l => l.Spacing = UiTheme.Grid);
         var values = Enum.GetValues<Icon>();
         for (var line = 0; line < 2; line++)
         {
             var row = UiBuilder.Element(icons, $"Icons {line}");
-            row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(440f, 72f);
+            row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(376f, 56f);
             row.AddComponent<HorizontalLayout>(l => l.Spacing = UiTheme.Grid);
             for (var i = line * 6; i < Math.Min(values.Length, (line + 1) * 6); i++)
             {
                 var icon = UiBuilder.Image(row, values[i].ToString(), theme.Icon(values[i]), IconColor(values[i], theme));
-                icon.Rect().SizeDelta = new Vector2(64f, 64f);
+                icon.Rect().SizeDelta = new Vector2(56f, 56f);
             }
         }
 
