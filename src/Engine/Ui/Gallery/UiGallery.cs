@@ -107,7 +107,7 @@ public static class UiGallery
         for (var i = 0; i < names.Length; i++)
         {
             var button = UiBuilder.Button(body, names[i], names[i], theme);
-            button.Rect().SizeDelta = new Vector2(228f, theme.ControlHeight);
+            button.Rect().SizeDelta = new Vector2(216f, theme.ControlHeight);
             switch (i)
             {
                 case 1:
