@@ -17,6 +17,7 @@ internal static class Program
         return args[0] switch
         {
             "runtime" => RuntimeBenchmark.Run(rest),
+            "ui" => UiBenchmark.Run(),
             _ => Usage(),
         };
     }
@@ -26,6 +27,7 @@ internal static class Program
         Console.Error.WriteLine("usage: NumberTiles.Benchmarks <benchmark> [options]");
         Console.Error.WriteLine("benchmarks:");
         Console.Error.WriteLine("  runtime [--frames N]   headless frame loop: 60 moving boxes with labels and a routine each");
+        Console.Error.WriteLine("  ui                     a screen of 200 widgets: layout, draw list and hit testing");
         return 2;
     }
 }
