@@ -124,7 +124,7 @@ public class IOManeger : Singleton<IOManeger>
     public byte[] StringToUTF8ByteArray(string xmlString) => new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(xmlString);
 
     /// <summary>Removes what an interrupted save of the profile left behind; called at start.</summary>
-    internal void RemoveProfileLeftovers(string objectName)
+    public void RemoveProfileLeftovers(string objectName)
     {
         var path = ProfilePathOrLog(objectName);
         if (path != null)

@@ -85,6 +85,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
         return Read<T>(filePath, RijDeserializeText, source => ParseText<T>(DecodeUtf8(DecryptAes(source)))).Value;
     }
 
+    /// <summary>The XML document of a record as text, in the serialiser's own layout; two records are equal when these are.</summary>
+    public string DocumentText(object obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return DecodeUtf8(BuildDocument(obj, viaTextWriter: true));
+    }
+
     /// <summary>Encrypts all of <paramref name="inpStream"/> from its start into the DES form at <paramref name="filePath"/>; failures reach the caller.</summary>
     public void EncryptStream(Stream inpStream, string filePath)
     {
