@@ -160,16 +160,29 @@ public class XMLSerializer : Singleton<XMLSerializer>
         using var buffer = new MemoryStream();
         if (viaTextWriter)
         {
-            using var writer = new StreamWriter(buffer, Utf8WithBom, leaveOpen: true);
+            using var text = new StreamWriter(buffer, Utf8WithBom, leaveOpen: true);
+            using var writer = XmlWriter.Create(text, WriterSettings());
             SerializerFor(obj.GetType()).Serialize(writer, obj);
         }
         else
         {
-            SerializerFor(obj.GetType()).Serialize(buffer, obj);
+            using var writer = XmlWriter.Create(buffer, WriterSettings());
+            SerializerFor(obj.GetType()).Serialize(writer, obj);
         }
 
         return buffer.ToArray();
     }
+
+    /// <summary>Indented with two spaces and "\n" line breaks on every platform, so the shipped files are the same wherever they are built.</summary>
+    private static XmlWriterSettings WriterSettings() => new()
+    {
+        Encoding = Utf8WithBom,
+        Indent = true,
+        IndentChars = "  ",
+        NewLineChars = "\n",
+        NewLineHandling = NewLineHandling.Entitize,
+        CloseOutput = false,
+    };
 
     private T ParseText<T>(string text)
         where T : class
