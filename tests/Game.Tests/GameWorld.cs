@@ -55,7 +55,7 @@ public sealed class GameWorld : IDisposable
 
     public void StoreProfile(Profile profile) => Assert.True(XMLSerializer.Instance.SerializeObjectToEncryptedFile(profile, ProfilePath));
 
-    /// <summary>The profile on disk, read with a serialiser of its own (so reading leaves the log alone).</summary>
+    /// <summary>The profile on disk, read with a serialiser of its own so that the game's singletons stay as they are.</summary>
     public Profile? ReadStoredProfile() => new XMLSerializer(Key, new SystemCipherFactory()).DeserializeObjectFromEncryptedFile<Profile>(ProfilePath);
 
     /// <summary>How many times the profile was written so far.</summary>
