@@ -2,6 +2,9 @@ using System.Numerics;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Logging;
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Ui;
+using Game;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Common;
 
@@ -108,5 +111,25 @@ public class Help : Singleton<Help>
             source.AsSpan().CopyTo(span);
             span.Reverse();
         });
+    }
+
+    /// <summary>
+    /// Aligns a UI text for a writing direction: a horizontally centred text keeps its alignment;
+    /// otherwise right-to-left gives top-right, left-to-right top-left, and None leaves it.
+    /// </summary>
+    public void SetAlignment(UiText txtObj, TextDirection dir)
+    {
+        ArgumentNullException.ThrowIfNull(txtObj);
+        if (txtObj.Alignment.IsCenteredHorizontally())
+        {
+            return;
+        }
+
+        txtObj.Alignment = dir switch
+        {
+            TextDirection.RTL => Alignment.TopRight,
+            TextDirection.LTR => Alignment.TopLeft,
+            _ => txtObj.Alignment,
+        };
     }
 }

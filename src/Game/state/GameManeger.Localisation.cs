@@ -1,5 +1,7 @@
 using Common;
 using Game;
+using Font = NumberTiles.Engine.Ui.Text.Font;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 /// <summary>Text lookup by number in the current language, language changes and language fonts.</summary>
 public partial class GameManeger
@@ -14,6 +16,59 @@ public partial class GameManeger
     public string GetText(int textID) => GetLangText(textID)?.text ?? string.Empty;
 
     /// <summary>
+    /// Shows a text in a UI text in its language: that language's font, reversed for a right-to-left
+    /// language, aligned for its direction. A text that lacks the current language is shown in the
+    /// language of the entry used instead. A number without a text empties the UI text and leaves
+    /// its font and alignment.
+    /// </summary>
+    public void SetText(int textID, UiText? txtObj)
+    {
+        if (txtObj == null)
+        {
+            return;
+        }
+
+        var entry = GetLangText(textID);
+        if (entry == null)
+        {
+            txtObj.Value = string.Empty;
+            return;
+        }
+
+        var lang = currentProfile.currentLang;
+        if (lang == null || entry.id != lang.id)
+        {
+            lang = currentProfile.GetLang(entry.id);
+        }
+
+        if (lang == null)
+        {
+            return;
+        }
+
+        txtObj.Font = lang.GetFont();
+        txtObj.Value = lang.dir == TextDirection.RTL ? Help.Instance.ReverseStr(entry.text) : entry.text;
+        Help.Instance.SetAlignment(txtObj, lang.dir);
+    }
+
+    /// <summary>
+    /// Gives every language the font registered under its font name, or else the font of language 0.
+    /// The current language (a record of its own while no wordbook was read) gets its font the same way.
+    /// </summary>
+    public void SetLangFonts()
+    {
+        foreach (var lang in currentProfile.LangList)
+        {
+            lang.SetFont(FontOf(lang));
+        }
+
+        currentProfile.currentLang?.SetFont(FontOf(currentProfile.currentLang));
+    }
+
+    private Font? FontOf(Lang lang) =>
+        GetAppFont(lang.fontName) ?? GetAppFont(currentProfile.GetLang(0)?.fontName ?? string.Empty);
+
+    /// <summary>
     /// Makes <paramref name="langID"/> the current language (an unknown id: the first language),
     /// reads the wordbook again in it, reassigns the fonts and saves the profile.
     /// </summary>
@@ -21,6 +76,7 @@ public partial class GameManeger
     {
         currentProfile.currentLang = currentProfile.GetLang(langID);
         LoadWordBook();
+        SetLangFonts();
         SaveProfile();
     }
 

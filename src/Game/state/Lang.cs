@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using Font = NumberTiles.Engine.Ui.Text.Font;
 
 namespace Game;
 
@@ -14,5 +15,12 @@ public class Lang
     /// <summary>Name of the language's font in the game manager's font registry.</summary>
     [XmlAttribute] public string fontName = string.Empty;
 
+    /// <summary>The font itself, given at run time from the font registry; not stored.</summary>
+    [XmlIgnore] public Font? font;
+
     [XmlAttribute] public TextDirection dir = TextDirection.None;
+
+    public void SetFont(Font? newFont) => font = newFont;
+
+    public Font? GetFont() => font;
 }
