@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace Common;
 
 /// <summary>
@@ -29,20 +32,26 @@ public class Singleton<T> where T : class, new()
                 instance = new T();
                 instanceGeneration = GameRuntime.Generation;
             }
-            catch (Exception e)
+            catch (TargetInvocationException e) when (e.InnerException != null)
             {
+                // new T() reaches the constructor through reflection; report and pass on its own failure.
                 instance = null;
-                if (GameRuntime.TryGetCurrent(out var runtime))
-                {
-                    runtime.Log.Error("An instance of " + name + " is needed in the scene, but there is none.");
-                    runtime.Log.Error(name + " could not be created: " + e.Message);
-                }
-
+                ReportFailure(name, e.InnerException);
+                ExceptionDispatchInfo.Throw(e.InnerException);
                 throw;
             }
 
             Help.Instance.AddMessage("Create new singelton instance:" + name);
             return instance;
+        }
+    }
+
+    private static void ReportFailure(string? name, Exception failure)
+    {
+        if (GameRuntime.TryGetCurrent(out var runtime))
+        {
+            runtime.Log.Error("An instance of " + name + " is needed in the scene, but there is none.");
+            runtime.Log.Error(name + " could not be created: " + failure.Message);
         }
     }
 }
