@@ -36,6 +36,20 @@ public sealed class SingletonTests : IDisposable
 
         Assert.Equal(2, _world.Lines.Count(l => l == "An instance of NumberTiles.Game.Tests.Unbuildable is needed in the scene, but there is none."));
     }
+
+    [Fact]
+    public void A_constructor_that_reaches_its_own_instance_fails_clearly_instead_of_overflowing_the_stack()
+    {
+        var failure = Assert.Throws<InvalidOperationException>(() => SelfReaching.Instance);
+
+        Assert.Contains("while it is being created", failure.Message, StringComparison.Ordinal);
+    }
+}
+
+/// <summary>A service whose constructor reaches its own instance.</summary>
+public sealed class SelfReaching : Singleton<SelfReaching>
+{
+    public SelfReaching() => _ = Instance;
 }
 
 /// <summary>A service whose constructor always fails.</summary>

@@ -11,6 +11,7 @@ public class Singleton<T> where T : class, new()
 {
     private static T? instance;
     private static int instanceGeneration = -1;
+    private static bool creating;
 
     /// <summary>
     /// The one instance of T. Its first access writes "Create new singelton instance:" and T's full
@@ -27,8 +28,15 @@ public class Singleton<T> where T : class, new()
             }
 
             var name = typeof(T).FullName;
+            if (creating)
+            {
+                // A constructor that reaches its own Instance would otherwise recurse until the stack overflows.
+                throw new InvalidOperationException(name + " is reached through Instance while it is being created.");
+            }
+
             try
             {
+                creating = true;
                 instance = new T();
                 instanceGeneration = GameRuntime.Generation;
             }
@@ -39,6 +47,10 @@ public class Singleton<T> where T : class, new()
                 ReportFailure(name, e.InnerException);
                 ExceptionDispatchInfo.Throw(e.InnerException);
                 throw;
+            }
+            finally
+            {
+                creating = false;
             }
 
             Help.Instance.AddMessage("Create new singelton instance:" + name);
