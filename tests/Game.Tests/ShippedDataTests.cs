@@ -11,11 +11,12 @@ public sealed class ShippedDataTests : IDisposable
     private readonly Wordbook _wordbook;
     private readonly Environments _settings;
 
+    private readonly string _shipped = new AppFolders().ProjectDataPath + "/StreamingAssets/Game/";
+
     public ShippedDataTests()
     {
-        var shipped = new AppFolders().ProjectDataPath + "/StreamingAssets/Game/";
-        _wordbook = IOManeger.Instance.LoadEncriptedObject<Wordbook>(shipped + "WordBook.dat")!;
-        _settings = IOManeger.Instance.LoadEncriptedObject<Environments>(shipped + "Environments.dat")!;
+        _wordbook = IOManeger.Instance.LoadEncriptedObject<Wordbook>(_shipped + "WordBook.dat")!;
+        _settings = IOManeger.Instance.LoadEncriptedObject<Environments>(_shipped + "Environments.dat")!;
     }
 
     public void Dispose() => _world.Dispose();
@@ -48,5 +49,20 @@ public sealed class ShippedDataTests : IDisposable
         Assert.Equal(_settings.bonusList.Count, _settings.bonusList.Select(b => b.type).Distinct().Count());
         Assert.True(_settings.maxProfileQuest == 0 || _settings.questList.Count > 0);
         Assert.All(_settings.questList, q => Assert.True(q.min <= q.max, q.type + " has min above max"));
+    }
+
+    [Fact]
+    public void A_first_start_on_the_shipped_data_gives_every_bonus_kind_and_the_quests()
+    {
+        File.Copy(_shipped + "WordBook.dat", _world.AssetPath("WordBook"));
+        File.Copy(_shipped + "Environments.dat", _world.AssetPath("Environments"));
+
+        var profile = GameManeger.Instance.currentProfile;
+
+        Assert.Equal(_settings.bonusList.Select(b => b.type), profile.bonusList.Select(b => b.type));
+        Assert.Equal(_settings.maxProfileQuest, profile.questList.Count);
+        Assert.Equal(0, profile.currentLang?.id);
+        Assert.NotEqual("", GameManeger.Instance.GetText(1));
+        Assert.DoesNotContain(_world.LogSink.Lines, l => l.Level == NumberTiles.Engine.Logging.LogLevel.Error && !l.Text.Contains("profile.dat", StringComparison.Ordinal));
     }
 }
