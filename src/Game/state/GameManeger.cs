@@ -20,7 +20,7 @@ public partial class GameManeger : Singleton<GameManeger>
 
     private Environments? m_environment;
 
-    // True when the profile file on disk must be left as it is for this session (see LoadOrCreateProfile).
+    // True when the profile file on disk must be left as it is for this session (see ReadProfile).
     private bool m_keepProfileFile;
 
     public GameManeger()
