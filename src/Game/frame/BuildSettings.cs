@@ -1,0 +1,32 @@
+using System.Reflection;
+
+namespace Common;
+
+/// <summary>
+/// Settings baked into the game assembly by the build (MSBuild properties of the same names).
+/// A missing or empty setting is a broken build and throws, naming the setting.
+/// </summary>
+public static class BuildSettings
+{
+    /// <summary>The 8-character key of every encrypted data file and profile.</summary>
+    public static string CipherKey => Read(nameof(CipherKey));
+
+    /// <summary>The advertising application identifier.</summary>
+    public static string AdAppId => Read(nameof(AdAppId));
+
+    /// <summary>The rewarded-video ad unit identifier.</summary>
+    public static string AdRewardedUnitId => Read(nameof(AdRewardedUnitId));
+
+    /// <summary>The store's web page for an application; "market:" links are sent there.</summary>
+    public static string StoreWebAddress => Read(nameof(StoreWebAddress));
+
+    private static string Read(string key)
+    {
+        var value = typeof(BuildSettings).Assembly
+            .GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == key)?.Value;
+        return string.IsNullOrEmpty(value)
+            ? throw new InvalidOperationException($"The build setting '{key}' is missing from the game assembly.")
+            : value;
+    }
+}

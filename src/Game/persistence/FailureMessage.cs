@@ -1,0 +1,30 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Xml;
+
+namespace Common;
+
+/// <summary>How a caught failure is told in a log line, and what it says about the file.</summary>
+internal static class FailureMessage
+{
+    /// <summary>The failure's message followed by those of its causes (the serializer's own says only where).</summary>
+    public static string Of(Exception e)
+    {
+        var message = e.Message;
+        for (var inner = e.InnerException; inner != null; inner = inner.InnerException)
+        {
+            message += " " + inner.Message;
+        }
+
+        return message;
+    }
+
+    public static ReadOutcome OutcomeOf(Exception e) => e switch
+    {
+        FileNotFoundException or DirectoryNotFoundException => ReadOutcome.Missing,
+        CipherUnavailableException => ReadOutcome.Unavailable,
+        FileTooLargeException or CryptographicException or XmlException or InvalidOperationException
+            or InvalidDataException or FormatException or ArgumentException or DecoderFallbackException => ReadOutcome.Damaged,
+        _ => ReadOutcome.Unavailable,
+    };
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Text;
+using NumberTiles.Engine.Files;
+
+namespace Common;
+
+/// <summary>
+/// The game's one file store: builds every path from an app folder, an optional subfolder, a name
+/// and ".dat" (always with "/" separators) and hands reading and writing to <see cref="XMLSerializer"/>.
+/// No operation passes a failure on; each writes one line and answers none or false.
+/// </summary>
+public class IOManeger : Singleton<IOManeger>
+{
+    /// <summary>Extension of every data and profile file.</summary>
+    public readonly string gameObjExtension = ".dat";
+
+    /// <summary>Subfolder of the data files inside the streaming-assets folder.</summary>
+    public readonly string gamePath = "Game";
+
+    /// <summary>Subfolder of the profile files inside the persistent data folder; empty: the folder itself.</summary>
+    public readonly string profilesPath = string.Empty;
+
+    private const string ClassName = nameof(IOManeger);
+
+    private static AppFolders Folders => GameRuntime.Current.Folders;
+
+    private static XMLSerializer Serializer => XMLSerializer.Instance;
+
+    /// <summary>Streaming-assets folder + "/" + (subfolder + "/" when given) + name.</summary>
+    public string SetDataFilePath(string? filePath, string fileName) => JoinPath(Folders.StreamingAssetsPath, filePath, fileName);
+
+    /// <summary>Persistent data folder + "/" + (subfolder + "/" when given) + name; the folder is created on first use.</summary>
+    public string SetProfileFilePath(string? filePath, string fileName) => JoinPath(Folders.PersistentDataPath, filePath, fileName);
+
+    public T? LoadGameObject<T>(string objectName)
+        where T : class =>
+        LoadEncriptedObject<T>(SetDataFilePath(gamePath, objectName + gameObjExtension));
+
+    public T? LoadProfileObject<T>(string objectName)
+        where T : class =>
+        ReadProfileObject<T>(objectName).Value;
+
+    /// <summary>Reads a profile file and tells why nothing came back, so a damaged file can be set aside.</summary>
+    internal ReadResult<T> ReadProfileObject<T>(string objectName)
+        where T : class
+    {
+        var path = ProfilePathOrLog(objectName);
+        return path == null ? new ReadResult<T>(null, ReadOutcome.Unavailable) : Serializer.ReadEncrypted<T>(path);
+    }
+
+    public bool SaveProfileObject(object obj, string objectName)
+    {
+        var path = ProfilePathOrLog(objectName);
+        return path != null && SaveEncriptedObject(obj, path);
+    }
+
+    /// <summary>
+    /// Writes <paramref name="obj"/> in the encrypted form to the data file of that name, the only
+    /// form <see cref="LoadGameObject{T}"/> reads. The streaming-assets folder is read-only on a
+    /// device; the data tool writes the shipped files with full paths instead.
+    /// </summary>
+    public bool SaveGameObject(object obj, string objectName) =>
+        SaveEncriptedObject(obj, SetDataFilePath(gamePath, objectName + gameObjExtension));
+
+    public bool DeleteProfile(string guid)
+    {
+        var path = ProfilePathOrLog(guid);
+        return path != null && DeleteFile(path);
+    }
+
+    public T? LoadObject<T>(string filePath)
+        where T : class =>
+        Serializer.DeserializeObjectFromFile<T>(filePath);
+
+    public T? LoadEncriptedObject<T>(string filePath)
+        where T : class =>
+        Serializer.DeserializeObjectFromEncryptedFile<T>(filePath);
+
+    internal bool SaveObject(object obj, string filePath) => Serializer.SerializeObjectToFile(obj, filePath);
+
+    public bool SaveEncriptedObject(object obj, string filePath) => Serializer.SerializeObjectToEncryptedFile(obj, filePath);
+
+    /// <summary>Writes the text as UTF-8 without byte order mark, replacing the file in one step.</summary>
+    public bool SaveStringToFile(string saveStr, string filePath)
+    {
+        try
+        {
+            AtomicFile.Write(filePath, StringToUTF8ByteArray(saveStr));
+        }
+        catch (Exception e)
+        {
+            Log("Save String To File:" + filePath + " Error:" + e.Message, TraceLevel.Error);
+            return false;
+        }
+
+        Log("Save String To File:" + filePath, TraceLevel.All);
+        return true;
+    }
+
+    public bool DeleteFile(string filePath)
+    {
+        if (!File.Exists(filePath))
+        {
+            Log("Delete File by path:" + filePath + " Not Exist.", TraceLevel.Messages);
+            return false;
+        }
+
+        try
+        {
+            File.Delete(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log("Delete File by path:" + filePath + " Error:" + e.Message, TraceLevel.Error);
+            return false;
+        }
+
+        Log("Successfull deleted file by path:" + filePath, TraceLevel.All);
+        return true;
+    }
+
+    public string UTF8ByteArrayToString(byte[] characters) => Encoding.UTF8.GetString(characters);
+
+    public byte[] StringToUTF8ByteArray(string xmlString) => new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(xmlString);
+
+    /// <summary>Removes what an interrupted save of the profile left behind; called at start.</summary>
+    public void RemoveProfileLeftovers(string objectName)
+    {
+        var path = ProfilePathOrLog(objectName);
+        if (path != null)
+        {
+            AtomicFile.RemoveLeftover(path);
+        }
+    }
+
+    /// <summary>
+    /// Renames an unreadable profile file to "name.dat.unreadable-UTC timestamp" so that nothing is
+    /// lost when a new profile takes its name. Answers the new path, or none when it could not be moved.
+    /// </summary>
+    internal string? SetProfileAside(string objectName)
+    {
+        var path = ProfilePathOrLog(objectName);
+        if (path == null)
+        {
+            return null;
+        }
+
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = path + ".unreadable-" + stamp;
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log("Set aside unreadable profile:" + path + " Error:" + e.Message, TraceLevel.Error);
+            return null;
+        }
+
+        Log("Unreadable profile set aside as:" + aside, TraceLevel.Error);
+        return aside;
+    }
+
+    private string? ProfilePathOrLog(string objectName)
+    {
+        try
+        {
+            return SetProfileFilePath(profilesPath, objectName + gameObjExtension);
+        }
+        catch (AppFolderException e)
+        {
+            Log("Profile folder unavailable:" + e.Folder + " Error:" + e.Message, TraceLevel.Error);
+            return null;
+        }
+    }
+
+    private static string JoinPath(string folder, string? filePath, string fileName) =>
+        string.IsNullOrEmpty(filePath) ? folder + "/" + fileName : folder + "/" + filePath + "/" + fileName;
+
+    private static void Log(string message, TraceLevel level) => Help.Instance.AddLogMessage(message, ClassName, level);
+}

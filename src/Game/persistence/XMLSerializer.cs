@@ -1,0 +1,267 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography;
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+
+namespace Common;
+
+/// <summary>
+/// Turns records into XML documents and back, in three file forms: plain, DES-CBC (every ".dat"
+/// file) and AES-ECB (offered, unused). Every operation except <see cref="EncryptStream"/> catches
+/// its failures, writes one line and answers false or none. Writes replace files in one step
+/// (<see cref="AtomicFile"/>), so a failed or interrupted save never leaves a short file.
+/// </summary>
+public class XMLSerializer : Singleton<XMLSerializer>
+{
+    /// <summary>Files larger than this are refused before they are read; the game's are far smaller.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private const string ClassName = nameof(XMLSerializer);
+    private const string SerializeText = "Serialize Object:";
+    private const string DeserializeText = "Deserialize Object:";
+    private const string RijSerializeText = "Serialize Object to Rijndael encripted file:";
+    private const string RijDeserializeText = "Rijndael Deserialize Object:";
+
+    private static readonly UTF8Encoding Utf8WithBom = new(encoderShouldEmitUTF8Identifier: true);
+
+    /// <summary>The 8-character cipher key, a setting of the build.</summary>
+    public readonly string sKey;
+
+    private readonly Dictionary<Type, XmlSerializer> serializers = [];
+
+    public XMLSerializer()
+        : this(BuildSettings.CipherKey, new SystemCipherFactory())
+    {
+    }
+
+    internal XMLSerializer(string key, ICipherFactory ciphers)
+    {
+        sKey = key;
+        Ciphers = ciphers;
+    }
+
+    /// <summary>Where the ciphers come from; tests put in one that refuses.</summary>
+    internal ICipherFactory Ciphers { get; set; }
+
+    private byte[] KeyBytes => Encoding.ASCII.GetBytes(sKey);
+
+    public bool SerializeObjectToFile(object obj, string? filePath) =>
+        Serialize(obj, filePath, SerializeText, o => BuildDocument(o, viaTextWriter: true));
+
+    public T? DeserializeObjectFromFile<T>(string? filePath)
+        where T : class =>
+        Read<T>(filePath, DeserializeText, source => ParseDocument<T>(new MemoryStream(source))).Value;
+
+    /// <summary>Writes the DES form: the whole document is built and encrypted in memory, then the file is replaced.</summary>
+    public bool SerializeObjectToEncryptedFile(object obj, string? filePath) =>
+        Serialize(obj, filePath, SerializeText, o => EncryptDes(BuildDocument(o, viaTextWriter: true)));
+
+    /// <summary>The DES form with the document written by the XML writer straight into the buffer; same file form.</summary>
+    public bool SerializeObjectToEncryptedFile_old(object obj, string? filePath) =>
+        Serialize(obj, filePath, SerializeText, o => EncryptDes(BuildDocument(o, viaTextWriter: false)));
+
+    public T? DeserializeObjectFromEncryptedFile<T>(string? filePath)
+        where T : class =>
+        ReadEncrypted<T>(filePath).Value;
+
+    /// <summary>Reads the DES form and tells why nothing came back (missing, damaged, or unreadable here).</summary>
+    internal ReadResult<T> ReadEncrypted<T>(string? filePath)
+        where T : class =>
+        Read<T>(filePath, DeserializeText, source => ParseText<T>(DecodeUtf8(DecryptDes(source))));
+
+    public bool SerializeObjectToRijEncryptedFile(object obj, string? filePath) =>
+        Serialize(obj, filePath, RijSerializeText, o => EncryptAes(BuildDocument(o, viaTextWriter: false)));
+
+    public T? DeserializeObjectFromRijEncryptedFile<T>(string? filePath)
+        where T : class
+    {
+        if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath))
+        {
+            LogLine(RijDeserializeText + typeof(T).FullName + " Error: file not exist or empty file path.", TraceLevel.Error);
+            return null;
+        }
+
+        return Read<T>(filePath, RijDeserializeText, source => ParseText<T>(DecodeUtf8(DecryptAes(source)))).Value;
+    }
+
+    /// <summary>The XML document of a record as text, in the serialiser's own layout; two records are equal when these are.</summary>
+    public string DocumentText(object obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return DecodeUtf8(BuildDocument(obj, viaTextWriter: true));
+    }
+
+    /// <summary>Encrypts all of <paramref name="inpStream"/> from its start into the DES form at <paramref name="filePath"/>; failures reach the caller.</summary>
+    public void EncryptStream(Stream inpStream, string filePath)
+    {
+        ArgumentNullException.ThrowIfNull(inpStream);
+        using var plain = new MemoryStream();
+        inpStream.Seek(0, SeekOrigin.Begin);
+        inpStream.CopyTo(plain);
+        AtomicFile.Write(filePath, EncryptDes(plain.ToArray()));
+    }
+
+    /// <summary>
+    /// The AES cipher of the Rijndael form: 128-bit block, ECB, PKCS #7. Its 16-byte key is the
+    /// first 16 bytes of the SHA-256 hash of the key string's UTF-8 bytes.
+    /// </summary>
+    internal Aes CreateRijndaelManaged()
+    {
+        var aes = Ciphers.CreateAes(SHA256.HashData(Encoding.UTF8.GetBytes(sKey))[..16]);
+        aes.Mode = CipherMode.ECB;
+        aes.Padding = PaddingMode.PKCS7;
+        return aes;
+    }
+
+    private bool Serialize(object obj, string? filePath, string text, Func<object, byte[]> buildFile)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var type = obj.GetType().FullName;
+        if (string.IsNullOrEmpty(filePath))
+        {
+            LogLine(text + type + " Not valid parameters.", TraceLevel.Messages);
+            return false;
+        }
+
+        try
+        {
+            AtomicFile.Write(filePath, buildFile(obj));
+        }
+        catch (Exception e)
+        {
+            LogLine(text + type + " Error:" + FailureMessage.Of(e), TraceLevel.Error);
+            return false;
+        }
+
+        LogLine(text + type, TraceLevel.All);
+        return true;
+    }
+
+    private ReadResult<T> Read<T>(string? filePath, string text, Func<byte[], T> parse)
+        where T : class
+    {
+        var type = typeof(T).FullName;
+        try
+        {
+            var record = parse(SourceReader.Read(filePath));
+            LogLine(text + type, TraceLevel.All);
+            return new ReadResult<T>(record, ReadOutcome.Loaded);
+        }
+        catch (Exception e)
+        {
+            LogLine(text + type + " Error:" + FailureMessage.Of(e), TraceLevel.Error);
+            return new ReadResult<T>(null, FailureMessage.OutcomeOf(e));
+        }
+    }
+
+    private byte[] BuildDocument(object obj, bool viaTextWriter)
+    {
+        using var buffer = new MemoryStream();
+        if (viaTextWriter)
+        {
+            using var text = new StreamWriter(buffer, Utf8WithBom, leaveOpen: true);
+            using var writer = XmlWriter.Create(text, WriterSettings());
+            SerializerFor(obj.GetType()).Serialize(writer, obj);
+        }
+        else
+        {
+            using var writer = XmlWriter.Create(buffer, WriterSettings());
+            SerializerFor(obj.GetType()).Serialize(writer, obj);
+        }
+
+        return buffer.ToArray();
+    }
+
+    /// <summary>Indented with two spaces and "\n" line breaks on every platform, so the shipped files are the same wherever they are built.</summary>
+    private static XmlWriterSettings WriterSettings() => new()
+    {
+        Encoding = Utf8WithBom,
+        Indent = true,
+        IndentChars = "  ",
+        NewLineChars = "\n",
+        NewLineHandling = NewLineHandling.Entitize,
+        CloseOutput = false,
+    };
+
+    private T ParseText<T>(string text)
+        where T : class
+    {
+        using var reader = XmlReader.Create(new StringReader(text), HardenedReaderSettings());
+        return Deserialize<T>(reader);
+    }
+
+    private T ParseDocument<T>(Stream source)
+        where T : class
+    {
+        using (source)
+        {
+            using var reader = XmlReader.Create(source, HardenedReaderSettings());
+            return Deserialize<T>(reader);
+        }
+    }
+
+    private T Deserialize<T>(XmlReader reader)
+        where T : class =>
+        SerializerFor(typeof(T)).Deserialize(reader) as T
+            ?? throw new InvalidDataException("the document holds no " + typeof(T).Name + " record");
+
+    /// <summary>No DTDs, no outside resources, no document beyond the size cap.</summary>
+    private static XmlReaderSettings HardenedReaderSettings() => new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        MaxCharactersInDocument = MaxFileBytes,
+        MaxCharactersFromEntities = 1024,
+        CloseInput = true,
+    };
+
+    private XmlSerializer SerializerFor(Type type)
+    {
+        if (!serializers.TryGetValue(type, out var serializer))
+        {
+            serializer = new XmlSerializer(type);
+            serializers.Add(type, serializer);
+        }
+
+        return serializer;
+    }
+
+    [SuppressMessage("Security", "CA5401:Do not use CreateEncryptor with non-default IV",
+        Justification = "Key = IV is the fixed form of the shipped data files and saved profiles.")]
+    private byte[] EncryptDes(byte[] plain)
+    {
+        var key = KeyBytes;
+        using var des = Ciphers.CreateDes(key);
+        return des.EncryptCbc(plain, key, PaddingMode.PKCS7);
+    }
+
+    private byte[] DecryptDes(byte[] encrypted)
+    {
+        var key = KeyBytes;
+        using var des = Ciphers.CreateDes(key);
+        return des.DecryptCbc(encrypted, key, PaddingMode.PKCS7);
+    }
+
+    private byte[] EncryptAes(byte[] plain)
+    {
+        using var aes = CreateRijndaelManaged();
+        return aes.EncryptEcb(plain, PaddingMode.PKCS7);
+    }
+
+    private byte[] DecryptAes(byte[] encrypted)
+    {
+        using var aes = CreateRijndaelManaged();
+        return aes.DecryptEcb(encrypted, PaddingMode.PKCS7);
+    }
+
+    /// <summary>UTF-8 text without its byte order mark; bytes that are not UTF-8 fail.</summary>
+    private static string DecodeUtf8(byte[] bytes)
+    {
+        var strict = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        var span = bytes.AsSpan();
+        return strict.GetString(span.StartsWith(Utf8WithBom.Preamble) ? span[3..] : span);
+    }
+
+    private static void LogLine(string message, TraceLevel level) => Help.Instance.AddLogMessage(message, ClassName, level);
+}

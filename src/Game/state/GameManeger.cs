@@ -1,0 +1,175 @@
+using Common;
+using Game;
+
+/// <summary>
+/// The game's central service: owns the player profile, the settings and the text table of the
+/// current language, holds the asset registries and the touch-blocking flag. Made on first access;
+/// its construction reads or creates the profile, loads the wordbook, brings the profile's
+/// bonuses in line with the settings and tops up its quests.
+/// </summary>
+public partial class GameManeger : Singleton<GameManeger>
+{
+    /// <summary>Name of the profile file; the file store adds folder and extension.</summary>
+    public readonly string ProfileDataName = "profile";
+
+    /// <summary>The player's profile; the object lives as long as the manager, only its contents change.</summary>
+    public Profile currentProfile;
+
+    /// <summary>While true, touches on tiles, the start tile and the play area are ignored.</summary>
+    public bool isObjectsNotClick;
+
+    private Environments? m_environment;
+
+    // True when the profile file on disk must be left as it is for this session (see ReadProfile).
+    private bool m_keepProfileFile;
+
+    public GameManeger()
+    {
+        IOManeger.Instance.RemoveProfileLeftovers(ProfileDataName);
+        var stored = ReadProfile();
+        currentProfile = stored ?? new Profile();
+        if (stored == null)
+        {
+            SaveProfile();
+        }
+
+        LoadWordBook();
+        BonusSynchronize();
+        SetProfileQuests();
+        GameRuntime.Current.Log.Info("Run constructor of GameManeger.");
+    }
+
+    /// <summary>
+    /// The game settings, read on first use and then held. When they cannot be read, one error is
+    /// written and empty settings are held instead, so the game goes on without bonuses and quests.
+    /// </summary>
+    public Environments environment
+    {
+        get
+        {
+            if (m_environment == null)
+            {
+                m_environment = LoadEnvironment();
+                if (m_environment == null)
+                {
+                    Log("The game settings could not be read: the game goes on without bonuses and quests.", TraceLevel.Error);
+                    m_environment = new Environments();
+                }
+            }
+
+            return m_environment;
+        }
+    }
+
+    /// <summary>Writes the whole profile to its file; a failure leaves only its log line and the previous file.</summary>
+    public void SaveProfile()
+    {
+        if (!m_keepProfileFile)
+        {
+            IOManeger.Instance.SaveProfileObject(currentProfile, ProfileDataName);
+        }
+    }
+
+    /// <summary>Tops the profile's quests up to the settings' <c>maxProfileQuest</c> and saves; true when quests were added.</summary>
+    public bool SetProfileQuests()
+    {
+        var settings = environment;
+        var missing = settings.maxProfileQuest - currentProfile.questList.Count;
+        if (missing <= 0)
+        {
+            return false;
+        }
+
+        if (settings.questList.Count == 0)
+        {
+            Log("The game settings ask for " + settings.maxProfileQuest + " quests but hold no quest template: no quest is made.", TraceLevel.Error);
+            return false;
+        }
+
+        for (var i = 0; i < missing; i++)
+        {
+            currentProfile.questList.Add(GenerateQuest());
+        }
+
+        SaveProfile();
+        return true;
+    }
+
+    public void SetNoObjectClickable(bool isNotClickable) => isObjectsNotClick = isNotClickable;
+
+    internal static Environments? LoadEnvironment() => IOManeger.Instance.LoadGameObject<Environments>("Environments");
+
+    /// <summary>
+    /// Gives every settings bonus kind an entry in the profile, in the settings' order, with the
+    /// settings' properties; counts held are kept (also above a lowered maximum) and entries of
+    /// kinds the settings no longer list are left alone. Saves nothing.
+    /// </summary>
+    internal void BonusSynchronize()
+    {
+        foreach (var settingsBonus in environment.bonusList)
+        {
+            var entry = currentProfile.bonusList.Find(b => b.type == settingsBonus.type);
+            if (entry == null)
+            {
+                entry = new Bonus();
+                currentProfile.bonusList.Add(entry);
+            }
+
+            SetBonusPrefernces(entry, settingsBonus);
+        }
+    }
+
+    /// <summary>Copies a kind's properties, not its count, from a settings entry to a profile entry.</summary>
+    internal static void SetBonusPrefernces(Bonus newBonuse, Bonus bonuse)
+    {
+        newBonuse.type = bonuse.type;
+        newBonuse.sprite = bonuse.sprite;
+        newBonuse.percent = bonuse.percent;
+        newBonuse.isImmediately = bonuse.isImmediately;
+        newBonuse.maxCount = bonuse.maxCount;
+        newBonuse.timeOut = bonuse.timeOut;
+        newBonuse.price = bonuse.price;
+        newBonuse.name = bonuse.name;
+        newBonuse.desc = bonuse.desc;
+    }
+
+    /// <summary>A new quest from a template drawn at random, with its mode and value drawn.</summary>
+    internal Quest GenerateQuest()
+    {
+        var templates = environment.questList;
+        var quest = templates[GameRuntime.Current.Random.Range(0, templates.Count)].GetClone();
+        quest.SetInfo();
+        return quest;
+    }
+
+    /// <summary>
+    /// Reads the profile; none when a new one must be made. A damaged file is set aside first so
+    /// nothing is lost; a file that cannot be read here (or set aside) is kept untouched.
+    /// </summary>
+    private Profile? ReadProfile()
+    {
+        var read = IOManeger.Instance.ReadProfileObject<Profile>(ProfileDataName);
+        switch (read.Outcome)
+        {
+            case ReadOutcome.Loaded:
+                return read.Value;
+            case ReadOutcome.Damaged when IOManeger.Instance.SetProfileAside(ProfileDataName) == null:
+                KeepProfileFile("the unreadable profile could not be set aside");
+                return null;
+            case ReadOutcome.Unavailable:
+                KeepProfileFile("the profile could not be read on this system");
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Plays on with a new profile in memory and never writes over the file this session.</summary>
+    private void KeepProfileFile(string reason)
+    {
+        m_keepProfileFile = true;
+        Log("The profile file is kept untouched because " + reason + "; this session plays on a new profile that is not saved.", TraceLevel.Error);
+    }
+
+    private static void Log(string message, TraceLevel level) => Help.Instance.AddLogMessage(message, nameof(GameManeger), level);
+}

@@ -1,0 +1,93 @@
+using System.Xml.Serialization;
+
+namespace Game;
+
+/// <summary>The one player profile, saved as "profile.dat" in the persistent data folder.</summary>
+public class Profile
+{
+    public long MaxSprintScore;
+
+    public long MaxArcadeSprintScore;
+
+    public int gold;
+
+    /// <summary>Left-hand layout of the in-run display.</summary>
+    public bool isLeft;
+
+    /// <summary>Highest campaign level won; 0 when none.</summary>
+    public int LastLevelMap;
+
+    public int CointAllCampingGame;
+
+    public int CointFinishCampingGame;
+
+    public int CointArcadeSprintGame;
+
+    public int CointClassicSprintGame;
+
+    // Volumes 0..1, set by the audio manager.
+    [XmlAttribute] public float masterVolume = 1f;
+
+    [XmlAttribute] public float sfxVolume = 1f;
+
+    [XmlAttribute] public float musicVolume = 1f;
+
+    /// <summary>The chosen language; left out of the file while there is none.</summary>
+    public Lang? currentLang;
+
+    /// <summary>The languages; replaced by the wordbook's list whenever the wordbook is loaded.</summary>
+    [XmlArrayItem("Lang")] public List<Lang> LangList = [];
+
+    /// <summary>The bonuses held, one entry per bonus type, kept in step with the settings.</summary>
+    [XmlArrayItem("Bonuses")] public List<Bonus> bonusList = [];
+
+    [XmlArrayItem("Quest")] public List<Quest> questList = [];
+
+    /// <summary>The language with that id; else the first language; none when there is none.</summary>
+    public Lang? GetLang(int langID) =>
+        LangList.Find(l => l.id == langID) ?? (LangList.Count > 0 ? LangList[0] : null);
+
+    /// <summary>Adds one to the first entry of that type still below its maximum and saves; false when none is.</summary>
+    public bool AddBonuse(Bonus? bonuse)
+    {
+        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count < b.maxCount);
+        if (entry == null)
+        {
+            return false;
+        }
+
+        entry.count++;
+        GameManeger.Instance.SaveProfile();
+        return true;
+    }
+
+    /// <summary>Takes one from the first entry of that type that holds any and saves; false when none does.</summary>
+    public bool RemoveBonuse(Bonus? bonuse)
+    {
+        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count > 0);
+        if (entry == null)
+        {
+            return false;
+        }
+
+        entry.count--;
+        GameManeger.Instance.SaveProfile();
+        return true;
+    }
+
+    /// <summary>The player's first record of that type, or none.</summary>
+    public Bonus? GetBonus(BonusType type) => bonusList.Find(b => b.type == type);
+
+    /// <summary>Adds gold without bound; the caller saves.</summary>
+    public void AddGold(int goldCount) => gold += goldCount;
+
+    /// <summary>Takes gold away, never below 0; the caller saves.</summary>
+    public void RemoveGold(int goldCount) => gold = Math.Max(0, gold - goldCount);
+
+    /// <summary>Sets the hand of the in-run display and saves.</summary>
+    public void SetHand(bool isLeftFlag)
+    {
+        isLeft = isLeftFlag;
+        GameManeger.Instance.SaveProfile();
+    }
+}
