@@ -18,8 +18,15 @@ internal static class Program
         {
             "runtime" => RuntimeBenchmark.Run(rest),
             "ui" => UiBenchmark.Run(),
+            "state" => RunState(),
             _ => Usage(),
         };
+    }
+
+    private static int RunState()
+    {
+        StateBenchmark.Run();
+        return 0;
     }
 
     private static int Usage()
@@ -28,6 +35,7 @@ internal static class Program
         Console.Error.WriteLine("benchmarks:");
         Console.Error.WriteLine("  runtime [--frames N]   headless frame loop: 60 moving boxes with labels and a routine each");
         Console.Error.WriteLine("  ui                     a screen of 200 widgets: layout, draw list and hit testing");
+        Console.Error.WriteLine("  state                  one profile save with its flushes; loading the two data files");
         return 2;
     }
 }
