@@ -1,3 +1,4 @@
+using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Scenes;
 using NumberTiles.Engine.Ui.Drawing;
 
@@ -6,10 +7,134 @@ namespace NumberTiles.Engine.Ui;
 /// <summary>Turns a scene's canvases into the draw commands of one frame. The host calls it after drawing the boxes.</summary>
 public static class UiFrame
 {
-    /// <summary>Appends the world canvases' commands, then the screen canvases', in hierarchy order.</summary>
+    /// <summary>
+    /// Appends the world canvases' commands, then the screen canvases', in hierarchy order;
+    /// screen canvases of a higher sort order after those of a lower one. Allocates nothing.
+    /// </summary>
     public static void Collect(Scene scene, DrawList list)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(list);
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            CollectWorld(roots[i], list);
+        }
+
+        // Few distinct orders exist (the main canvas, popups), so one walk per order beats sorting into a list.
+        var order = int.MinValue;
+        var first = true;
+        while (NextOrder(roots, order, first, out var next))
+        {
+            for (var i = 0; i < roots.Count; i++)
+            {
+                CollectScreen(roots[i], next, list);
+            }
+
+            if (next == int.MaxValue)
+            {
+                break;
+            }
+
+            order = next;
+            first = false;
+        }
+    }
+
+    private static void CollectWorld(SceneObject node, DrawList list)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (node.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
+        {
+            if (canvas.Mode == CanvasMode.World)
+            {
+                canvas.Collect(list);
+            }
+
+            // Everything below a canvas belongs to it or to its nested canvases, never to the world pass.
+            return;
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectWorld(children[i], list);
+        }
+    }
+
+    private static void CollectScreen(SceneObject node, int order, DrawList list)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (node.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
+        {
+            if (canvas.Mode == CanvasMode.World)
+            {
+                return;
+            }
+
+            if (canvas.SortOrder == order)
+            {
+                canvas.Collect(list);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectScreen(children[i], order, list);
+        }
+    }
+
+    /// <summary>The smallest screen-canvas order above <paramref name="after"/> (or at least it, on the first call).</summary>
+    private static bool NextOrder(IReadOnlyList<SceneObject> roots, int after, bool inclusive, out int next)
+    {
+        next = int.MaxValue;
+        var found = false;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            found |= FindNextOrder(roots[i], after, inclusive, ref next);
+        }
+
+        return found;
+    }
+
+    private static bool FindNextOrder(SceneObject node, int after, bool inclusive, ref int next)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var found = false;
+        if (node.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
+        {
+            if (canvas.Mode == CanvasMode.World)
+            {
+                return false;
+            }
+
+            var order = canvas.SortOrder;
+            if ((order > after || (inclusive && order == after)) && order <= next)
+            {
+                next = order;
+                found = true;
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            found |= FindNextOrder(children[i], after, inclusive, ref next);
+        }
+
+        return found;
     }
 }

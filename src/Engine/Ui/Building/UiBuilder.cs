@@ -1,0 +1,210 @@
+using System.Numerics;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Rendering;
+using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Ui.Controls;
+using NumberTiles.Engine.Ui.Images;
+using NumberTiles.Engine.Ui.Layout;
+using NumberTiles.Engine.Ui.Shapes;
+using NumberTiles.Engine.Ui.Sprites;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
+namespace NumberTiles.Engine.Ui.Building;
+
+/// <summary>
+/// Builds the kit's elements with the theme's look, as children of a parent element. Each returns
+/// its main component; place it through <see cref="Rect"/>. Elements start centred, 100 x 100.
+/// </summary>
+public static class UiBuilder
+{
+    /// <summary>The element's layout rectangle.</summary>
+    public static RectTransform Rect(this Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        return component.Owner.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{component.Owner.Name}' is not a UI element.");
+    }
+
+    /// <summary>A root object with a screen canvas.</summary>
+    public static Canvas ScreenCanvas(Scene scene, string name, int sortOrder = 0)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var root = scene.CreateObject(name);
+        root.AddComponent<RectTransform>();
+        return root.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+    }
+
+    /// <summary>A world canvas riding on <paramref name="host"/>, <paramref name="size"/> canvas units across.</summary>
+    public static Canvas WorldCanvas(SceneObject host, string name, Vector2 size, float worldUnitsPerUnit = 0.01f)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var node = host.CreateChild(name);
+        node.AddComponent<RectTransform>(r => r.SizeDelta = size);
+        return node.AddComponent<Canvas>(c =>
+        {
+            c.Mode = CanvasMode.World;
+            c.WorldUnitsPerUnit = worldUnitsPerUnit;
+        });
+    }
+
+    public static SceneObject Element(SceneObject parent, string name)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var node = parent.CreateChild(name);
+        node.AddComponent<RectTransform>();
+        return node;
+    }
+
+    /// <summary>An element stretched over its parent with the given insets.</summary>
+    public static SceneObject Stretched(SceneObject parent, string name, float inset = 0f)
+    {
+        var node = Element(parent, name);
+        node.GetComponent<RectTransform>()!.Stretch(inset, inset, inset, inset);
+        return node;
+    }
+
+    /// <summary>A full-screen dimmed backdrop that stops pointers reaching what lies beneath.</summary>
+    public static RoundedBox Backdrop(SceneObject parent, UiTheme theme)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        return Stretched(parent, "Backdrop").AddComponent<RoundedBox>(b =>
+        {
+            b.Color = theme.Backdrop;
+            b.CornerRadius = 0f;
+            b.BlocksPointers = true;
+        });
+    }
+
+    /// <summary>A rounded card with a soft shadow.</summary>
+    public static RoundedBox Card(SceneObject parent, string name, UiTheme theme)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        return Element(parent, name).AddComponent<RoundedBox>(b =>
+        {
+            b.Color = theme.Surface;
+            b.CornerRadius = theme.CardRadius;
+            b.ShadowColor = theme.Shadow;
+            b.ShadowSoftness = 5f * UiTheme.Grid;
+            b.ShadowOffset = new Vector2(0f, -UiTheme.Grid);
+            b.BlocksPointers = true;
+        });
+    }
+
+    public static UiText Label(SceneObject parent, string name, string value, UiTheme theme, float? size = null, Alignment alignment = Alignment.MiddleLeft, Color? color = null)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        return Element(parent, name).AddComponent<UiText>(t =>
+        {
+            t.Value = value;
+            t.Font = theme.Font;
+            t.FontSize = size ?? theme.BodySize;
+            t.Alignment = alignment;
+            t.Color = color ?? theme.Text;
+        });
+    }
+
+    public static Image Image(SceneObject parent, string name, Sprite? sprite, Color? color = null)
+    {
+        return Element(parent, name).AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Color = color ?? Color.White;
+            i.PreserveAspect = sprite != null;
+        });
+    }
+
+    /// <summary>A button with a centred label; the accent button by default, a quiet one otherwise.</summary>
+    public static Button Button(SceneObject parent, string name, string label, UiTheme theme, bool accent = true)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        var button = Element(parent, name).AddComponent<Button>(b =>
+        {
+            b.Color = accent ? theme.Accent : theme.SurfaceRaised;
+            b.CornerRadius = theme.ControlRadius;
+            b.FocusColor = theme.Accent with { A = 0.55f };
+        });
+        button.Rect().SizeDelta = new Vector2(360f, theme.ControlHeight);
+        var text = Label(button.Owner, "Label", label, theme, theme.BodySize, Alignment.MiddleCenter, accent ? theme.AccentText : theme.Text);
+        text.Rect().Stretch(2f * UiTheme.Grid, 0f, 2f * UiTheme.Grid, 0f);
+        text.Wrap = false;
+        return button;
+    }
+
+    /// <summary>A check box with its label to the right.</summary>
+    public static Toggle Toggle(SceneObject parent, string name, string label, UiTheme theme, ToggleGroup? group = null)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        var toggle = Element(parent, name).AddComponent<Toggle>(t =>
+        {
+            t.Color = theme.SurfaceRaised;
+            t.OnColor = theme.Accent;
+            t.CornerRadius = theme.ControlRadius * 0.7f;
+            t.CheckSprite = theme.Icon(Icon.Check);
+            t.FocusColor = theme.Accent with { A = 0.55f };
+        });
+        var height = theme.ControlHeight * 0.75f;
+        toggle.Rect().SizeDelta = new Vector2(400f, height);
+        var text = Label(toggle.Owner, "Label", label, theme);
+        text.Rect().Stretch(height + (2f * UiTheme.Grid), 0f, 0f, 0f);
+        text.Wrap = false;
+        toggle.Group = group;
+        return toggle;
+    }
+
+    public static Slider Slider(SceneObject parent, string name, UiTheme theme)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        var slider = Element(parent, name).AddComponent<Slider>(s =>
+        {
+            s.FillColor = theme.Accent;
+            s.TrackColor = theme.SurfaceRaised;
+            s.CornerRadius = theme.ControlHeight * 0.35f;
+            s.FocusColor = theme.Accent with { A = 0.35f };
+        });
+        slider.Rect().SizeDelta = new Vector2(600f, theme.ControlHeight * 0.7f);
+        return slider;
+    }
+
+    /// <summary>A drop-down with its caption on the left and an arrow on the right.</summary>
+    public static Dropdown Dropdown(SceneObject parent, string name, UiTheme theme)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        var dropdown = Element(parent, name).AddComponent<Dropdown>(d =>
+        {
+            d.Color = theme.SurfaceRaised;
+            d.CornerRadius = theme.ControlRadius;
+            d.Theme = theme;
+            d.FocusColor = theme.Accent with { A = 0.55f };
+        });
+        dropdown.Rect().SizeDelta = new Vector2(480f, theme.ControlHeight);
+        var caption = Label(dropdown.Owner, "Caption", string.Empty, theme);
+        caption.Rect().Stretch(3f * UiTheme.Grid, 0f, theme.ControlHeight, 0f);
+        caption.Wrap = false;
+        caption.ClipToRect = true;
+        dropdown.CaptionText = caption;
+        var arrow = Image(dropdown.Owner, "Arrow", theme.Icon(Icon.ChevronDown), theme.MutedText);
+        arrow.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-2f * UiTheme.Grid, 0f), new Vector2(theme.ControlHeight * 0.5f, theme.ControlHeight * 0.5f));
+        return dropdown;
+    }
+
+    /// <summary>A clipped vertical scroll view whose content stacks its children and grows to fit them.</summary>
+    public static ScrollView ScrollView(SceneObject parent, string name, UiTheme theme, float spacing = UiTheme.Grid)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        var viewport = Element(parent, name);
+        viewport.AddComponent<RectMask>();
+        var content = Element(viewport, "Content");
+        var layout = content.AddComponent<VerticalLayout>(l =>
+        {
+            l.Spacing = spacing;
+            l.ControlChildCrossSize = true;
+            l.FitToContent = true;
+        });
+        var contentRect = layout.Rect();
+        contentRect.AnchorMin = new Vector2(0f, 1f);
+        contentRect.AnchorMax = Vector2.One;
+        contentRect.Pivot = new Vector2(0.5f, 1f);
+        contentRect.SizeDelta = Vector2.Zero;
+        contentRect.AnchoredPosition = Vector2.Zero;
+        return viewport.AddComponent<ScrollView>(s => s.Content = contentRect);
+    }
+}

@@ -1,0 +1,269 @@
+using System.Numerics;
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Rendering;
+using NumberTiles.Engine.Ui.Drawing;
+using NumberTiles.Engine.Ui.Layout;
+
+namespace NumberTiles.Engine.Ui;
+
+/// <summary>
+/// The root of a tree of UI elements. A screen canvas is the 1080 x 1920 reference fitted into the
+/// screen's game rectangle; while live it is a pointer layer of the input system (topmost element
+/// first). A world canvas rides on its object: its rectangle is centred on the object's projected
+/// position and one canvas unit is <see cref="WorldUnitsPerUnit"/> world units at that distance.
+/// A canvas below another canvas is nested: it is laid out inside its parent element but drawn
+/// and hit tested as a canvas of its own, ordered by <see cref="SortOrder"/> (popups).
+/// </summary>
+public sealed class Canvas : Component, IPointerHitLayer
+{
+    private UiDrawContext? _context;
+    private long _layoutFrame = -1;
+
+    public CanvasMode Mode { get; set; } = CanvasMode.Screen;
+
+    /// <summary>Screen canvases with a higher order draw later and are hit first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>World canvases: world units per canvas unit.</summary>
+    public float WorldUnitsPerUnit { get; set; } = 0.01f;
+
+    /// <summary>World canvases: the camera projected through; null uses the scene's main camera.</summary>
+    public Camera? Camera { get; set; }
+
+    int IPointerHitLayer.Order => SortOrder;
+
+    /// <summary>True when another canvas is above this one in the hierarchy.</summary>
+    public bool IsNested => Owner.Parent?.GetComponentInParent<Canvas>() != null;
+
+    /// <summary>Runs the layout groups of this canvas's tree; done before every draw and before the first hit test of a frame.</summary>
+    public void UpdateLayout()
+    {
+        LayoutPass.Run(Owner);
+        _layoutFrame = Runtime.Time.FrameCount;
+    }
+
+    /// <summary>Appends this canvas's commands, in hierarchy order, leaving out nested canvases.</summary>
+    public void Collect(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        UpdateLayout();
+        var rect = Owner.GetComponent<RectTransform>();
+        if (rect == null || !TryPlace(rect, out var layout, out var placement))
+        {
+            return;
+        }
+
+        _context ??= new UiDrawContext(Runtime);
+        _context.List = list;
+        DrawNode(Owner, rect, layout, placement, 1f);
+    }
+
+    /// <inheritdoc/>
+    public bool TryHit(Vector2 windowPoint, out SceneObject? hit)
+    {
+        hit = null;
+        if (!IsActiveAndEnabled || Mode != CanvasMode.Screen)
+        {
+            return false;
+        }
+
+        if (_layoutFrame != Runtime.Time.FrameCount)
+        {
+            UpdateLayout();
+        }
+
+        var rect = Owner.GetComponent<RectTransform>();
+        if (rect == null || !TryPlace(rect, out var layout, out var placement))
+        {
+            return false;
+        }
+
+        var everywhere = new Rect(float.MinValue / 4f, float.MinValue / 4f, float.MaxValue / 2f, float.MaxValue / 2f);
+        hit = HitNode(Owner, rect, layout, placement, windowPoint, everywhere);
+        return hit != null;
+    }
+
+    /// <summary>The rectangle and window placement of an element of a live canvas; false when it is not shown anywhere.</summary>
+    public static bool TryPlace(RectTransform element, out LayoutRect rect, out UiPlacement placement)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        var canvas = element.Owner.GetComponent<Canvas>();
+        if (canvas is { IsNested: false })
+        {
+            return canvas.TryPlaceRoot(element, out rect, out placement);
+        }
+
+        var parent = element.Owner.Parent?.GetComponent<RectTransform>();
+        if (parent == null || !TryPlace(parent, out var parentRect, out var parentPlacement))
+        {
+            rect = default;
+            placement = default;
+            return false;
+        }
+
+        rect = element.ResolveIn(parentRect);
+        placement = parentPlacement.Child(element.Transform, element.PivotPoint(rect));
+        return true;
+    }
+
+    protected internal override void OnEnabled()
+    {
+        if (Mode == CanvasMode.Screen)
+        {
+            Runtime.Input.AddLayer(this);
+        }
+    }
+
+    protected internal override void OnDisabled() => Runtime.Input.RemoveLayer(this);
+
+    internal LayoutRect RootRect(RectTransform rect) => Mode == CanvasMode.Screen
+        ? new LayoutRect(Vector2.Zero, Screen.ReferenceSize)
+        : new LayoutRect(-rect.Pivot * rect.SizeDelta, (Vector2.One - rect.Pivot) * rect.SizeDelta);
+
+    private bool TryPlaceRoot(RectTransform rect, out LayoutRect layout, out UiPlacement placement)
+    {
+        layout = RootRect(rect);
+        var screen = Runtime.Screen;
+        if (Mode == CanvasMode.Screen)
+        {
+            var game = screen.GameRect;
+            placement = UiPlacement.ForCanvas(screen.Scale, new Vector2(0f, Screen.ReferenceSize.Y), game.Position)
+                .Child(Transform, rect.PivotPoint(layout));
+            return true;
+        }
+
+        placement = default;
+        var camera = Camera ?? Owner.Scene.MainCamera;
+        if (camera == null || !camera.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        var projected = camera.WorldToScreen(Transform.WorldPosition, screen);
+        if (!(projected.Z > camera.NearClip) || float.IsNaN(projected.X))
+        {
+            return false;
+        }
+
+        var focal = screen.GameRect.Height / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
+        var pixelsPerUnit = WorldUnitsPerUnit * focal / projected.Z;
+        placement = UiPlacement.ForCanvas(pixelsPerUnit, Vector2.Zero, new Vector2(projected.X, projected.Y));
+        return true;
+    }
+
+    private void DrawNode(SceneObject node, RectTransform element, in LayoutRect rect, in UiPlacement placement, float alpha)
+    {
+        var context = _context!;
+        var masked = false;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { IsActiveAndEnabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case Graphic { IsActiveAndEnabled: true } graphic:
+                    alpha *= graphic.SubtreeAlpha;
+                    break;
+                case RectMask { IsActiveAndEnabled: true }:
+                    masked = true;
+                    break;
+            }
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        context.Rect = rect;
+        context.Placement = placement;
+        context.WindowRect = placement.WindowRect(rect);
+        context.Alpha = alpha;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            {
+                graphic.Draw(context);
+            }
+        }
+
+        if (masked)
+        {
+            context.PushClip(context.WindowRect);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var childElement = child.GetComponent<RectTransform>();
+            if (!child.ActiveInHierarchy || childElement == null || child.GetComponent<Canvas>() != null)
+            {
+                continue;
+            }
+
+            var childRect = childElement.ResolveIn(rect);
+            DrawNode(child, childElement, childRect, placement.Child(child.Transform, childElement.PivotPoint(childRect)), alpha);
+        }
+
+        if (masked)
+        {
+            context.PopClip();
+        }
+    }
+
+    private static SceneObject? HitNode(SceneObject node, RectTransform element, in LayoutRect rect, in UiPlacement placement, Vector2 point, Rect clip)
+    {
+        var windowRect = placement.WindowRect(rect);
+        var childClip = node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } ? clip.Intersect(windowRect) : clip;
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            var childElement = child.GetComponent<RectTransform>();
+            if (!child.ActiveInHierarchy || childElement == null || child.GetComponent<Canvas>() != null)
+            {
+                continue;
+            }
+
+            var childRect = childElement.ResolveIn(rect);
+            var hit = HitNode(child, childElement, childRect, placement.Child(child.Transform, childElement.PivotPoint(childRect)), point, childClip);
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
+
+        return clip.Contains(point) && windowRect.Contains(point) && TakesPointers(node) ? node : null;
+    }
+
+    /// <summary>A control, a component that handles pointers, or a graphic marked blocking.</summary>
+    private static bool TakesPointers(SceneObject node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (component is Graphic { TakesPointers: true }
+                || component is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IPointerDragHandler or IPointerEnterHandler or IScrollHandler)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Objects;
+
+namespace NumberTiles.Engine.Ui.Controls;
+
+/// <summary>
+/// A vertical scroll view on its viewport element: the <see cref="Content"/> element hangs from
+/// the viewport's top and moves up by <see cref="Offset"/>. Dragging moves it with the pointer and
+/// lets it glide on after release, slowing down; the mouse wheel steps it; it never scrolls past
+/// either end. Pair it with a <see cref="RectMask"/> on the viewport to clip the content.
+/// </summary>
+public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, IScrollHandler
+{
+    private float _offset;
+    private float _velocity;
+    private float _dragThisFrame;
+    private bool _dragging;
+
+    /// <summary>The element that holds the rows; it should grow to fit them (a layout group that fits its content).</summary>
+    public RectTransform? Content { get; set; }
+
+    /// <summary>Canvas units per wheel notch.</summary>
+    public float WheelStep { get; set; } = 120f;
+
+    /// <summary>Fraction of the glide speed kept after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    public bool IsDragging => _dragging;
+
+    public float Velocity => _velocity;
+
+    /// <summary>How far the content is scrolled up, 0 at the top up to <see cref="MaxOffset"/>.</summary>
+    public float Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, MaxOffset);
+            Apply();
+        }
+    }
+
+    /// <summary>How far the content can scroll: its height above the viewport's.</summary>
+    public float MaxOffset
+    {
+        get
+        {
+            var viewport = Owner.GetComponent<RectTransform>();
+            return Content == null || viewport == null ? 0f : MathF.Max(0f, Content.Size.Y - viewport.Size.Y);
+        }
+    }
+
+    /// <summary>0 at the top, 1 at the bottom.</summary>
+    public float NormalizedPosition => MaxOffset <= 0f ? 0f : _offset / MaxOffset;
+
+    /// <summary>Scrolls to a position between the top (0) and the bottom (1) and stops any glide.</summary>
+    public void ScrollTo(float normalized)
+    {
+        _velocity = 0f;
+        Offset = Math.Clamp(normalized, 0f, 1f) * MaxOffset;
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        _dragging = true;
+        _velocity = 0f;
+        _dragThisFrame = 0f;
+    }
+
+    public void OnPointerDrag(PointerEvent e)
+    {
+        // Window y grows downwards; the content follows the pointer, so dragging up scrolls further down the list.
+        var units = -e.Delta.Y / PixelsPerUnit();
+        _dragThisFrame += units;
+        Offset = _offset + units;
+    }
+
+    public void OnPointerUp(PointerEvent e) => _dragging = false;
+
+    public void OnScroll(PointerEvent e)
+    {
+        _velocity = 0f;
+        Offset = _offset - (e.WheelDelta * WheelStep);
+    }
+
+    protected internal override void OnFrame()
+    {
+        var dt = Time.UnscaledDeltaTime;
+        if (_dragging)
+        {
+            if (dt > 0f)
+            {
+                var speed = _dragThisFrame / dt;
+                _velocity += (speed - _velocity) * 0.6f;
+            }
+
+            _dragThisFrame = 0f;
+            return;
+        }
+
+        if (_velocity != 0f && dt > 0f)
+        {
+            var before = _offset;
+            Offset = _offset + (_velocity * dt);
+            _velocity *= MathF.Pow(DecelerationRate, dt);
+            if (MathF.Abs(_velocity) < 1f || _offset == before)
+            {
+                _velocity = 0f;
+            }
+        }
+        else if (_offset > MaxOffset)
+        {
+            Offset = _offset;
+        }
+    }
+
+    protected internal override void OnFirstFrame() => Apply();
+
+    private void Apply()
+    {
+        if (Content == null)
+        {
+            return;
+        }
+
+        Content.AnchorMin = new Vector2(0f, 1f);
+        Content.AnchorMax = Vector2.One;
+        Content.Pivot = new Vector2(0.5f, 1f);
+        Content.AnchoredPosition = new Vector2(0f, _offset);
+    }
+
+    private float PixelsPerUnit()
+    {
+        var viewport = Owner.GetComponent<RectTransform>();
+        return viewport != null && Canvas.TryPlace(viewport, out _, out var placement) && placement.ScaleY > 0f ? placement.ScaleY : 1f;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Rendering;
+
+namespace NumberTiles.Engine.Ui.Controls;
+
+/// <summary>
+/// Base of the controls: takes pointers wherever it is drawn, tracks hover, press and keyboard
+/// focus, and tints its target graphic for each state. A non-interactable control is dimmed with
+/// everything on it and ignores pointers (it still stops them reaching what lies beneath). A press
+/// that is dragged further than <see cref="DragThreshold"/> pixels inside a scroll view scrolls it
+/// instead and does not click.
+/// </summary>
+public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    IPointerEnterHandler, IPointerExitHandler, IPointerDragHandler
+{
+    private bool _interactable = true;
+    private Graphic? _target;
+    private ScrollView? _scrolling;
+
+    public const float DragThreshold = 12f;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value)
+            {
+                IsPressed = false;
+            }
+
+            RefreshTint();
+        }
+    }
+
+    public ControlColors Colors { get; set; } = ControlColors.Default;
+
+    /// <summary>The graphic tinted by state; this control itself unless set.</summary>
+    public Graphic TargetGraphic
+    {
+        get => _target ?? this;
+        set => _target = value;
+    }
+
+    /// <summary>Alpha of the whole control and its children while not interactable.</summary>
+    public float DisabledAlpha { get; set; } = 0.45f;
+
+    /// <summary>Outline drawn around the control while it has keyboard focus.</summary>
+    public Color FocusColor { get; set; } = new(0.36f, 0.62f, 1f, 0.9f);
+
+    public float CornerRadius { get; set; } = 24f;
+
+    public bool IsHovered { get; private set; }
+
+    public bool IsPressed { get; private set; }
+
+    public bool IsFocused { get; internal set; }
+
+    public override bool TakesPointers => true;
+
+    protected internal override float SubtreeAlpha => _interactable ? 1f : DisabledAlpha;
+
+    /// <summary>What Enter or Space does when the control has keyboard focus.</summary>
+    public abstract void Activate();
+
+    public virtual void OnPointerDown(PointerEvent e)
+    {
+        _scrolling = null;
+        if (!_interactable)
+        {
+            return;
+        }
+
+        IsPressed = true;
+        RefreshTint();
+    }
+
+    public virtual void OnPointerUp(PointerEvent e)
+    {
+        IsPressed = false;
+        RefreshTint();
+        _scrolling?.OnPointerUp(e);
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (_interactable && _scrolling == null)
+        {
+            Clicked(e);
+        }
+    }
+
+    public virtual void OnPointerDrag(PointerEvent e)
+    {
+        if (_scrolling != null)
+        {
+            _scrolling.OnPointerDrag(e);
+            return;
+        }
+
+        if (Vector2.Distance(e.Position, e.PressPosition) < DragThreshold)
+        {
+            return;
+        }
+
+        _scrolling = Owner.Parent?.GetComponentInParent<ScrollView>();
+        if (_scrolling == null)
+        {
+            return;
+        }
+
+        IsPressed = false;
+        RefreshTint();
+        _scrolling.OnPointerDown(e with { Position = e.PressPosition });
+        _scrolling.OnPointerDrag(e with { Delta = e.Position - e.PressPosition });
+    }
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        IsHovered = true;
+        RefreshTint();
+    }
+
+    public void OnPointerExit(PointerEvent e)
+    {
+        IsHovered = false;
+        RefreshTint();
+    }
+
+    /// <summary>A press began and ended on the control while it was interactable.</summary>
+    protected abstract void Clicked(PointerEvent e);
+
+    protected internal override void OnDisabled()
+    {
+        IsPressed = false;
+        IsHovered = false;
+        IsFocused = false;
+        RefreshTint();
+    }
+
+    /// <summary>The focus outline, drawn first by controls that have one.</summary>
+    protected void DrawFocusRing(UiDrawContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (!IsFocused)
+        {
+            return;
+        }
+
+        var box = context.WindowRect;
+        var grow = 6f * context.PixelScale;
+        context.Rectangle(new Rect(box.X - grow, box.Y - grow, box.Width + (2f * grow), box.Height + (2f * grow)), FocusColor with { A = FocusColor.A * context.Alpha }, CornerRadius + 6f);
+    }
+
+    private void RefreshTint() => TargetGraphic.Tint = !_interactable ? Colors.Disabled
+        : IsPressed ? Colors.Pressed
+        : IsHovered || IsFocused ? Colors.Hover
+        : Colors.Normal;
+
+    internal void RefreshFocus(bool focused)
+    {
+        IsFocused = focused;
+        RefreshTint();
+    }
+}

@@ -1,0 +1,104 @@
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Rendering;
+
+namespace NumberTiles.Engine.Ui.Controls;
+
+/// <summary>
+/// An on/off box. A click flips it, except that a toggle in a <see cref="ToggleGroup"/> that may
+/// not be switched off stays on; turning one of a group on turns the others off. The box is
+/// square at the element's left; its label is a child element.
+/// </summary>
+public sealed class Toggle : Selectable
+{
+    private bool _isOn;
+    private ToggleGroup? _group;
+
+    public event Action<bool>? ValueChanged;
+
+    public bool IsOn
+    {
+        get => _isOn;
+        set => Set(value, notify: true);
+    }
+
+    public ToggleGroup? Group
+    {
+        get => _group;
+        set
+        {
+            _group?.Remove(this);
+            _group = value;
+            _group?.Add(this);
+            if (_isOn)
+            {
+                _group?.TurnOffOthers(this);
+            }
+        }
+    }
+
+    /// <summary>Fill of the box while on.</summary>
+    public Color OnColor { get; set; } = new(0.36f, 0.62f, 1f);
+
+    /// <summary>The mark drawn in the box while on (white, tinted by <see cref="MarkColor"/>).</summary>
+    public Sprite? CheckSprite { get; set; }
+
+    public Color MarkColor { get; set; } = Color.White;
+
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
+    public override void Activate()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            Flip();
+        }
+    }
+
+    protected override void Clicked(PointerEvent e) => Flip();
+
+    protected internal override void Draw(UiDrawContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        DrawFocusRing(context);
+        var row = context.WindowRect;
+        var box = row with { Width = row.Height };
+        var fill = _isOn ? OnColor * Tint : Color * Tint;
+        context.Rectangle(box, fill with { A = fill.A * context.Alpha }, CornerRadius);
+        if (_isOn && CheckSprite != null)
+        {
+            var inset = box.Height * 0.18f;
+            context.Image(new Rect(box.X + inset, box.Y + inset, box.Width - (2f * inset), box.Height - (2f * inset)), CheckSprite, MarkColor with { A = MarkColor.A * context.Alpha });
+        }
+    }
+
+    protected internal override void OnDestroyed() => _group?.Remove(this);
+
+    private void Flip()
+    {
+        if (_isOn && _group is { AllowSwitchOff: false })
+        {
+            return;
+        }
+
+        IsOn = !_isOn;
+    }
+
+    private void Set(bool value, bool notify)
+    {
+        if (_isOn == value)
+        {
+            return;
+        }
+
+        _isOn = value;
+        if (value)
+        {
+            _group?.TurnOffOthers(this);
+        }
+
+        if (notify)
+        {
+            ValueChanged?.Invoke(value);
+        }
+    }
+}

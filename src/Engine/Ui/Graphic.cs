@@ -1,0 +1,36 @@
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Rendering;
+
+namespace NumberTiles.Engine.Ui;
+
+/// <summary>
+/// Something a UI element draws in its rectangle. Graphics that only show let pointers through
+/// unless <see cref="BlocksPointers"/> is set; controls take pointers wherever they are drawn.
+/// </summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>True stops pointers here, so nothing beneath (UI or field) is reached.</summary>
+    public bool BlocksPointers { get; set; }
+
+    /// <summary>Multiplied into the colour by the control that owns this graphic (hover, pressed).</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Whether a pointer over this graphic stops here.</summary>
+    public virtual bool TakesPointers => BlocksPointers;
+
+    /// <summary>Alpha this element gives itself and everything below it (a disabled control dims its subtree).</summary>
+    protected internal virtual float SubtreeAlpha => 1f;
+
+    /// <summary>The colour drawn: colour, tint and the alpha of the elements above.</summary>
+    protected Color DrawColor(UiDrawContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var color = Color * Tint;
+        return color with { A = color.A * context.Alpha };
+    }
+
+    /// <summary>Called while the canvas collects a frame's commands; <paramref name="context"/> describes this element.</summary>
+    protected internal abstract void Draw(UiDrawContext context);
+}

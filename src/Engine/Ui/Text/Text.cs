@@ -1,0 +1,93 @@
+using System.Numerics;
+using NumberTiles.Engine.Rendering;
+
+namespace NumberTiles.Engine.Ui.Text;
+
+/// <summary>
+/// A text in its element's rectangle: font (null for the default), size in canvas units, colour
+/// with alpha, one of nine alignments, wrapping at the rectangle's width and optional clipping to
+/// it. Lines are re-formatted only when the value, font, size or width changes. Any string is
+/// accepted; a character the font lacks is the host's to show as a placeholder.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly TextLines _lines = new();
+    private readonly TextLines _measured = new();
+    private string _value = string.Empty;
+
+    public string Value
+    {
+        get => _value;
+        set => _value = value ?? string.Empty;
+    }
+
+    public Font? Font { get; set; }
+
+    /// <summary>Font size in canvas units (reference pixels on a screen canvas).</summary>
+    public float FontSize { get; set; } = 40f;
+
+    public Alignment Alignment { get; set; } = Alignment.TopLeft;
+
+    /// <summary>True breaks lines that are wider than the rectangle.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>True cuts off whatever falls outside the rectangle.</summary>
+    public bool ClipToRect { get; set; }
+
+    /// <summary>Multiplies the font's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    public string FontName => Font?.Name ?? Font.DefaultName;
+
+    /// <summary>The lines as last drawn, measured in window pixels before any element scale.</summary>
+    public IReadOnlyList<TextLine> Lines => _lines.Lines;
+
+    /// <summary>How often the drawn lines were re-formatted; stays put while nothing changes.</summary>
+    public int Formats => _lines.Formats;
+
+    /// <summary>Size the text needs in canvas units, wrapped at <paramref name="maxWidth"/> when wrapping (infinite: one line per paragraph).</summary>
+    public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
+    {
+        var metrics = Runtime.TextMetrics;
+        _measured.Update(_value, FontName, FontSize, float.IsFinite(maxWidth) ? maxWidth : 0f, Wrap && float.IsFinite(maxWidth), metrics);
+        return new Vector2(_measured.Width, _measured.Lines.Count * metrics.LineHeight(FontName, FontSize) * LineSpacing);
+    }
+
+    protected internal override void Draw(UiDrawContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var metrics = context.Runtime.TextMetrics;
+        var canvasScale = context.Placement.CanvasScale;
+        var basePixels = FontSize * canvasScale;
+        if (_value.Length == 0 || basePixels <= 0f)
+        {
+            return;
+        }
+
+        _lines.Update(_value, FontName, basePixels, context.Rect.Width * canvasScale, Wrap, metrics);
+        var lines = _lines.Lines;
+        var box = context.WindowRect;
+        var scaleX = context.Placement.ScaleX / canvasScale;
+        var scaleY = context.Placement.ScaleY / canvasScale;
+        var lineHeight = metrics.LineHeight(FontName, basePixels) * LineSpacing * scaleY;
+        var top = box.Y + ((box.Height - (lines.Count * lineHeight)) * Alignment.VerticalFractionFromTop());
+        var across = Alignment.HorizontalFraction();
+        var color = DrawColor(context);
+        if (ClipToRect)
+        {
+            context.PushClip(box);
+        }
+
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var width = lines[i].Width * scaleX;
+            var line = new Rect(box.X + ((box.Width - width) * across), top + (i * lineHeight), width, lineHeight);
+            context.TextLine(line, lines[i].Value, FontName, basePixels * scaleY, color);
+        }
+
+        if (ClipToRect)
+        {
+            context.PopClip();
+        }
+    }
+}

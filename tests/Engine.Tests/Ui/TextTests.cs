@@ -1,0 +1,146 @@
+using System.Numerics;
+using NumberTiles.Engine.Rendering;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Drawing;
+using NumberTiles.Engine.Ui.Text;
+
+namespace NumberTiles.Engine.Tests.Ui;
+
+public class TextTests
+{
+    // Fixed metrics: a character is 0.5 x size wide, a line 1.25 x size high. Size 40 in a
+    // 400 x 200 box: "abcd" is 80 wide, a line 50 high. Box top left in the window is (340, 860).
+    [Theory]
+    [InlineData(Alignment.TopLeft, 340f, 860f)]
+    [InlineData(Alignment.TopCenter, 500f, 860f)]
+    [InlineData(Alignment.TopRight, 660f, 860f)]
+    [InlineData(Alignment.MiddleLeft, 340f, 935f)]
+    [InlineData(Alignment.MiddleCenter, 500f, 935f)]
+    [InlineData(Alignment.MiddleRight, 660f, 935f)]
+    [InlineData(Alignment.BottomLeft, 340f, 1010f)]
+    [InlineData(Alignment.BottomCenter, 500f, 1010f)]
+    [InlineData(Alignment.BottomRight, 660f, 1010f)]
+    public void Nine_alignments_place_the_line_in_the_box(Alignment alignment, float x, float y)
+    {
+        var (ui, text) = Label("abcd", new Vector2(400f, 200f));
+        text.Alignment = alignment;
+
+        var line = Assert.Single(Draw(ui));
+
+        Assert.Equal(new Rect(x, y, 80f, 50f), line.Rect);
+        Assert.Equal(40f, line.FontSize);
+        Assert.Equal(Font.DefaultName, line.FontName);
+    }
+
+    [Theory]
+    [InlineData(Alignment.TopCenter, true)]
+    [InlineData(Alignment.MiddleCenter, true)]
+    [InlineData(Alignment.BottomCenter, true)]
+    [InlineData(Alignment.TopLeft, false)]
+    [InlineData(Alignment.MiddleRight, false)]
+    [InlineData(Alignment.BottomLeft, false)]
+    public void Tells_centred_horizontally_from_the_rest(Alignment alignment, bool centred) =>
+        Assert.Equal(centred, alignment.IsCenteredHorizontally());
+
+    // Box 200 wide at size 40: ten characters fit on a line.
+    [Theory]
+    [InlineData("short", new[] { "short" })]
+    [InlineData("one two three four", new[] { "one two", "three four" })]
+    [InlineData("abcdefghijklmnopqrstuvwxy", new[] { "abcdefghij", "klmnopqrst", "uvwxy" })]
+    [InlineData("first\nsecond line here", new[] { "first", "second", "line here" })]
+    [InlineData("a\n\nb", new[] { "a", "", "b" })]
+    [InlineData("ten chars!   next", new[] { "ten chars!", "next" })]
+    [InlineData("שלום עולם וכל", new[] { "שלום עולם", "וכל" })]
+    [InlineData("Привет всем друзьям", new[] { "Привет", "всем", "друзьям" })]
+    public void Wraps_at_spaces_newlines_and_inside_long_words(string value, string[] lines)
+    {
+        var (ui, text) = Label(value, new Vector2(200f, 400f));
+        Draw(ui);
+
+        Assert.Equal(lines, text.Lines.Select(l => l.Value));
+    }
+
+    [Fact]
+    public void Without_wrapping_a_long_line_stays_whole_and_clipping_frames_it()
+    {
+        var (ui, text) = Label("a line far wider than its box", new Vector2(200f, 60f));
+        text.Wrap = false;
+        text.ClipToRect = true;
+
+        var commands = Draw(ui, all: true);
+
+        Assert.Equal([DrawCommandKind.PushClip, DrawCommandKind.Text, DrawCommandKind.PopClip], commands.Select(c => c.Kind));
+        Assert.Equal(new Rect(440f, 930f, 200f, 60f), commands[0].Rect);
+        Assert.Equal(580f, commands[1].Rect.Width);
+    }
+
+    [Fact]
+    public void Is_formatted_again_only_when_its_value_changes()
+    {
+        var (ui, text) = Label("12", new Vector2(200f, 60f));
+        Draw(ui);
+        Draw(ui);
+        var formats = text.Formats;
+
+        text.Value = "12";
+        Draw(ui);
+        Assert.Equal(formats, text.Formats);
+
+        text.Value = "13";
+        Draw(ui);
+        Assert.Equal(formats + 1, text.Formats);
+    }
+
+    [Fact]
+    public void Sizes_follow_the_window_and_the_pop_scale()
+    {
+        var (ui, text) = Label("pop", new Vector2(400f, 200f), windowScale: 0.5f);
+        text.Alignment = Alignment.MiddleCenter;
+        text.Transform.LocalScale = new Vector3(4f, 4f, 1f);
+
+        var line = Assert.Single(Draw(ui));
+
+        Assert.Equal(80f, line.FontSize);
+        Assert.Equal(new Vector2(270f, 480f), line.Rect.Center);
+    }
+
+    [Fact]
+    public void Measures_its_preferred_size_for_layout()
+    {
+        var (_, text) = Label("one two three", new Vector2(100f, 100f));
+
+        Assert.Equal(new Vector2(260f, 50f), text.PreferredSize());
+        Assert.Equal(new Vector2(140f, 100f), text.PreferredSize(150f));
+    }
+
+    [Fact]
+    public void Missing_or_odd_characters_never_break_layout()
+    {
+        // Five characters fit; a pair is never split, and a lone half is kept as it is.
+        var smile = "\ud83d\ude00";
+        var (ui, _) = Label(smile + smile + smile + smile + smile + smile + "\ud800", new Vector2(100f, 400f));
+
+        var lines = Draw(ui).Select(c => c.Text!).ToArray();
+
+        Assert.Equal([smile + smile, smile + smile, smile + smile + "\ud800"], lines);
+    }
+
+    private static (UiFixture Ui, Text Text) Label(string value, Vector2 size, float windowScale = 1f)
+    {
+        var ui = new UiFixture(1080f * windowScale, 1920f * windowScale);
+        var node = ui.Element("label", new Vector2(540f, 960f), size);
+        var text = node.AddComponent<Text>(t =>
+        {
+            t.Value = value;
+            t.FontSize = 40f;
+        });
+        return (ui, text);
+    }
+
+    private static List<DrawCommand> Draw(UiFixture ui, bool all = false)
+    {
+        var list = new DrawList();
+        UiFrame.Collect(ui.Scene, list);
+        return list.Commands.Where(c => all || c.Kind == DrawCommandKind.Text).ToList();
+    }
+}
