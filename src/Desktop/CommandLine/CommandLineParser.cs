@@ -59,8 +59,9 @@ internal static class CommandLineParser
                     options = options with { View = view };
                     break;
                 case "--frames":
-                    error = TakeValue(args, ref i, name, inlineValue, out var text) ?? ParseFrames(text!, out var frames);
-                    options = options with { Frames = error == null ? frames : null };
+                    var frames = 0;
+                    error = TakeValue(args, ref i, name, inlineValue, out var text) ?? ParseFrames(text!, out frames);
+                    options = options with { Frames = frames };
                     break;
                 default:
                     error = name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'";

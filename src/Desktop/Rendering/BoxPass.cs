@@ -13,22 +13,22 @@ namespace NumberTiles.Desktop.Rendering;
 internal sealed class BoxPass
 {
     // The camera's projection maps depth to 0..1; OpenGL clips at -1..1. This keeps x and y and maps z to 2z - w.
-    private static readonly Matrix4x4 DepthToOpenGl = new(
+    private static readonly Matrix4x4 _depthToOpenGl = new(
         1f, 0f, 0f, 0f,
         0f, 1f, 0f, 0f,
         0f, 0f, 2f, 0f,
         0f, 0f, -1f, 1f);
 
     // Light falls from the camera's side, a little from above and the left: faces towards the camera stay bright.
-    private static readonly Vector3 TowardsLight = Vector3.Normalize(new Vector3(-0.25f, 0.45f, -1f));
+    private static readonly Vector3 _towardsLight = Vector3.Normalize(new Vector3(-0.25f, 0.45f, -1f));
 
-    private static readonly Vector3[] FaceNormals =
+    private static readonly Vector3[] _faceNormals =
     [
         -Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitX, -Vector3.UnitX,
     ];
 
     // Corners of each face as seen from outside, in the order that reads counter-clockwise on screen.
-    private static readonly Vector3[][] FaceCorners =
+    private static readonly Vector3[][] _faceCorners =
     [
         [new(-1, -1, -1), new(1, -1, -1), new(1, 1, -1), new(-1, 1, -1)],
         [new(1, -1, 1), new(-1, -1, 1), new(-1, 1, 1), new(1, 1, 1)],
@@ -50,14 +50,16 @@ internal sealed class BoxPass
             (int)MathF.Round(gameRect.Width * pixelScale.X),
             (int)MathF.Round(gameRect.Height * pixelScale.Y));
 
-        var projection = camera.ProjectionMatrix(gameRect.Width / gameRect.Height) * DepthToOpenGl;
+        var projection = camera.ProjectionMatrix(gameRect.Width / gameRect.Height) * _depthToOpenGl;
         var view = camera.ViewMatrix;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(&projection.M11);
+        // Like Raylib's own 3D mode: the model-view matrix is replaced, not pushed (a pushed one
+        // would transform vertices on the CPU), and put back afterwards.
+        var screenModelView = Rlgl.GetMatrixModelview();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(&view.M11);
         Rlgl.EnableDepthTest();
@@ -105,7 +107,7 @@ internal sealed class BoxPass
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        Rlgl.SetMatrixModelView(screenModelView);
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -117,13 +119,13 @@ internal sealed class BoxPass
         var color = box.DrawnMaterial.Color;
         Rlgl.CheckRenderBatchLimit(36);
         Rlgl.Begin(DrawMode.Triangles);
-        for (var face = 0; face < FaceCorners.Length; face++)
+        for (var face = 0; face < _faceCorners.Length; face++)
         {
-            var normal = Vector3.Transform(FaceNormals[face], rotation);
-            var light = 0.62f + (0.38f * MathF.Max(0f, Vector3.Dot(normal, TowardsLight)));
+            var normal = Vector3.Transform(_faceNormals[face], rotation);
+            var light = 0.62f + (0.38f * MathF.Max(0f, Vector3.Dot(normal, _towardsLight)));
             var shade = color.Shaded(light);
             Rlgl.Color4ub(shade.R, shade.G, shade.B, shade.A);
-            var corners = FaceCorners[face];
+            var corners = _faceCorners[face];
             var a = Vector3.Transform(corners[0], world);
             var b = Vector3.Transform(corners[1], world);
             var c = Vector3.Transform(corners[2], world);

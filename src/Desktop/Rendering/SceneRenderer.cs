@@ -14,7 +14,7 @@ namespace NumberTiles.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Color LetterboxColor = new(8, 9, 13, 255);
+    private static readonly Color _letterboxColor = new(8, 9, 13, 255);
 
     private readonly BoxPass _boxes = new();
     private readonly DrawList _drawList = new();
@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Raylib.ClearBackground(LetterboxColor);
+        Raylib.ClearBackground(_letterboxColor);
         var screen = runtime.Screen;
         var rect = screen.GameRect;
         var scene = runtime.Scenes.Active;

@@ -9,7 +9,7 @@ namespace NumberTiles.Desktop.Text;
 internal sealed class CodePointSet
 {
     // ASCII, Latin-1, Latin Extended-A, basic Cyrillic, Hebrew letters and marks, and common punctuation.
-    private static readonly (int First, int Last)[] BaseRanges =
+    private static readonly (int First, int Last)[] _baseRanges =
     [
         (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x5B0, 0x5F4),
         (0x2010, 0x2027), (0x2030, 0x203A), (0x20AC, 0x20AC), (0x2122, 0x2122), (0x2190, 0x2193), (0xFFFD, 0xFFFD),
@@ -22,7 +22,7 @@ internal sealed class CodePointSet
 
     public CodePointSet()
     {
-        foreach (var (first, last) in BaseRanges)
+        foreach (var (first, last) in _baseRanges)
         {
             for (var c = first; c <= last; c++)
             {

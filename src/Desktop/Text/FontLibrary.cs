@@ -14,7 +14,7 @@ internal sealed class FontLibrary : IDisposable
 {
     public const string DefaultName = "DejaVu Sans";
 
-    private static readonly int[] PixelSizes = [32, 64, 128];
+    private static readonly int[] _pixelSizes = [32, 64, 128];
 
     private readonly Log _log;
     private readonly FontLocator _locator;
@@ -72,7 +72,7 @@ internal sealed class FontLibrary : IDisposable
     /// </summary>
     public FontFace? Face(string? name)
     {
-        name = string.IsNullOrEmpty(name) ? DefaultName : name;
+        name = string.IsNullOrEmpty(name) || name == Engine.Ui.Text.Font.DefaultName ? DefaultName : name;
         if (!CanLoad)
         {
             return _facesByName.GetValueOrDefault(name) ?? _facesByName.GetValueOrDefault(DefaultName);
@@ -170,8 +170,8 @@ internal sealed class FontLibrary : IDisposable
         }
 
         var codePoints = _scratch.ToArray();
-        var sizes = new List<SizedFont>(PixelSizes.Length);
-        foreach (var pixelSize in PixelSizes)
+        var sizes = new List<SizedFont>(_pixelSizes.Length);
+        foreach (var pixelSize in _pixelSizes)
         {
             var font = Raylib.LoadFontEx(path, pixelSize, codePoints, codePoints.Length);
 

@@ -9,7 +9,7 @@ namespace NumberTiles.Desktop.Text;
 /// </summary>
 internal sealed class FontLocator(Log log)
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// The file of the font named <paramref name="pattern"/>, or null when fontconfig has no such
@@ -72,13 +72,13 @@ internal sealed class FontLocator(Log log)
 
             var errors = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(Timeout))
+            if (!process.WaitForExit(_timeout))
             {
                 process.Kill();
                 return null;
             }
 
-            errors.Wait(Timeout);
+            errors.Wait(_timeout);
             return process.ExitCode == 0 ? output : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
