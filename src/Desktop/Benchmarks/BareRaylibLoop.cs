@@ -13,6 +13,9 @@ namespace NumberTiles.Desktop.Benchmarks;
 /// </summary>
 internal sealed class BareRaylibLoop
 {
+    private const float NumberSize = 60f;
+    private const int ShadowLayers = 8;
+
     private readonly List<Tile> _tiles = [];
     private readonly Font _numberFont;
     private readonly Font _titleFont;
@@ -20,7 +23,7 @@ internal sealed class BareRaylibLoop
 
     public BareRaylibLoop(FontLibrary fonts)
     {
-        _numberFont = fonts.Face("DejaVu Sans:bold")!.Pick(96f).Font;
+        _numberFont = fonts.Face("DejaVu Sans:bold")!.Pick(NumberSize).Font;
         _titleFont = fonts.Face(FontLibrary.DefaultName)!.Pick(36f).Font;
         _camera = new Camera3D(new Vector3(0f, 0f, FirstView.CameraDistance), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
         var number = 0;
@@ -76,16 +79,29 @@ internal sealed class BareRaylibLoop
             Raylib.DrawCube(tile.Position, size, size, FirstView.TileDepth, tileColor);
         }
 
+        foreach (var x in new[] { -8f, 0f, 8f })
+        {
+            Raylib.DrawCube(new Vector3(x, 0f, -0.5f), 0.12f, 80f, 0.1f, new Color(255, 255, 255, 13));
+        }
+
+        Raylib.DrawCube(new Vector3(0f, -24f, 0.2f), 32f, 0.35f, 0.2f, new Color(255, 255, 255, 153));
         Raylib.EndMode3D();
         for (var i = 0; i < _tiles.Count; i++)
         {
             var tile = _tiles[i];
             var centre = Raylib.GetWorldToScreen(tile.Position with { Z = FirstView.TileDepth }, _camera);
-            var extent = Raylib.MeasureTextEx(_numberFont, tile.Label, 90f, 0f);
-            Raylib.DrawTextEx(_numberFont, tile.Label, centre - (extent * 0.5f), 90f, 0f, Color.White);
+            var extent = Raylib.MeasureTextEx(_numberFont, tile.Label, NumberSize, 0f);
+            Raylib.DrawTextEx(_numberFont, tile.Label, centre - (extent * 0.5f), NumberSize, 0f, Color.White);
         }
 
         var width = Raylib.GetScreenWidth();
+        for (var layer = 0; layer < ShadowLayers; layer++)
+        {
+            var grow = 12f - (24f * layer / (ShadowLayers - 1));
+            Raylib.DrawRectangleRounded(new Rectangle(-grow, 4f - grow, width + (2f * grow), 116f + (2f * grow)), 0.2f, 6, new Color(0, 0, 0, 18));
+        }
+
+        Raylib.DrawRectangle(0, 0, width, 116, new Color(14, 18, 34, 230));
         Raylib.DrawTextEx(_titleFont, "NumberTiles", new Vector2((width * 0.5f) - 105f, 20f), 36f, 0f, Color.White);
         Raylib.DrawTextEx(_titleFont, "Tap a tile", new Vector2((width * 0.5f) - 40f, 75f), 15f, 0f, Color.Gray);
         Raylib.EndDrawing();

@@ -80,16 +80,10 @@ internal static class DesktopApp
         }
     }
 
-    /// <summary>True when there is a display server to open a window on.</summary>
-    public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition view)
     {
         var log = runtime.Log;
-        if (!HasDisplay() || !OpenWindow(vsync: !options.Bench))
+        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(vsync: !options.Bench))
         {
             log.Error(NoDisplayMessage);
             return ExitCode.Environment;
@@ -122,7 +116,7 @@ internal static class DesktopApp
             var loop = new FrameLoop(runtime, renderer, quit);
             if (options.Bench)
             {
-                Benchmarks.HostBenchmark.Run(runtime, loop, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames);
+                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames);
                 return ExitCode.Success;
             }
 
