@@ -15,12 +15,12 @@ internal static class RadialFan
     /// <summary>Writes the border points in sweep order into <paramref name="points"/>; returns how many.</summary>
     public static int Outline(Rect rect, float amount, Span<Vector2> points)
     {
-        amount = Math.Clamp(amount, 0f, 1f);
-        if (amount <= 0f)
+        if (!(amount > 0f))
         {
             return 0;
         }
 
+        amount = MathF.Min(amount, 1f);
         var half = rect.Size * 0.5f;
         var center = rect.Center;
         var end = amount * MathF.Tau;

@@ -108,7 +108,7 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures)
         }
 
         var amount = command.Fill == FillMethod.None ? 1f : Math.Clamp(command.FillAmount, 0f, 1f);
-        if (amount <= 0f || command.Color.A <= 0f)
+        if (!(amount > 0f) || command.Color.A <= 0f)
         {
             return;
         }
