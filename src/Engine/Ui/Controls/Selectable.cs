@@ -62,6 +62,14 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
 
     protected internal override float SubtreeAlpha => _interactable ? 1f : DisabledAlpha;
 
+    /// <summary>Shows the control hovered or pressed without a pointer, for previews; the next pointer event takes over.</summary>
+    public void ShowState(bool hovered, bool pressed)
+    {
+        IsHovered = hovered;
+        IsPressed = pressed && _interactable;
+        RefreshTint();
+    }
+
     /// <summary>What Enter or Space does when the control has keyboard focus.</summary>
     public abstract void Activate();
 

@@ -4,7 +4,8 @@ namespace NumberTiles.Engine.Ui.Layout;
 
 /// <summary>
 /// Runs the layout groups of a tree: sizes bottom up (a row fits its buttons before the column
-/// that holds it fits its rows), then positions top down.
+/// that holds it fits its rows), then positions top down. It also runs on a scene still being
+/// built, so it looks at enabled groups on active objects, not only at created ones.
 /// </summary>
 internal static class LayoutPass
 {
@@ -25,7 +26,7 @@ internal static class LayoutPass
             }
         }
 
-        if (node.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true, FitToContent: true } group)
+        if (node.GetComponent<LayoutGroup>() is { Enabled: true, FitToContent: true } group)
         {
             group.Fit();
         }
@@ -33,7 +34,7 @@ internal static class LayoutPass
 
     private static void Arrange(SceneObject node)
     {
-        if (node.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+        if (node.GetComponent<LayoutGroup>() is { Enabled: true } group)
         {
             group.Arrange();
         }

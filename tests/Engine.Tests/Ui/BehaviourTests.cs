@@ -1,0 +1,133 @@
+using System.Numerics;
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Logging;
+using NumberTiles.Engine.Ui.Animation;
+using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Controls;
+using NumberTiles.Engine.Ui.Focus;
+
+namespace NumberTiles.Engine.Tests.Ui;
+
+public class BehaviourTests
+{
+    private readonly UiTheme _theme = new();
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 17f)]
+    [InlineData(0.3f)]
+    public void Pop_falls_from_large_to_exactly_one_at_any_frame_rate(float frame)
+    {
+        var ui = new UiFixture();
+        var label = UiBuilder.Label(ui.CanvasObject, "count", "3", _theme);
+        var player = label.Owner.AddComponent<AnimationPlayer>(p => p.AddClip("Play", new ScalePopClip()));
+        var finished = new List<string>();
+        player.Finished += finished.Add;
+
+        player.SetTrigger("Play");
+        var first = label.Transform.LocalScale.X;
+        ui.Runtime.Step(frame);
+        var second = label.Transform.LocalScale.X;
+        ui.Runtime.StepFrames(40, frame);
+
+        Assert.Equal(4f, first);
+        Assert.InRange(second, 1f, 4f);
+        Assert.Equal(Vector3.One, label.Transform.LocalScale);
+        Assert.Equal(["Play"], finished);
+    }
+
+    [Fact]
+    public void Pop_freezes_while_paused_and_an_unknown_trigger_only_logs()
+    {
+        var ui = new UiFixture();
+        var log = new MemoryLogSink();
+        ui.Runtime.Log.AddSink(log);
+        var label = UiBuilder.Label(ui.CanvasObject, "count", "3", _theme);
+        var player = label.Owner.AddComponent<AnimationPlayer>(p => p.AddClip("Play", new ScalePopClip()));
+
+        player.SetTrigger("Play");
+        ui.Runtime.Step(UiFixture.Frame);
+        var before = label.Transform.LocalScale;
+        ui.Runtime.Time.TimeScale = 0f;
+        ui.Runtime.StepFrames(30, UiFixture.Frame);
+        Assert.Equal(before, label.Transform.LocalScale);
+
+        player.SetTrigger("Jump");
+        Assert.Equal("Play", player.Current);
+        Assert.Contains(log.Lines, l => l.Text.Contains("Jump", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Particle_burst_stops_clears_prewarms_and_plays()
+    {
+        var ui = new UiFixture();
+        var burst = UiBuilder.Element(ui.CanvasObject, "fx").AddComponent<ParticleBurst>(p => p.Count = 20);
+        ui.Runtime.Step(UiFixture.Frame);
+
+        burst.Play();
+        Assert.Equal(20, burst.AliveCount);
+
+        burst.Stop();
+        burst.Clear();
+        Assert.Equal(0, burst.AliveCount);
+        ui.Runtime.StepFrames(200, UiFixture.Frame);
+        Assert.Equal(0, burst.AliveCount);
+
+        // Pre-warmed, it starts a whole cycle in: the first burst has faded and the second is fresh.
+        burst.Prewarm = true;
+        burst.Play();
+        Assert.Equal(20, burst.AliveCount);
+        Assert.True(burst.IsPlaying);
+
+        burst.Stop();
+        ui.Runtime.StepFrames(120, UiFixture.Frame);
+        Assert.Equal(0, burst.AliveCount);
+    }
+
+    [Fact]
+    public void Keyboard_moves_focus_over_interactable_controls_and_activates_them()
+    {
+        var ui = new UiFixture();
+        var navigator = ui.CanvasObject.AddComponent<KeyboardNavigator>();
+        var clicks = new List<string>();
+        var first = Button(ui, "first", clicks);
+        var disabled = Button(ui, "disabled", clicks);
+        disabled.Interactable = false;
+        var last = Button(ui, "last", clicks);
+
+        Press(ui, Key.Tab);
+        Assert.Same(first, navigator.Focused);
+        Press(ui, Key.Down);
+        Assert.Same(last, navigator.Focused);
+        Press(ui, Key.Enter);
+        Press(ui, Key.Right);
+        Assert.Same(first, navigator.Focused);
+        Press(ui, Key.Space);
+        Press(ui, Key.Up);
+        Assert.Same(last, navigator.Focused);
+        Assert.True(last.IsFocused);
+        Assert.False(first.IsFocused);
+
+        ui.Runtime.Input.KeyDown(Key.LeftShift);
+        Press(ui, Key.Tab);
+        Assert.Same(first, navigator.Focused);
+        Press(ui, Key.Escape);
+
+        Assert.Equal(["last", "first"], clicks);
+    }
+
+    private Button Button(UiFixture ui, string name, List<string> clicks)
+    {
+        var button = UiBuilder.Button(ui.CanvasObject, name, name, _theme);
+        button.Click += () => clicks.Add(name);
+        return button;
+    }
+
+    private static void Press(UiFixture ui, Key key)
+    {
+        ui.Runtime.Input.KeyDown(key);
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.KeyUp(key);
+        ui.Runtime.Step(UiFixture.Frame);
+    }
+}

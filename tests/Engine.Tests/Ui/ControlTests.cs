@@ -1,0 +1,252 @@
+using System.Numerics;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Controls;
+using NumberTiles.Engine.Ui.Drawing;
+
+namespace NumberTiles.Engine.Tests.Ui;
+
+public class ControlTests
+{
+    private readonly UiTheme _theme = new();
+
+    // The slider is 656 wide (212 to 868) with a 56 handle, centred: its track runs from x 240 to 840.
+    [Theory]
+    [InlineData(240f, 0f)]
+    [InlineData(540f, 0.5f)]
+    [InlineData(840f, 1f)]
+    [InlineData(390f, 0.25f)]
+    [InlineData(215f, 0f)]
+    [InlineData(865f, 1f)]
+    public void Slider_jumps_to_a_click(float x, float expected)
+    {
+        var (ui, slider, changes) = Slider();
+
+        ui.Click(new Vector2(x, 960f));
+
+        Assert.Equal(expected, slider.Value, 0.001f);
+        Assert.Equal(expected == 0f ? [] : new[] { expected }, changes.Select(v => MathF.Round(v, 3)));
+    }
+
+    [Fact]
+    public void Slider_follows_a_drag_and_can_be_set_quietly()
+    {
+        var (ui, slider, changes) = Slider();
+        slider.Min = 0f;
+        slider.Max = 10f;
+
+        ui.Runtime.Input.PointerDown(ui.ToWindow(new Vector2(540f, 960f)));
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.PointerMove(ui.ToWindow(new Vector2(690f, 900f)));
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.PointerMove(ui.ToWindow(new Vector2(2000f, 900f)));
+        ui.Runtime.Input.PointerUp(ui.ToWindow(new Vector2(2000f, 900f)));
+        ui.Runtime.Step(UiFixture.Frame);
+
+        Assert.Equal([5f, 7.5f, 10f], changes);
+
+        slider.SetValueWithoutNotify(3f);
+        slider.Value = 42f;
+        Assert.Equal(10f, slider.Value);
+        Assert.Equal([5f, 7.5f, 10f, 10f], changes);
+    }
+
+    [Fact]
+    public void Non_interactable_button_ignores_clicks_stops_pointers_and_looks_dimmed()
+    {
+        var ui = new UiFixture();
+        var field = ui.Element("behind", new Vector2(540f, 960f), new Vector2(800f, 800f));
+        var behindClicks = 0;
+        UiBuilder.Button(field, "under", "under", _theme).Click += () => behindClicks++;
+        var button = UiBuilder.Button(ui.CanvasObject, "button", "Go", _theme);
+        button.Rect().AnchorMin = button.Rect().AnchorMax = new Vector2(0.5f, 0.5f);
+        var clicks = 0;
+        button.Click += () => clicks++;
+
+        ui.Click(new Vector2(540f, 960f));
+        Assert.Equal(1, clicks);
+
+        button.Interactable = false;
+        ui.Click(new Vector2(540f, 960f));
+        button.Activate();
+        Assert.Equal((1, 0), (clicks, behindClicks));
+
+        var list = new DrawList();
+        UiFrame.Collect(ui.Scene, list);
+        var label = list.Commands.Single(c => c.Text == "Go");
+        Assert.True(label.Color.A < 0.5f);
+    }
+
+    [Fact]
+    public void Pressed_and_hovered_buttons_are_tinted()
+    {
+        var ui = new UiFixture();
+        var button = UiBuilder.Button(ui.CanvasObject, "button", "Go", _theme);
+        var at = ui.ToWindow(new Vector2(540f, 960f));
+
+        ui.Runtime.Input.PointerMove(at);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(button.Colors.Hover, button.Tint);
+
+        ui.Runtime.Input.PointerDown(at);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(button.Colors.Pressed, button.Tint);
+
+        ui.Runtime.Input.PointerUp(at);
+        ui.Runtime.Input.PointerMove(new Vector2(5f, 5f));
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(button.Colors.Normal, button.Tint);
+    }
+
+    [Fact]
+    public void Toggles_flip_and_a_group_keeps_one_on()
+    {
+        var ui = new UiFixture();
+        var group = ui.CanvasObject.AddComponent<ToggleGroup>();
+        var left = UiBuilder.Toggle(ui.CanvasObject, "left", "Left", _theme, group);
+        var right = UiBuilder.Toggle(ui.CanvasObject, "right", "Right", _theme, group);
+        left.Rect().AnchoredPosition = new Vector2(0f, 200f);
+        var leftChanges = new List<bool>();
+        left.ValueChanged += leftChanges.Add;
+
+        ui.Click(new Vector2(540f, 1160f));
+        Assert.Equal((true, false), (left.IsOn, right.IsOn));
+
+        ui.Click(new Vector2(540f, 1160f));
+        Assert.True(left.IsOn);
+
+        ui.Click(new Vector2(540f, 960f));
+        Assert.Equal((false, true), (left.IsOn, right.IsOn));
+        Assert.Equal([true, false], leftChanges);
+
+        group.AllowSwitchOff = true;
+        ui.Click(new Vector2(540f, 960f));
+        Assert.False(right.IsOn);
+    }
+
+    [Fact]
+    public void Dropdown_opens_above_everything_and_a_choice_sets_the_value()
+    {
+        var (ui, dropdown, changes) = Dropdown();
+
+        ui.Click(new Vector2(540f, 1400f));
+        Assert.True(dropdown.IsOpen);
+
+        // Rows are 82 high under the control, which ends at y 1352; the list starts 8 lower with 8 of padding.
+        ui.Click(new Vector2(540f, 1352f - 16f - 82f - 41f));
+
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal(1, dropdown.Value);
+        Assert.Equal("Русский", dropdown.CaptionText!.Value);
+        Assert.Equal([1], changes);
+    }
+
+    [Fact]
+    public void Dropdown_closes_on_a_click_outside_which_reaches_nothing_else()
+    {
+        var (ui, dropdown, changes) = Dropdown();
+        var clicks = 0;
+        var other = UiBuilder.Button(ui.CanvasObject, "other", "Other", _theme);
+        other.Rect().AnchoredPosition = new Vector2(0f, -600f);
+        other.Click += () => clicks++;
+
+        ui.Click(new Vector2(540f, 1400f));
+        ui.Click(new Vector2(540f, 360f));
+
+        Assert.False(dropdown.IsOpen);
+        Assert.Empty(changes);
+        Assert.Equal(0, clicks);
+        ui.Click(new Vector2(540f, 360f));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Scroll_view_clamps_at_both_ends_and_steps_with_the_wheel()
+    {
+        var (ui, scroll) = ScrollList();
+        var inside = ui.ToWindow(new Vector2(540f, 960f));
+
+        ui.Runtime.Input.Wheel(inside, 1f);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(0f, scroll.Offset);
+
+        ui.Runtime.Input.Wheel(inside, -2f);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(240f, scroll.Offset);
+
+        ui.Runtime.Input.Wheel(inside, -10f);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(600f, scroll.Offset);
+        Assert.Equal(1f, scroll.NormalizedPosition);
+
+        scroll.ScrollTo(0.5f);
+        Assert.Equal(300f, scroll.Offset);
+        Assert.Equal(new Vector2(0f, 300f), scroll.Content!.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Scroll_view_follows_a_drag_that_starts_on_a_row_then_glides_and_stops_in_bounds()
+    {
+        var (ui, scroll) = ScrollList();
+        var rowClicks = 0;
+        var row = scroll.Content!.Owner.Children[1].AddComponent<Button>();
+        row.Click += () => rowClicks++;
+        var start = ui.ToWindow(new Vector2(540f, 960f));
+
+        ui.Runtime.Input.PointerDown(start);
+        ui.Runtime.Step(UiFixture.Frame);
+        for (var i = 1; i <= 5; i++)
+        {
+            ui.Runtime.Input.PointerMove(start - new Vector2(0f, 40f * i));
+            ui.Runtime.Step(UiFixture.Frame);
+        }
+
+        var dragged = scroll.Offset;
+        ui.Runtime.Input.PointerUp(start - new Vector2(0f, 200f));
+        ui.Runtime.StepFrames(5, UiFixture.Frame);
+        var gliding = scroll.Offset;
+        ui.Runtime.StepFrames(300, UiFixture.Frame);
+
+        Assert.Equal(200f, dragged, 0.01f);
+        Assert.True(gliding > dragged);
+        Assert.Equal(0, rowClicks);
+        Assert.InRange(scroll.Offset, gliding, 600f);
+        Assert.Equal(0f, scroll.Velocity);
+    }
+
+    private (UiFixture Ui, Slider Slider, List<float> Changes) Slider()
+    {
+        var ui = new UiFixture();
+        var slider = UiBuilder.Slider(ui.CanvasObject, "slider", _theme);
+        slider.Rect().SizeDelta = new Vector2(656f, 70f);
+        var changes = new List<float>();
+        slider.ValueChanged += changes.Add;
+        return (ui, slider, changes);
+    }
+
+    private (UiFixture Ui, Dropdown Dropdown, List<int> Changes) Dropdown()
+    {
+        var ui = new UiFixture();
+        var dropdown = UiBuilder.Dropdown(ui.CanvasObject, "languages", _theme);
+        dropdown.Rect().AnchoredPosition = new Vector2(0f, 440f);
+        dropdown.AddOptions(["English", "Русский", "עברית"]);
+        var changes = new List<int>();
+        dropdown.ValueChanged += changes.Add;
+        return (ui, dropdown, changes);
+    }
+
+    /// <summary>Ten rows of 100 in a 400-high viewport centred on the canvas: it scrolls 600.</summary>
+    private (UiFixture Ui, ScrollView Scroll) ScrollList()
+    {
+        var ui = new UiFixture();
+        var scroll = UiBuilder.ScrollView(ui.CanvasObject, "list", _theme, spacing: 0f);
+        scroll.Rect().SizeDelta = new Vector2(600f, 400f);
+        for (var i = 0; i < 10; i++)
+        {
+            UiBuilder.Element(scroll.Content!.Owner, $"row {i}").GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, 100f);
+        }
+
+        ui.Canvas.UpdateLayout();
+        return (ui, scroll);
+    }
+}

@@ -1,0 +1,33 @@
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Controls;
+using NumberTiles.Engine.Ui.Drawing;
+using NumberTiles.Engine.Ui.Gallery;
+
+namespace NumberTiles.Engine.Tests.Ui;
+
+public class GalleryTests
+{
+    [Fact]
+    public void Gallery_builds_and_shows_every_widget_with_the_list_open()
+    {
+        var runtime = new Runtime();
+        runtime.Screen.Resize(540f, 960f);
+        runtime.Scenes.Register(UiGallery.Definition());
+        var scene = runtime.Scenes.LoadNow(UiGallery.SceneName);
+        runtime.StepFrames(30, 1f / 60f);
+
+        var list = new DrawList();
+        UiFrame.Collect(scene, list);
+        var texts = list.Commands.Where(c => c.Kind == DrawCommandKind.Text).Select(c => c.Text).ToHashSet();
+        var kinds = list.Commands.Select(c => c.Kind).ToHashSet();
+
+        Assert.True(scene.FindComponent<Dropdown>()!.IsOpen);
+        Assert.True(scene.FindComponent<ScrollView>()!.NormalizedPosition > 0.3f);
+        Assert.Contains("English", texts);
+        Assert.Contains("7", texts);
+        Assert.Contains("BottomRight", texts);
+        Assert.Equal(Enum.GetValues<DrawCommandKind>().ToHashSet(), kinds);
+        Assert.All(list.Commands, c => Assert.True(float.IsFinite(c.Rect.X) && float.IsFinite(c.Rect.Y)));
+        Assert.Equal(list.Commands.Count(c => c.Kind == DrawCommandKind.PushClip), list.Commands.Count(c => c.Kind == DrawCommandKind.PopClip));
+    }
+}
