@@ -26,6 +26,23 @@ public class WindowTests
         Assert.Contains("screenshot saved", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
     }
 
+    [XvfbFact]
+    public void TheGalleryShowsTheKitsWidgets()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("gallery.png");
+
+        var run = Game.UnderXvfb("--data-dir", folder.File("data"), "--view", "ui-gallery", "--screenshot", shot, "--frames", "20");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(shot);
+        Assert.True(image.DistinctColors() > 80, $"only {image.DistinctColors()} colours");
+
+        // The accent of buttons, toggles and sliders (#4F8DFF), and the cards' surface (#1F2433).
+        Assert.True(image.Count((79, 141, 255), 10) > 5_000, $"accent on {image.Count((79, 141, 255), 10)} pixels");
+        Assert.True(image.Count((31, 36, 51), 4) > 20_000, $"card surface on {image.Count((31, 36, 51), 4)} pixels");
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsWithOne()
     {

@@ -1,3 +1,4 @@
+using NumberTiles.Desktop.Audio;
 using NumberTiles.Desktop.CommandLine;
 using NumberTiles.Desktop.Platform;
 using NumberTiles.Desktop.Rendering;
@@ -111,9 +112,10 @@ internal static class DesktopApp
             log.Info($"{Title} started: view '{view.Name}', data in {runtime.Folders.PersistentDataPath}");
             runtime.Scenes.LoadNow(view.Name);
 
-            // Audio output: new DesktopAudioOutput(runtime), Start() here, Update() after each frame, Dispose() at exit.
+            using var audio = new DesktopAudioOutput(runtime);
+            audio.Start();
             using var renderer = new SceneRenderer(fonts);
-            var loop = new FrameLoop(runtime, renderer, quit);
+            var loop = new FrameLoop(runtime, renderer, quit, audio.Update);
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames);

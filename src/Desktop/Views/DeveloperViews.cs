@@ -1,11 +1,12 @@
 using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Ui.Gallery;
 
 namespace NumberTiles.Desktop.Views;
 
 /// <summary>The views <c>--view</c> can open, by name; the first one is the default until the game's scenes exist.</summary>
 internal static class DeveloperViews
 {
-    public static IReadOnlyList<SceneDefinition> All { get; } = [FirstView.Definition];
+    public static IReadOnlyList<SceneDefinition> All { get; } = [FirstView.Definition, UiGallery.Definition()];
 
     public static string DefaultName => All[0].Name;
 
