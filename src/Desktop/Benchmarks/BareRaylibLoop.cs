@@ -14,7 +14,6 @@ namespace NumberTiles.Desktop.Benchmarks;
 internal sealed class BareRaylibLoop
 {
     private const float NumberSize = 60f;
-    private const int ShadowLayers = 8;
 
     private readonly List<Tile> _tiles = [];
     private readonly Font _numberFont;
@@ -95,12 +94,7 @@ internal sealed class BareRaylibLoop
         }
 
         var width = Raylib.GetScreenWidth();
-        for (var layer = 0; layer < ShadowLayers; layer++)
-        {
-            var grow = 12f - (24f * layer / (ShadowLayers - 1));
-            Raylib.DrawRectangleRounded(new Rectangle(-grow, 4f - grow, width + (2f * grow), 116f + (2f * grow)), 0.2f, 6, new Color(0, 0, 0, 18));
-        }
-
+        Raylib.DrawRectangleGradientV(0, 116, width, 16, new Color(0, 0, 0, 110), new Color(0, 0, 0, 0));
         Raylib.DrawRectangle(0, 0, width, 116, new Color(14, 18, 34, 230));
         Raylib.DrawTextEx(_titleFont, "NumberTiles", new Vector2((width * 0.5f) - 105f, 20f), 36f, 0f, Color.White);
         Raylib.DrawTextEx(_titleFont, "Tap a tile", new Vector2((width * 0.5f) - 40f, 75f), 15f, 0f, Color.Gray);

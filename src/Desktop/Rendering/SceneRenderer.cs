@@ -19,9 +19,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BoxPass _boxes = new();
     private readonly DrawList _drawList = new();
     private readonly SpriteTextures _textures = new();
+    private readonly ShadowTextures _shadows = new();
     private readonly UiRasteriser _ui;
 
-    public SceneRenderer(FontLibrary fonts) => _ui = new UiRasteriser(fonts, _textures);
+    public SceneRenderer(FontLibrary fonts) => _ui = new UiRasteriser(fonts, _textures, _shadows);
 
     public void Draw(Runtime runtime)
     {
@@ -52,5 +53,9 @@ internal sealed class SceneRenderer : IDisposable
         _textures.EndFrame();
     }
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _shadows.Dispose();
+    }
 }

@@ -11,10 +11,8 @@ namespace NumberTiles.Desktop.Rendering;
 /// (whole, or filled horizontally, vertically or radially, rotated), text lines and nested clips.
 /// Works on reused buffers, so a warm frame allocates nothing.
 /// </summary>
-internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures)
+internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, ShadowTextures shadows)
 {
-    private const int ShadowLayers = 8;
-
     private readonly ClipStack _clips = new();
     private int[] _codePoints = new int[256];
 
@@ -76,28 +74,28 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures)
         Raylib.DrawRectangleRounded(shape, roundness, segments, color);
     }
 
-    /// <summary>
-    /// A blurred rounded rectangle: layers from <c>Softness</c>/2 outside the shape to as far
-    /// inside, whose alphas add up to the colour's alpha at the centre.
-    /// </summary>
-    private static void DrawShadow(in DrawCommand command)
+    /// <summary>A blurred rounded rectangle, <c>Softness</c> wide across its edge: one stretched nine-patch.</summary>
+    private void DrawShadow(in DrawCommand command)
     {
-        var color = command.Color;
-        if (color.A <= 0f)
+        if (command.Color.A <= 0f || command.Rect.Width <= 0f || command.Rect.Height <= 0f)
         {
             return;
         }
 
-        var layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(color.A, 0f, 0.999f), 1f / ShadowLayers);
-        var layerColor = (color with { A = layerAlpha }).ToRaylib();
+        var shadow = shadows.Get(command.CornerRadius, command.Softness);
         var rect = command.Rect;
-        var half = command.Softness * 0.5f;
-        for (var layer = 0; layer < ShadowLayers; layer++)
+        var size = shadow.Texture.Width;
+        var patch = new NPatchInfo
         {
-            var grow = half - (command.Softness * layer / (ShadowLayers - 1));
-            var shape = new Rect(rect.X - grow, rect.Y - grow, rect.Width + (2f * grow), rect.Height + (2f * grow));
-            DrawRoundedRectangle(shape, MathF.Max(0f, command.CornerRadius + grow), layerColor);
-        }
+            Source = new Rectangle(0f, 0f, size, size),
+            Left = shadow.Corner,
+            Top = shadow.Corner,
+            Right = shadow.Corner,
+            Bottom = shadow.Corner,
+            Layout = NPatchLayout.NinePatch,
+        };
+        var destination = new Rectangle(rect.X - shadow.Pad, rect.Y - shadow.Pad, rect.Width + (2f * shadow.Pad), rect.Height + (2f * shadow.Pad));
+        Raylib.DrawTextureNPatch(shadow.Texture, patch, destination, Vector2.Zero, 0f, command.Color.ToRaylib());
     }
 
     private void DrawImage(in DrawCommand command)
