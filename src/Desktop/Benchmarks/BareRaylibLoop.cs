@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using NumberTiles.Desktop.Text;
+using NumberTiles.Desktop.Views;
+using Raylib_cs;
+
+namespace NumberTiles.Desktop.Benchmarks;
+
+/// <summary>
+/// The yardstick for the host: the first view's boxes, numbers and title drawn with plain Raylib
+/// calls (its own camera, DrawCube, DrawTextEx), with no runtime, scene or draw list in between.
+/// </summary>
+internal sealed class BareRaylibLoop
+{
+    private const float NumberSize = 60f;
+
+    private readonly List<Tile> _tiles = [];
+    private readonly Font _numberFont;
+    private readonly Font _titleFont;
+    private Camera3D _camera;
+
+    public BareRaylibLoop(FontLibrary fonts)
+    {
+        _numberFont = fonts.Face("DejaVu Sans:bold")!.Pick(NumberSize).Font;
+        _titleFont = fonts.Face(FontLibrary.DefaultName)!.Pick(36f).Font;
+        _camera = new Camera3D(new Vector3(0f, 0f, FirstView.CameraDistance), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var number = 0;
+        float[] lanes = [-12f, -4f, 4f, 12f];
+        for (var row = 0; row < FirstView.RowCount; row++)
+        {
+            for (var i = 0; i < 1 + (row % 2); i++)
+            {
+                var y = FirstView.LowestRow + (row * FirstView.RowSpacing);
+                _tiles.Add(new Tile(new Vector3(lanes[(row + (2 * i)) % 4], y, FirstView.TileDepth * 0.5f), (++number).ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+    }
+
+    /// <summary>Draws <paramref name="frames"/> frames after <paramref name="warmUp"/> unmeasured ones.</summary>
+    public FrameTimes Run(int warmUp, int frames)
+    {
+        var times = new FrameTimes(frames);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalMilliseconds;
+        for (var frame = 0; frame < warmUp + frames; frame++)
+        {
+            DrawFrame(1f / 60f);
+            var now = clock.Elapsed.TotalMilliseconds;
+            if (frame >= warmUp)
+            {
+                times.Add(now - last);
+            }
+
+            last = now;
+        }
+
+        return times;
+    }
+
+    private void DrawFrame(float seconds)
+    {
+        var tileColor = new Color(255, 92, 138, 255);
+        var size = FirstView.TileSize;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(8, 9, 13, 255));
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Color(26, 32, 54, 255), new Color(12, 15, 26, 255));
+        Raylib.BeginMode3D(_camera);
+        for (var i = 0; i < _tiles.Count; i++)
+        {
+            var tile = _tiles[i];
+            tile.Position.Y -= FirstView.Speed * seconds;
+            if (tile.Position.Y < FirstView.LowestRow - FirstView.RowSpacing)
+            {
+                tile.Position.Y += FirstView.RowCount * FirstView.RowSpacing;
+            }
+
+            Raylib.DrawCube(tile.Position, size, size, FirstView.TileDepth, tileColor);
+        }
+
+        foreach (var x in new[] { -8f, 0f, 8f })
+        {
+            Raylib.DrawCube(new Vector3(x, 0f, -0.5f), 0.12f, 80f, 0.1f, new Color(255, 255, 255, 13));
+        }
+
+        Raylib.DrawCube(new Vector3(0f, -24f, 0.2f), 32f, 0.35f, 0.2f, new Color(255, 255, 255, 153));
+        Raylib.EndMode3D();
+        for (var i = 0; i < _tiles.Count; i++)
+        {
+            var tile = _tiles[i];
+            var centre = Raylib.GetWorldToScreen(tile.Position with { Z = FirstView.TileDepth }, _camera);
+            var extent = Raylib.MeasureTextEx(_numberFont, tile.Label, NumberSize, 0f);
+            Raylib.DrawTextEx(_numberFont, tile.Label, centre - (extent * 0.5f), NumberSize, 0f, Color.White);
+        }
+
+        var width = Raylib.GetScreenWidth();
+        Raylib.DrawRectangleGradientV(0, 116, width, 16, new Color(0, 0, 0, 110), new Color(0, 0, 0, 0));
+        Raylib.DrawRectangle(0, 0, width, 116, new Color(14, 18, 34, 230));
+        Raylib.DrawTextEx(_titleFont, "NumberTiles", new Vector2((width * 0.5f) - 105f, 20f), 36f, 0f, Color.White);
+        Raylib.DrawTextEx(_titleFont, "Tap a tile", new Vector2((width * 0.5f) - 40f, 75f), 15f, 0f, Color.Gray);
+        Raylib.EndDrawing();
+    }
+
+    private sealed class Tile(Vector3 position, string label)
+    {
+        public Vector3 Position = position;
+
+        public string Label { get; } = label;
+    }
+}

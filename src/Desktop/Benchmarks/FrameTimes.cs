@@ -1,0 +1,30 @@
+namespace NumberTiles.Desktop.Benchmarks;
+
+/// <summary>Frame durations of one measured run, summarised as the benchmark prints them.</summary>
+internal sealed class FrameTimes(int capacity)
+{
+    private readonly double[] _milliseconds = new double[capacity];
+    private int _count;
+
+    public void Add(double milliseconds)
+    {
+        if (_count < _milliseconds.Length)
+        {
+            _milliseconds[_count++] = milliseconds;
+        }
+    }
+
+    public double Median => Percentile(0.5);
+
+    public double Percentile(double fraction)
+    {
+        if (_count == 0)
+        {
+            return double.NaN;
+        }
+
+        var sorted = _milliseconds[.._count];
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Round(fraction * (_count - 1)), 0, _count - 1)];
+    }
+}

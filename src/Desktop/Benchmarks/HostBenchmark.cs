@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+using NumberTiles.Desktop.Hosting;
+using NumberTiles.Desktop.Rendering;
+using NumberTiles.Desktop.Text;
+using NumberTiles.Desktop.Views;
+using NumberTiles.Engine;
+using Raylib_cs;
+
+namespace NumberTiles.Desktop.Benchmarks;
+
+/// <summary>
+/// <c>--bench</c>: the host's median frame time for the open view, with vsync off, and managed
+/// bytes allocated per frame; for the first view also a bare Raylib loop drawing the same boxes
+/// and texts, and the ratio of the two. It needs a window, which is why it lives in the executable.
+/// </summary>
+internal static class HostBenchmark
+{
+    private const int WarmUpFrames = 120;
+
+    public static void Run(Runtime runtime, FrameLoop loop, SceneRenderer renderer, FontLibrary fonts, int frames)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(loop);
+        var view = runtime.Scenes.Active?.Name ?? "?";
+        var size = runtime.Screen.Size;
+        var host = new FrameTimes(frames);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalMilliseconds;
+        long allocatedBefore = 0;
+        for (var frame = 0; frame < WarmUpFrames + frames; frame++)
+        {
+            if (frame == WarmUpFrames)
+            {
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            loop.RunFrame(FrameLoop.FixedFrameTime);
+            var now = clock.Elapsed.TotalMilliseconds;
+            if (frame >= WarmUpFrames)
+            {
+                host.Add(now - last);
+            }
+
+            last = now;
+        }
+
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
+        var inv = CultureInfo.InvariantCulture;
+        Console.Out.WriteLine(string.Create(inv, $"host frame time, view '{view}' at {size.X}x{size.Y}, {frames} frames, vsync off"));
+        Console.Out.WriteLine(string.Create(inv, $"  host:        median {host.Median:F3} ms, 90th percentile {host.Percentile(0.9):F3} ms, {bytesPerFrame:F1} managed bytes per frame"));
+        Console.Out.WriteLine(string.Create(inv, $"  draw path:   {DrawBytesPerFrame(runtime, renderer, frames):F1} managed bytes per frame (renderer alone)"));
+        if (view != FirstView.Name)
+        {
+            return;
+        }
+
+        var bare = new BareRaylibLoop(fonts).Run(WarmUpFrames, frames);
+        Console.Out.WriteLine(string.Create(inv, $"  bare raylib: median {bare.Median:F3} ms, 90th percentile {bare.Percentile(0.9):F3} ms"));
+        Console.Out.WriteLine(string.Create(inv, $"  host / bare: {host.Median / bare.Median:F2}x (aim: at most 1.25x)"));
+    }
+
+    /// <summary>Managed bytes the renderer alone allocates per frame, the runtime's step left out.</summary>
+    private static double DrawBytesPerFrame(Runtime runtime, SceneRenderer renderer, int frames)
+    {
+        long allocated = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            runtime.Step(FrameLoop.FixedFrameTime);
+            Raylib.BeginDrawing();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            renderer.Draw(runtime);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Raylib.EndDrawing();
+        }
+
+        return allocated / (double)frames;
+    }
+}

@@ -1,0 +1,28 @@
+namespace NumberTiles.Desktop.CommandLine;
+
+/// <summary>What the command line asked for. Defaults describe a plain start of the game.</summary>
+internal sealed record CommandLineOptions
+{
+    public const int DefaultScreenshotFrames = 30;
+    public const int DefaultBenchFrames = 600;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Overrides the persistent data folder (profile and log).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>True for <c>--fullscreen</c>, false for <c>--windowed</c>, null when neither was given.</summary>
+    public bool? Fullscreen { get; init; }
+
+    /// <summary>PNG file to save the window to after <see cref="Frames"/> frames, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before quitting (or before the screenshot); null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Developer view to open instead of the game; null opens the default view.</summary>
+    public string? View { get; init; }
+
+    /// <summary>Measure the host's frame time against a bare drawing loop and print the figures.</summary>
+    public bool Bench { get; init; }
+}

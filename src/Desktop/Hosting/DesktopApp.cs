@@ -1,0 +1,158 @@
+using NumberTiles.Desktop.Audio;
+using NumberTiles.Desktop.CommandLine;
+using NumberTiles.Desktop.Platform;
+using NumberTiles.Desktop.Rendering;
+using NumberTiles.Desktop.Text;
+using NumberTiles.Desktop.Views;
+using NumberTiles.Engine;
+using NumberTiles.Engine.Files;
+using NumberTiles.Engine.Logging;
+using NumberTiles.Engine.Scenes;
+using Raylib_cs;
+
+namespace NumberTiles.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a window: the runtime with its folders and log, the window, fonts, scenes
+/// and the frame loop. Every failure ends in a log line, a clear line on standard error and an
+/// exit code; nothing escapes as a bare crash.
+/// </summary>
+internal static class DesktopApp
+{
+    public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run";
+    public const string Title = "NumberTiles";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public static ExitCode Run(CommandLineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var viewName = options.View ?? DeveloperViews.DefaultName;
+        var view = DeveloperViews.Find(viewName);
+        if (view == null)
+        {
+            Console.Error.WriteLine($"{Title}: unknown view '{viewName}' (views: {DeveloperViews.Names}); see --help");
+            return ExitCode.Usage;
+        }
+
+        if (options.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine($"{Title}: --screenshot needs a .png file name, got '{shot}'; see --help");
+            return ExitCode.Usage;
+        }
+
+        var folders = new AppFolders(options.DataDirectory);
+        FileLogSink fileLog;
+        try
+        {
+            fileLog = new FileLogSink(folders.PersistentDataPath);
+        }
+        catch (AppFolderException e)
+        {
+            Console.Error.WriteLine($"{Title}: {e.Message}");
+            return ExitCode.Environment;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Title}: cannot write the log in the data folder '{folders.PersistentDataPath}': {e.Message}");
+            return ExitCode.Environment;
+        }
+
+        using (fileLog)
+        {
+            var runtime = new Runtime(folders);
+            runtime.Log.AddSink(new TextWriterLogSink(Console.Error));
+            runtime.Log.AddSink(fileLog);
+            AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            {
+                ReportCrash(runtime.Log, fileLog.Path, e.ExceptionObject as Exception);
+                Environment.Exit((int)ExitCode.Crash);
+            };
+
+            try
+            {
+                return RunWindowed(options, runtime, view);
+            }
+            catch (Exception e)
+            {
+                ReportCrash(runtime.Log, fileLog.Path, e);
+                return ExitCode.Crash;
+            }
+        }
+    }
+
+    private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition view)
+    {
+        var log = runtime.Log;
+        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(vsync: !options.Bench))
+        {
+            log.Error(NoDisplayMessage);
+            return ExitCode.Environment;
+        }
+
+        try
+        {
+            if (options.Fullscreen == true)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            using var fonts = new FontLibrary(log);
+            fonts.Open();
+            runtime.TextMetrics = new RaylibTextMetrics(fonts);
+            runtime.Links = new XdgLinkOpener(log);
+            var quit = new QuitSignal();
+            runtime.SetQuitHandler(quit);
+            foreach (var definition in DeveloperViews.All)
+            {
+                runtime.Scenes.Register(definition);
+            }
+
+            log.Info($"{Title} started: view '{view.Name}', data in {runtime.Folders.PersistentDataPath}");
+            runtime.Scenes.LoadNow(view.Name);
+
+            using var audio = new DesktopAudioOutput(runtime);
+            audio.Start();
+            using var renderer = new SceneRenderer(fonts);
+            var loop = new FrameLoop(runtime, renderer, quit, audio.Update);
+            if (options.Bench)
+            {
+                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames);
+                return ExitCode.Success;
+            }
+
+            var frames = options.ScreenshotPath != null ? options.Frames ?? CommandLineOptions.DefaultScreenshotFrames : options.Frames;
+            return loop.Run(frames, options.ScreenshotPath) ? ExitCode.Success : ExitCode.Environment;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Opens the game's window; false when no window can be made (no display server).</summary>
+    private static bool OpenWindow(bool vsync)
+    {
+        // Raylib's own start-up chatter would bury the one line that matters when no window can be made.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
+        return true;
+    }
+
+    private static void ReportCrash(Log log, string logPath, Exception? exception)
+    {
+        log.Error($"unhandled exception: {exception}");
+        Console.Error.WriteLine($"{Title} stopped after an unexpected error: {exception?.GetType().Name}: {exception?.Message} (details in {logPath})");
+    }
+}

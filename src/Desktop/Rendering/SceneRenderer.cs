@@ -1,0 +1,61 @@
+using System.Numerics;
+using NumberTiles.Desktop.Text;
+using NumberTiles.Engine;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Drawing;
+using Raylib_cs;
+
+namespace NumberTiles.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the active scene: letterbox bars, the camera's background gradient in the
+/// game rectangle, the boxes, then every UI draw command (world canvases, then the screen canvas).
+/// Called between BeginDrawing and EndDrawing on the main thread.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Color _letterboxColor = new(8, 9, 13, 255);
+
+    private readonly BoxPass _boxes = new();
+    private readonly DrawList _drawList = new();
+    private readonly SpriteTextures _textures = new();
+    private readonly ShadowTextures _shadows = new();
+    private readonly UiRasteriser _ui;
+
+    public SceneRenderer(FontLibrary fonts) => _ui = new UiRasteriser(fonts, _textures, _shadows);
+
+    public void Draw(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Raylib.ClearBackground(_letterboxColor);
+        var screen = runtime.Screen;
+        var rect = screen.GameRect;
+        var scene = runtime.Scenes.Active;
+        var camera = scene?.MainCamera;
+        if (scene != null && camera != null)
+        {
+            Raylib.DrawRectangleGradientV(
+                (int)MathF.Round(rect.X), (int)MathF.Round(rect.Y), (int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height),
+                camera.Background.ToRaylib(), camera.BackgroundBottom.ToRaylib());
+            var pixelScale = new Vector2(
+                Raylib.GetRenderWidth() / screen.Size.X,
+                Raylib.GetRenderHeight() / screen.Size.Y);
+            _boxes.Draw(scene, camera, rect, screen.Size, pixelScale);
+        }
+
+        _drawList.Clear();
+        if (scene != null)
+        {
+            UiFrame.Collect(scene, _drawList);
+        }
+
+        _ui.Draw(_drawList);
+        _textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _shadows.Dispose();
+    }
+}

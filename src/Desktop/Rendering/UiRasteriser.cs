@@ -1,0 +1,220 @@
+using System.Numerics;
+using NumberTiles.Desktop.Text;
+using NumberTiles.Engine.Ui.Drawing;
+using Raylib_cs;
+using Rect = NumberTiles.Engine.Rendering.Rect;
+
+namespace NumberTiles.Desktop.Rendering;
+
+/// <summary>
+/// Rasterises the UI kit's draw commands in order: rounded rectangles, soft shadows, images
+/// (whole, or filled horizontally, vertically or radially, rotated), text lines and nested clips.
+/// Works on reused buffers, so a warm frame allocates nothing.
+/// </summary>
+internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, ShadowTextures shadows)
+{
+    private readonly ClipStack _clips = new();
+    private int[] _codePoints = new int[256];
+
+    public void Draw(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+
+        // The kit's shapes are wound either way; culling is for the boxes only.
+        Rlgl.DisableBackfaceCulling();
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            switch (command.Kind)
+            {
+                case DrawCommandKind.Rectangle when command.Softness > 0f:
+                    DrawShadow(command);
+                    break;
+                case DrawCommandKind.Rectangle:
+                    DrawRoundedRectangle(command.Rect, command.CornerRadius, command.Color.ToRaylib());
+                    break;
+                case DrawCommandKind.Image:
+                    DrawImage(command);
+                    break;
+                case DrawCommandKind.Text:
+                    DrawText(command);
+                    break;
+                case DrawCommandKind.PushClip:
+                    _clips.Push(command.Rect);
+                    break;
+                case DrawCommandKind.PopClip:
+                    _clips.Pop();
+                    break;
+            }
+        }
+
+        _clips.Reset();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawRoundedRectangle(Rect rect, float radius, Color color)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f || color.A == 0)
+        {
+            return;
+        }
+
+        var shape = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        var shortSide = MathF.Min(rect.Width, rect.Height);
+        if (radius <= 0.5f)
+        {
+            Raylib.DrawRectangleRec(shape, color);
+            return;
+        }
+
+        var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        var segments = Math.Clamp((int)(radius / 2f), 4, 16);
+        Raylib.DrawRectangleRounded(shape, roundness, segments, color);
+    }
+
+    /// <summary>A blurred rounded rectangle, <c>Softness</c> wide across its edge: one stretched nine-patch.</summary>
+    private void DrawShadow(in DrawCommand command)
+    {
+        if (command.Color.A <= 0f || command.Rect.Width <= 0f || command.Rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var shadow = shadows.Get(command.CornerRadius, command.Softness);
+        var rect = command.Rect;
+        var size = shadow.Texture.Width;
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0f, 0f, size, size),
+            Left = shadow.Corner,
+            Top = shadow.Corner,
+            Right = shadow.Corner,
+            Bottom = shadow.Corner,
+            Layout = NPatchLayout.NinePatch,
+        };
+        var destination = new Rectangle(rect.X - shadow.Pad, rect.Y - shadow.Pad, rect.Width + (2f * shadow.Pad), rect.Height + (2f * shadow.Pad));
+        Raylib.DrawTextureNPatch(shadow.Texture, patch, destination, Vector2.Zero, 0f, command.Color.ToRaylib());
+    }
+
+    private void DrawImage(in DrawCommand command)
+    {
+        if (command.Sprite is not { } sprite || command.Rect.Width <= 0f || command.Rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var amount = command.Fill == FillMethod.None ? 1f : Math.Clamp(command.FillAmount, 0f, 1f);
+        if (!(amount > 0f) || command.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var texture = textures.Get(sprite);
+        var tint = command.Color.ToRaylib();
+        var rect = command.Rect;
+        float w = rect.Width, h = rect.Height, tw = texture.Width, th = texture.Height;
+        var center = new Vector2(rect.X + (w * 0.5f), rect.Y + (h * 0.5f));
+        switch (command.Fill)
+        {
+            case FillMethod.Horizontal:
+                Raylib.DrawTexturePro(
+                    texture, new Rectangle(0f, 0f, tw * amount, th), new Rectangle(center.X, center.Y, w * amount, h),
+                    new Vector2(w * 0.5f, h * 0.5f), command.Rotation, tint);
+                break;
+            case FillMethod.Vertical:
+                Raylib.DrawTexturePro(
+                    texture, new Rectangle(0f, th * (1f - amount), tw, th * amount), new Rectangle(center.X, center.Y, w, h * amount),
+                    new Vector2(w * 0.5f, (h * 0.5f) - (h * (1f - amount))), command.Rotation, tint);
+                break;
+            case FillMethod.Radial360 when amount < 1f:
+                DrawRadial(texture, rect, amount, command.Rotation, tint);
+                break;
+            default:
+                Raylib.DrawTexturePro(
+                    texture, new Rectangle(0f, 0f, tw, th), new Rectangle(center.X, center.Y, w, h),
+                    new Vector2(w * 0.5f, h * 0.5f), command.Rotation, tint);
+                break;
+        }
+    }
+
+    private static void DrawRadial(Texture2D texture, Rect rect, float amount, float rotation, Color tint)
+    {
+        Span<Vector2> outline = stackalloc Vector2[RadialFan.MaxPoints];
+        var count = RadialFan.Outline(rect, amount, outline);
+        var center = rect.Center;
+        var turn = rotation * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(turn);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.CheckRenderBatchLimit(3 * count);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i + 1 < count; i++)
+        {
+            TexturedVertex(center, rect, center, sin, cos);
+            TexturedVertex(outline[i], rect, center, sin, cos);
+            TexturedVertex(outline[i + 1], rect, center, sin, cos);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void TexturedVertex(Vector2 point, Rect rect, Vector2 center, float sin, float cos)
+    {
+        Rlgl.TexCoord2f((point.X - rect.X) / rect.Width, (point.Y - rect.Y) / rect.Height);
+        var d = point - center;
+        Rlgl.Vertex2f(center.X + (d.X * cos) - (d.Y * sin), center.Y + (d.X * sin) + (d.Y * cos));
+    }
+
+    private unsafe void DrawText(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f || command.Color.A <= 0f)
+        {
+            return;
+        }
+
+        fonts.Notice(command.Text);
+        var face = fonts.Face(command.FontName);
+        if (face == null)
+        {
+            return;
+        }
+
+        var count = Decode(command.Text);
+        var size = command.FontSize;
+        var rect = command.Rect;
+
+        // The glyph box is one pixel size tall; centre it in the line's height and snap to pixels to stay crisp.
+        var top = rect.Height > size ? rect.Y + ((rect.Height - size) * 0.5f) : rect.Y;
+        var position = new Vector2(MathF.Round(rect.X), MathF.Round(top));
+        fixed (int* codePoints = _codePoints)
+        {
+            Raylib.DrawTextCodepoints(face.Pick(size).Font, codePoints, count, position, size, 0f, command.Color.ToRaylib());
+        }
+    }
+
+    /// <summary>UTF-16 to code points in the reused buffer, without control characters.</summary>
+    private int Decode(string text)
+    {
+        if (_codePoints.Length < text.Length)
+        {
+            _codePoints = new int[Math.Max(text.Length, _codePoints.Length * 2)];
+        }
+
+        var count = 0;
+        ReadOnlySpan<char> rest = text;
+        while (!rest.IsEmpty)
+        {
+            System.Text.Rune.DecodeFromUtf16(rest, out var rune, out var consumed);
+            rest = rest[consumed..];
+            if (rune.Value >= 0x20)
+            {
+                _codePoints[count++] = rune.Value;
+            }
+        }
+
+        return count;
+    }
+}

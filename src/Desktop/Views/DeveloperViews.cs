@@ -1,0 +1,16 @@
+using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Ui.Gallery;
+
+namespace NumberTiles.Desktop.Views;
+
+/// <summary>The views <c>--view</c> can open, by name; the first one is the default until the game's scenes exist.</summary>
+internal static class DeveloperViews
+{
+    public static IReadOnlyList<SceneDefinition> All { get; } = [FirstView.Definition, UiGallery.Definition()];
+
+    public static string DefaultName => All[0].Name;
+
+    public static string Names => string.Join(", ", All.Select(view => view.Name));
+
+    public static SceneDefinition? Find(string name) => All.FirstOrDefault(view => view.Name == name);
+}

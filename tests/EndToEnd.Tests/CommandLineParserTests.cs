@@ -1,0 +1,53 @@
+using NumberTiles.Desktop.CommandLine;
+
+namespace NumberTiles.EndToEnd.Tests;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsStartTheGameWindowed()
+    {
+        var options = CommandLineParser.Parse([]).Options;
+
+        Assert.Equal(new CommandLineOptions(), options);
+    }
+
+    [Fact]
+    public void ReadsEveryOptionInBothValueForms()
+    {
+        var options = CommandLineParser.Parse(
+            ["--data-dir", "/tmp/profile", "--fullscreen", "--screenshot=shot.png", "--frames=12", "--view", "first", "--bench"]).Options!;
+
+        Assert.Equal("/tmp/profile", options.DataDirectory);
+        Assert.True(options.Fullscreen);
+        Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.Equal(12, options.Frames);
+        Assert.Equal("first", options.View);
+        Assert.True(options.Bench);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen", "--windowed" }, false)]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, true)]
+    public void TheLastOfFullscreenAndWindowedWins(string[] args, bool fullscreen) =>
+        Assert.Equal(fullscreen, CommandLineParser.Parse(args).Options!.Fullscreen);
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
+    [InlineData(new[] { "--data-dir" }, "option --data-dir needs a value")]
+    [InlineData(new[] { "--data-dir", "--fullscreen" }, "option --data-dir needs a value")]
+    [InlineData(new[] { "--screenshot=" }, "option --screenshot needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "at least 1, got '0'")]
+    [InlineData(new[] { "--frames", "-3" }, "at least 1, got '-3'")]
+    [InlineData(new[] { "--frames", "ten" }, "at least 1, got 'ten'")]
+    [InlineData(new[] { "--frames", "99999999999" }, "got '99999999999'")]
+    public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.False(result.IsSuccess);
+        Assert.Contains(expected, result.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+}

@@ -1,0 +1,27 @@
+namespace NumberTiles.EndToEnd.Tests.Support;
+
+/// <summary>The built desktop executable, which the build copies beside these tests.</summary>
+internal static class Game
+{
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "NumberTiles");
+
+    public const string XvfbRun = "xvfb-run";
+
+    /// <summary>The virtual display's server arguments: room for the default window.</summary>
+    public const string ScreenArguments = "-screen 0 1280x1024x24";
+
+    public static bool HasXvfb => OnPath(XvfbRun);
+
+    public static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
+
+    /// <summary>Runs the game under a fresh virtual display with the given options.</summary>
+    public static ProcessRun UnderXvfb(params string[] options) =>
+        ProcessRun.Start(XvfbRun, ["-a", "-s", ScreenArguments, Executable, .. options]);
+
+    /// <summary>Runs the game directly, with environment changes (null removes a variable).</summary>
+    public static ProcessRun Direct(IDictionary<string, string?>? environment, params string[] options) =>
+        ProcessRun.Start(Executable, options, environment);
+}

@@ -1,0 +1,93 @@
+using NumberTiles.EndToEnd.Tests.Support;
+
+namespace NumberTiles.EndToEnd.Tests;
+
+/// <summary>The real executable, run as a player would run it.</summary>
+public class WindowTests
+{
+    // The first view's tile colour #FF5C8A and tapped colour #3DDC97, on the face towards the camera (lit at about 97 %).
+    private static readonly (byte, byte, byte) _tile = (247, 89, 134);
+    private static readonly (byte, byte, byte) _white = (255, 255, 255);
+
+    [XvfbFact]
+    public void TheFirstViewShowsTilesNumbersAndTitle()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("first.png");
+
+        var run = Game.UnderXvfb("--data-dir", folder.File("data"), "--screenshot", shot, "--frames", "20");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.DistinctColors() > 40, $"only {image.DistinctColors()} colours: a blank or flat window");
+        Assert.True(image.Count(_tile, 14) > 20_000, $"tile colour on {image.Count(_tile, 14)} pixels");
+        Assert.True(image.Count(_white, 8) > 1_000, $"white numbers and title on {image.Count(_white, 8)} pixels");
+        Assert.Contains("screenshot saved", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
+    public void TheGalleryShowsTheKitsWidgets()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("gallery.png");
+
+        var run = Game.UnderXvfb("--data-dir", folder.File("data"), "--view", "ui-gallery", "--screenshot", shot, "--frames", "20");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(shot);
+        Assert.True(image.DistinctColors() > 80, $"only {image.DistinctColors()} colours");
+
+        // The accent of buttons, toggles and sliders (#4F8DFF), and the cards' surface (#1F2433).
+        Assert.True(image.Count((79, 141, 255), 10) > 5_000, $"accent on {image.Count((79, 141, 255), 10)} pixels");
+        Assert.True(image.Count((31, 36, 51), 4) > 20_000, $"card surface on {image.Count((31, 36, 51), 4)} pixels");
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoAndExitsWithOne()
+    {
+        using var folder = new TempFolder();
+
+        var run = Game.Direct(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--data-dir", folder.Path);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("no display: run under a desktop session or xvfb-run", run.Error.Trim());
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeCreatedIsNamed()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("a-file"), "not a folder");
+        var wanted = Path.Combine(folder.File("a-file"), "data");
+
+        var run = Game.Direct(null, "--data-dir", wanted);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"'{wanted}'", run.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--view", "no-such-view")]
+    [InlineData("--screenshot", "picture.jpg")]
+    public void ABadCommandLineGetsOneLineAndExitCodeTwo(params string[] args)
+    {
+        var run = Game.Direct(null, args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.Error.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var run = Game.Direct(null, "--help");
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--fullscreen", "--windowed", "--screenshot", "--frames", "--view" })
+        {
+            Assert.Contains(option, run.Output, StringComparison.Ordinal);
+        }
+    }
+}
