@@ -15,7 +15,7 @@ public class ClickTests
     {
         using var folder = new TempFolder();
         using var session = new XvfbSession();
-        session.Launch(Game.Executable, "--data-dir", folder.File("data"));
+        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
         var window = session.Run("xdotool", "search", "--sync", "--name", "^NumberTiles$").Split('\n')[0].Trim();
         var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
         Thread.Sleep(500);

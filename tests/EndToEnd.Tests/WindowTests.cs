@@ -15,7 +15,7 @@ public class WindowTests
         using var folder = new TempFolder();
         var shot = folder.File("first.png");
 
-        var run = Game.UnderXvfb("--data-dir", folder.File("data"), "--screenshot", shot, "--frames", "20");
+        var run = GameProcess.UnderXvfb("--data-dir", folder.File("data"), "--screenshot", shot, "--frames", "20");
 
         Assert.True(run.ExitCode == 0, run.Error);
         var image = PngImage.Load(shot);
@@ -32,7 +32,7 @@ public class WindowTests
         using var folder = new TempFolder();
         var shot = folder.File("gallery.png");
 
-        var run = Game.UnderXvfb("--data-dir", folder.File("data"), "--view", "ui-gallery", "--screenshot", shot, "--frames", "20");
+        var run = GameProcess.UnderXvfb("--data-dir", folder.File("data"), "--view", "ui-gallery", "--screenshot", shot, "--frames", "20");
 
         Assert.True(run.ExitCode == 0, run.Error);
         var image = PngImage.Load(shot);
@@ -48,7 +48,7 @@ public class WindowTests
     {
         using var folder = new TempFolder();
 
-        var run = Game.Direct(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--data-dir", folder.Path);
+        var run = GameProcess.Direct(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--data-dir", folder.Path);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("no display: run under a desktop session or xvfb-run", run.Error.Trim());
@@ -61,7 +61,7 @@ public class WindowTests
         File.WriteAllText(folder.File("a-file"), "not a folder");
         var wanted = Path.Combine(folder.File("a-file"), "data");
 
-        var run = Game.Direct(null, "--data-dir", wanted);
+        var run = GameProcess.Direct(null, "--data-dir", wanted);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains($"'{wanted}'", run.Error, StringComparison.Ordinal);
@@ -73,7 +73,7 @@ public class WindowTests
     [InlineData("--screenshot", "picture.jpg")]
     public void ABadCommandLineGetsOneLineAndExitCodeTwo(params string[] args)
     {
-        var run = Game.Direct(null, args);
+        var run = GameProcess.Direct(null, args);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Single(run.Error.Trim().Split('\n'));
@@ -82,7 +82,7 @@ public class WindowTests
     [Fact]
     public void HelpListsTheOptions()
     {
-        var run = Game.Direct(null, "--help");
+        var run = GameProcess.Direct(null, "--help");
 
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--fullscreen", "--windowed", "--screenshot", "--frames", "--view" })

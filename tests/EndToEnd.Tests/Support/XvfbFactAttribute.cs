@@ -9,7 +9,7 @@ internal sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute(params string[] tools)
     {
-        var missing = new[] { Game.XvfbRun }.Concat(tools).Where(tool => !Game.OnPath(tool)).ToList();
+        var missing = new[] { GameProcess.XvfbRun }.Concat(tools).Where(tool => !GameProcess.OnPath(tool)).ToList();
         if (missing.Count > 0)
         {
             Skip = $"not installed: {string.Join(", ", missing)}";

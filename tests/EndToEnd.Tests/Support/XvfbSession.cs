@@ -13,8 +13,8 @@ internal sealed class XvfbSession : IDisposable
 
     public XvfbSession()
     {
-        var start = new ProcessStartInfo(Game.XvfbRun) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-a", "-s", Game.ScreenArguments, "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec sleep 300" })
+        var start = new ProcessStartInfo(GameProcess.XvfbRun) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-a", "-s", GameProcess.ScreenArguments, "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec sleep 300" })
         {
             start.ArgumentList.Add(argument);
         }

@@ -1,7 +1,7 @@
 namespace NumberTiles.EndToEnd.Tests.Support;
 
 /// <summary>The built desktop executable, which the build copies beside these tests.</summary>
-internal static class Game
+internal static class GameProcess
 {
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "NumberTiles");
 
