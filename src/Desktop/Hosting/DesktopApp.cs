@@ -1,3 +1,4 @@
+using Common;
 using NumberTiles.Desktop.Audio;
 using NumberTiles.Desktop.CommandLine;
 using NumberTiles.Desktop.Platform;
@@ -63,6 +64,7 @@ internal static class DesktopApp
             var runtime = new Runtime(folders);
             runtime.Log.AddSink(new TextWriterLogSink(Console.Error));
             runtime.Log.AddSink(fileLog);
+            GameRuntime.Install(runtime);
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             {
                 ReportCrash(runtime.Log, fileLog.Path, e.ExceptionObject as Exception);

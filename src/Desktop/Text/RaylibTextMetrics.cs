@@ -31,4 +31,6 @@ internal sealed class RaylibTextMetrics(FontLibrary fonts) : ITextMetrics
     }
 
     public float LineHeight(string fontName, float pixelSize) => LineHeightPerPixel * pixelSize;
+
+    public void Prepare(IEnumerable<string> texts) => fonts.AddCodePoints(texts);
 }

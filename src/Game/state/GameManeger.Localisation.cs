@@ -104,6 +104,9 @@ public partial class GameManeger
         var current = currentProfile.GetLang(langId)!;
         currentProfile.currentLang = current;
 
+        // Every language's texts, so switching language later finds its glyphs ready.
+        GameRuntime.Current.TextMetrics.Prepare(wordbook.textList.SelectMany(static t => t.TextList).Select(static t => t.text));
+
         m_wordbook.Clear();
         foreach (var text in wordbook.textList)
         {

@@ -10,4 +10,9 @@ public sealed class FixedTextMetrics : ITextMetrics
     public float MeasureWidth(ReadOnlySpan<char> text, string fontName, float pixelSize) => text.Length * AdvancePerPixel * pixelSize;
 
     public float LineHeight(string fontName, float pixelSize) => LineHeightPerPixel * pixelSize;
+
+    /// <summary>Fixed metrics hold every character already.</summary>
+    public void Prepare(IEnumerable<string> texts)
+    {
+    }
 }

@@ -11,4 +11,10 @@ public interface ITextMetrics
 
     /// <summary>Distance between two lines' tops at <paramref name="pixelSize"/>.</summary>
     float LineHeight(string fontName, float pixelSize);
+
+    /// <summary>
+    /// Announces texts that will be shown (a wordbook, a language's strings), so the host builds
+    /// their glyphs once, before they are first drawn. Any thread.
+    /// </summary>
+    void Prepare(IEnumerable<string> texts);
 }
