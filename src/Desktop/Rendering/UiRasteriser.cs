@@ -146,9 +146,11 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
         var center = rect.Center;
         var turn = rotation * (MathF.PI / 180f);
         var (sin, cos) = MathF.SinCos(turn);
-        Rlgl.SetTexture(texture.Id);
         Rlgl.CheckRenderBatchLimit(3 * count);
+
+        // Begin first: changing the batch's draw mode resets its texture to the default one.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i + 1 < count; i++)
         {
@@ -158,7 +160,12 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
         }
 
         Rlgl.End();
+
+        // Leave the batch in quad mode: a textured quad drawn next with this same texture would
+        // otherwise open a new quad draw on the default texture and come out as a solid block.
         Rlgl.SetTexture(0);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.End();
     }
 
     private static void TexturedVertex(Vector2 point, Rect rect, Vector2 center, float sin, float cos)
