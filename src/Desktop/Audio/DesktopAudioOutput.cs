@@ -72,7 +72,10 @@ public sealed class DesktopAudioOutput : IDisposable
             return;
         }
 
+        // Raylib's own warning would make a second line for the one fact the log already states.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             GoSilent();
