@@ -43,6 +43,22 @@ public class WindowTests
         Assert.True(image.Count((31, 36, 51), 4) > 20_000, $"card surface on {image.Count((31, 36, 51), 4)} pixels");
     }
 
+    [XvfbFact("xdotool")]
+    public void ClosingTheWindowQuitsCleanly()
+    {
+        using var folder = new TempFolder();
+        using var session = new XvfbSession();
+        var game = session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
+        var window = session.Run("xdotool", "search", "--sync", "--name", "^NumberTiles$").Split('\n')[0].Trim();
+        Thread.Sleep(500);
+
+        WindowCloseRequest.Send(session, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game kept running after its window was closed");
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("window closed", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsWithOne()
     {

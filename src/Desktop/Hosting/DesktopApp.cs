@@ -62,12 +62,14 @@ internal static class DesktopApp
         using (fileLog)
         {
             var runtime = new Runtime(folders);
-            runtime.Log.AddSink(new TextWriterLogSink(Console.Error));
+            var consoleSink = new TextWriterLogSink(Console.Error);
+            runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
             GameRuntime.Install(runtime);
+            var crash = new CrashReport(runtime.Log, consoleSink, Console.Error, fileLog.Path);
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             {
-                ReportCrash(runtime.Log, fileLog.Path, e.ExceptionObject as Exception);
+                crash.Write(e.ExceptionObject as Exception);
                 Environment.Exit((int)ExitCode.Crash);
             };
 
@@ -77,7 +79,7 @@ internal static class DesktopApp
             }
             catch (Exception e)
             {
-                ReportCrash(runtime.Log, fileLog.Path, e);
+                crash.Write(e);
                 return ExitCode.Crash;
             }
         }
@@ -150,11 +152,5 @@ internal static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
         return true;
-    }
-
-    private static void ReportCrash(Log log, string logPath, Exception? exception)
-    {
-        log.Error($"unhandled exception: {exception}");
-        Console.Error.WriteLine($"{Title} stopped after an unexpected error: {exception?.GetType().Name}: {exception?.Message} (details in {logPath})");
     }
 }

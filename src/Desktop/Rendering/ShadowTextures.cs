@@ -24,6 +24,8 @@ internal sealed class ShadowTextures : IDisposable
 
         if (_shadows.Count >= MaxCached)
         {
+            // Shadows queued this frame still use the textures about to go.
+            Rlgl.DrawRenderBatchActive();
             Dispose();
         }
 

@@ -191,7 +191,9 @@ internal sealed class FontLibrary : IDisposable
                 return null;
             }
 
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // Small texts shrink an atlas several times over; without mipmaps they shimmer and lose strokes.
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             sizes.Add(new SizedFont(font, owned: true));
         }
 
@@ -200,6 +202,9 @@ internal sealed class FontLibrary : IDisposable
 
     private void UnloadAll()
     {
+        // Texts queued this frame still point at these atlases; draw them before the textures
+        // go, or a new atlas given the same texture id would draw them with the wrong glyphs.
+        Rlgl.DrawRenderBatchActive();
         foreach (var face in _facesBySource.Values)
         {
             foreach (var size in face.Sizes)
