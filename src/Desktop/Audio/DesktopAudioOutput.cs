@@ -72,7 +72,8 @@ public sealed class DesktopAudioOutput : IDisposable
             return;
         }
 
-        // Raylib's own warning would make a second line for the one fact the log already states.
+        // Raylib's and ALSA's own warnings would make more lines for the one fact the log already states.
+        AlsaDiagnostics.Mute();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

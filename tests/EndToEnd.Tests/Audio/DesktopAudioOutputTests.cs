@@ -5,6 +5,7 @@ using NumberTiles.Engine;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Audio.Synthesis;
 using NumberTiles.Engine.Logging;
+using NumberTiles.EndToEnd.Tests.Support;
 using Xunit.Abstractions;
 
 namespace NumberTiles.EndToEnd.Tests.Audio;
@@ -37,6 +38,19 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
 
         Assert.Single(log.Lines, line => line.Text == DesktopAudioOutput.NoDeviceMessage);
         Assert.Equal(0, runtime.Audio.ActiveVoiceCount);
+    }
+
+    [NoSoundDeviceFact(GameProcess.XvfbRun)]
+    public void Without_a_sound_device_standard_error_holds_only_the_games_own_lines()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+
+        var run = GameProcess.UnderXvfb("--data-dir", data, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains(DesktopAudioOutput.NoDeviceMessage, run.Error, StringComparison.Ordinal);
+        Assert.Equal(File.ReadAllLines(Path.Combine(data, "player.log")), run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [PulseAudioFact]

@@ -1,14 +1,24 @@
+using NumberTiles.EndToEnd.Tests.Support;
+
 namespace NumberTiles.EndToEnd.Tests.Audio;
 
-/// <summary>A test of running without a sound device; skipped on a machine that has one.</summary>
+/// <summary>
+/// A test of running without a sound device; skipped on a machine that has one, or that lacks
+/// one of the given tools.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class NoSoundDeviceFactAttribute : FactAttribute
 {
-    public NoSoundDeviceFactAttribute()
+    public NoSoundDeviceFactAttribute(params string[] tools)
     {
-        if (Directory.Exists("/dev/snd") || (ToolRun.Exists("pactl") && ToolRun.Run("pactl", "info").ExitCode == 0))
+        var missing = tools.Where(tool => !GameProcess.OnPath(tool)).ToList();
+        if (Directory.Exists("/dev/snd") || (GameProcess.OnPath("pactl") && ToolRun.Run("pactl", "info").ExitCode == 0))
         {
             Skip = "This machine has a sound device or a sound server.";
+        }
+        else if (missing.Count > 0)
+        {
+            Skip = $"not installed: {string.Join(", ", missing)}";
         }
     }
 }

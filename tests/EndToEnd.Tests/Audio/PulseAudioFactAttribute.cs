@@ -1,3 +1,5 @@
+using NumberTiles.EndToEnd.Tests.Support;
+
 namespace NumberTiles.EndToEnd.Tests.Audio;
 
 /// <summary>A test that needs the PulseAudio tools; skipped where they are not installed.</summary>
@@ -6,7 +8,7 @@ public sealed class PulseAudioFactAttribute : FactAttribute
 {
     public PulseAudioFactAttribute()
     {
-        var missing = new[] { "pulseaudio", "pactl", "parecord" }.Where(tool => !ToolRun.Exists(tool)).ToArray();
+        var missing = new[] { "pulseaudio", "pactl", "parecord" }.Where(tool => !GameProcess.OnPath(tool)).ToArray();
         if (missing.Length > 0)
         {
             Skip = "PulseAudio is not installed (missing " + string.Join(", ", missing) + ").";

@@ -36,12 +36,4 @@ internal static class ToolRun
             return (-1, error.Message);
         }
     }
-
-    /// <summary>True when <paramref name="tool"/> is found on the PATH.</summary>
-    public static bool Exists(string tool)
-    {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
-        return path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Any(folder => File.Exists(Path.Combine(folder, tool)));
-    }
 }
