@@ -6,7 +6,7 @@ namespace NumberTiles.Desktop.Input;
 /// <summary>The Raylib keys the game knows, and the engine key each one stands for.</summary>
 internal static class KeyMap
 {
-    public static readonly (KeyboardKey Raylib, Key Engine)[] Pairs =
+    private static readonly (KeyboardKey Raylib, Key Engine)[] _pairs =
     [
         (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Enter, Key.Enter),
@@ -26,4 +26,7 @@ internal static class KeyMap
         (KeyboardKey.P, Key.P),
         (KeyboardKey.M, Key.M),
     ];
+
+    /// <summary>Read-only, and walked every frame without an enumerator.</summary>
+    public static ReadOnlySpan<(KeyboardKey Raylib, Key Engine)> Pairs => _pairs;
 }

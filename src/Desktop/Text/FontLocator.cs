@@ -33,7 +33,8 @@ internal sealed class FontLocator(Log log)
     /// <summary>The code points <paramref name="file"/> holds; everything when fontconfig cannot tell.</summary>
     public FontCharset Charset(string file)
     {
-        var output = Run("fc-query", "--format=%{charset}\n", file);
+        // Raylib loads the first face of a collection (.ttc), so only that face's charset counts.
+        var output = Run("fc-query", "--index=0", "--format=%{charset}\n", file);
         return output == null ? FontCharset.Everything : FontCharset.Parse(output);
     }
 
@@ -51,7 +52,7 @@ internal sealed class FontLocator(Log log)
     }
 
     /// <summary>Runs a fontconfig tool with its arguments (no shell); its output, or null on failure.</summary>
-    private string? Run(string tool, string format, string subject)
+    private string? Run(string tool, params string[] arguments)
     {
         var start = new ProcessStartInfo(tool)
         {
@@ -60,8 +61,11 @@ internal sealed class FontLocator(Log log)
             RedirectStandardError = true,
             CreateNoWindow = true,
         };
-        start.ArgumentList.Add(format);
-        start.ArgumentList.Add(subject);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
         try
         {
             using var process = Process.Start(start);
@@ -70,16 +74,18 @@ internal sealed class FontLocator(Log log)
                 return null;
             }
 
+            // Read both streams in the background, so a tool that hangs is cut off at the timeout.
             var errors = process.StandardError.ReadToEndAsync();
-            var output = process.StandardOutput.ReadToEnd();
+            var output = process.StandardOutput.ReadToEndAsync();
             if (!process.WaitForExit(_timeout))
             {
                 process.Kill();
+                log.Warning($"font: {tool} did not answer in {_timeout.TotalSeconds} s; using fallback fonts");
                 return null;
             }
 
             errors.Wait(_timeout);
-            return process.ExitCode == 0 ? output : null;
+            return process.ExitCode == 0 ? output.Result : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
