@@ -98,6 +98,16 @@ public class ControlTests
         ui.Runtime.Input.PointerMove(new Vector2(5f, 5f));
         ui.Runtime.Step(UiFixture.Frame);
         Assert.Equal(button.Colors.Normal, button.Tint);
+
+        // A finger that slides off a held button lifts the pressed look (a release there will not click) and slides back on.
+        const int finger = 3;
+        ui.Runtime.Input.PointerDown(at, finger);
+        ui.Runtime.Input.PointerMove(new Vector2(5f, 5f), finger);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(button.Colors.Normal, button.Tint);
+        ui.Runtime.Input.PointerMove(at, finger);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(button.Colors.Pressed, button.Tint);
     }
 
     [Fact]
