@@ -5,8 +5,9 @@ using NumberTiles.Engine.Physics;
 namespace NumberTiles.Engine.Input;
 
 /// <summary>
-/// Finds what a pointer at a window point reaches: the screen layers first (highest order first;
-/// the first layer that takes the point ends the search, so screen UI blocks the field), else the
+/// Finds what a pointer at a window point reaches: the screen layers first (highest order first,
+/// then the one drawn on top; the first layer that takes the point ends the search, so screen UI
+/// blocks the field), else the
 /// nearest box collider on the ray from the active scene's main camera. The target is the hit
 /// object or its nearest parent with a live pointer handler.
 /// </summary>
@@ -69,16 +70,31 @@ internal sealed class PointerHitTester(Runtime runtime)
         return false;
     }
 
+    /// <summary>Insertion sort: stable, allocation free, and one cheap pass over the few layers when already sorted.</summary>
     private void SortLayers()
     {
         for (var i = 1; i < _layers.Count; i++)
         {
-            if (_layers[i - 1].Order < _layers[i].Order)
+            var layer = _layers[i];
+            var j = i - 1;
+            while (j >= 0 && AskedBefore(layer, _layers[j]))
             {
-                _layers.Sort(static (a, b) => b.Order.CompareTo(a.Order));
-                return;
+                _layers[j + 1] = _layers[j];
+                j--;
             }
+
+            _layers[j + 1] = layer;
         }
+    }
+
+    private static bool AskedBefore(IPointerHitLayer a, IPointerHitLayer b)
+    {
+        if (a.Order != b.Order)
+        {
+            return a.Order > b.Order;
+        }
+
+        return a.Owner is { } ownerA && b.Owner is { } ownerB && HierarchyOrder.Compare(ownerA, ownerB) > 0;
     }
 
     private static SceneObject? NearestWith(SceneObject? hit, Func<SceneObject, bool> takes)

@@ -94,7 +94,9 @@ public sealed class Routine
         {
             case WaitKind.Seconds:
                 _waitedSeconds += deltaTime;
-                return _waitedSeconds >= _wait.Seconds;
+
+                // Written so that a wait of NaN seconds ends like a wait of 0 instead of never.
+                return !(_waitedSeconds < _wait.Seconds);
             case WaitKind.Routine:
                 return _wait.Routine == null || !_wait.Routine.IsRunning;
             default:

@@ -23,7 +23,7 @@ public readonly struct Wait : IEquatable<Wait>
 
     /// <summary>
     /// Resume once this many seconds of game time have passed, and never in the same frame.
-    /// Frozen while the time scale is 0; a wait of 0 s or less is a wait for the next frame.
+    /// Frozen while the time scale is 0; a wait of 0 s or less (or NaN) is a wait for the next frame.
     /// </summary>
     public static Wait ForSeconds(float seconds) => new(WaitKind.Seconds, seconds, null);
 

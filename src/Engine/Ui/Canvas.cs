@@ -222,6 +222,12 @@ public sealed class Canvas : Component, IPointerHitLayer
 
     private static SceneObject? HitNode(SceneObject node, RectTransform element, in LayoutRect rect, in UiPlacement placement, Vector2 point, Rect clip)
     {
+        // A subtree faded out completely is not drawn, so it takes no pointers either.
+        if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0f })
+        {
+            return null;
+        }
+
         var windowRect = placement.WindowRect(rect);
         var childClip = node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } ? clip.Intersect(windowRect) : clip;
         var children = node.Children;

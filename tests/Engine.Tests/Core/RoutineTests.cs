@@ -36,6 +36,7 @@ public class RoutineTests
         { 1f, 1f / 60f, 60 },
         { 1f, 0.1f, 10 },
         { 0.05f, 0.02f, 3 },
+        { float.NaN, 1f / 60f, 1 },
     };
 
     [Theory]

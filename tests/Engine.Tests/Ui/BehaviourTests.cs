@@ -1,6 +1,7 @@
 using System.Numerics;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Logging;
+using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Ui.Animation;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Controls;
@@ -85,6 +86,19 @@ public class BehaviourTests
     }
 
     [Fact]
+    public void Particle_burst_leaves_the_shared_generator_to_the_game()
+    {
+        var ui = new UiFixture();
+        var random = new ScriptedRandom([0.25f, 0.75f]);
+        ui.Runtime.Random = random;
+        var burst = UiBuilder.Element(ui.CanvasObject, "fx").AddComponent<ParticleBurst>();
+
+        burst.Play();
+
+        Assert.Equal(0.25f, random.Value());
+    }
+
+    [Fact]
     public void Keyboard_moves_focus_over_interactable_controls_and_activates_them()
     {
         var ui = new UiFixture();
@@ -114,6 +128,31 @@ public class BehaviourTests
         Press(ui, Key.Escape);
 
         Assert.Equal(["last", "first"], clicks);
+    }
+
+    [Fact]
+    public void Keyboard_stays_inside_an_open_drop_down_list()
+    {
+        var ui = new UiFixture();
+        var navigator = ui.CanvasObject.AddComponent<KeyboardNavigator>();
+        var clicks = new List<string>();
+        var behind = Button(ui, "behind", clicks);
+        var dropdown = UiBuilder.Dropdown(ui.CanvasObject, "choice", _theme);
+        dropdown.AddOptions(["a", "b", "c"]);
+        navigator.Focus(behind);
+
+        dropdown.Open();
+        Press(ui, Key.Enter);
+        Assert.Empty(clicks);
+
+        Press(ui, Key.Tab);
+        Press(ui, Key.Tab);
+        Assert.IsType<DropdownItem>(navigator.Focused);
+        Press(ui, Key.Enter);
+
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal(1, dropdown.Value);
+        Assert.Empty(clicks);
     }
 
     private Button Button(UiFixture ui, string name, List<string> clicks)

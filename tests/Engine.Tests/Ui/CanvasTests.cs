@@ -113,6 +113,45 @@ public class CanvasTests
     }
 
     [Fact]
+    public void Of_two_canvases_with_the_same_order_the_one_drawn_on_top_is_hit()
+    {
+        var ui = new UiFixture();
+        var under = ui.Element("under", new Vector2(540f, 960f), new Vector2(400f, 200f));
+        under.AddComponent<ClickCounter>();
+        var second = ui.Scene.CreateObject("second canvas");
+        second.AddComponent<RectTransform>();
+        second.AddComponent<Canvas>();
+        var over = ui.Element("over", new Vector2(540f, 960f), new Vector2(400f, 200f), second);
+        over.AddComponent<ClickCounter>();
+        var centre = ui.ToWindow(new Vector2(540f, 960f));
+
+        Assert.Same(over, ui.Runtime.Input.HitTest(centre));
+
+        // Moving the first canvas after the second in the hierarchy puts it on top, whatever the order they were enabled in.
+        ui.CanvasObject.SiblingIndex = 1;
+        Assert.Same(under, ui.Runtime.Input.HitTest(centre));
+    }
+
+    [Fact]
+    public void A_subtree_faded_out_by_its_group_takes_no_pointers()
+    {
+        var ui = new UiFixture();
+        var back = ui.Element("back", new Vector2(540f, 960f), new Vector2(800f, 800f));
+        back.AddComponent<ClickCounter>();
+        var panel = ui.Element("panel", new Vector2(540f, 960f), new Vector2(600f, 600f));
+        var group = panel.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+        // The panel spans 240..840 by 660..1260, so the button sits at the canvas centre.
+        var button = ui.Element("button", new Vector2(300f, 300f), new Vector2(200f, 100f), panel);
+        button.AddComponent<ClickCounter>();
+        var centre = ui.ToWindow(new Vector2(540f, 960f));
+
+        Assert.Same(back, ui.Runtime.Input.HitTest(centre));
+
+        group.Alpha = 0.2f;
+        Assert.Same(button, ui.Runtime.Input.HitTest(centre));
+    }
+
+    [Fact]
     public void Masked_children_take_pointers_only_inside_the_mask()
     {
         var ui = new UiFixture();

@@ -1,8 +1,10 @@
 using System.Numerics;
+using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Drawing;
+using NumberTiles.Engine.Ui.Layout;
 
 namespace NumberTiles.Engine.Tests.Ui;
 
@@ -96,6 +98,16 @@ public class ControlTests
         ui.Runtime.Input.PointerMove(new Vector2(5f, 5f));
         ui.Runtime.Step(UiFixture.Frame);
         Assert.Equal(button.Colors.Normal, button.Tint);
+
+        // A finger that slides off a held button lifts the pressed look (a release there will not click) and slides back on.
+        const int finger = 3;
+        ui.Runtime.Input.PointerDown(at, finger);
+        ui.Runtime.Input.PointerMove(new Vector2(5f, 5f), finger);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(button.Colors.Normal, button.Tint);
+        ui.Runtime.Input.PointerMove(at, finger);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(button.Colors.Pressed, button.Tint);
     }
 
     [Fact]
@@ -158,6 +170,25 @@ public class ControlTests
         Assert.Equal(0, clicks);
         ui.Click(new Vector2(540f, 360f));
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Dropdown_list_keeps_its_place_when_the_canvas_lays_out_its_children()
+    {
+        var ui = new UiFixture();
+        ui.CanvasObject.AddComponent<VerticalLayout>(l => l.Padding = Padding.All(40f));
+        var dropdown = UiBuilder.Dropdown(ui.CanvasObject, "languages", _theme);
+        dropdown.AddOptions(["English", "Русский"]);
+        ui.Canvas.UpdateLayout();
+
+        dropdown.Open();
+        ui.Canvas.UpdateLayout();
+
+        var control = dropdown.Rect().WindowRect!.Value;
+        var list = dropdown.Popup!.Find("List")!.GetComponent<RectTransform>()!.WindowRect!.Value;
+        Assert.Equal((40f, 40f), (control.X, control.Y));
+        Assert.Equal((control.X, control.Bottom + 8f), (list.X, list.Y));
+        Assert.Equal(new Rect(0f, 0f, 1080f, 1920f), dropdown.Popup.GetComponent<RectTransform>()!.WindowRect);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
 
 namespace NumberTiles.Engine.Ui.Animation;
@@ -8,7 +9,9 @@ namespace NumberTiles.Engine.Ui.Animation;
 /// at the start of every cycle of <see cref="Duration"/> seconds (once, unless looping), falling
 /// and fading. <see cref="Stop"/> ends emission and lets live particles finish; <see cref="Clear"/>
 /// removes them; with <see cref="Prewarm"/>, <see cref="Play"/> starts as if a whole cycle had
-/// already run. Particles live in a fixed pool, so a running burst allocates nothing.
+/// already run. Particles live in a fixed pool, so a running burst allocates nothing. The burst
+/// draws its scatter from a generator of its own, so an effect never shifts the game's shared
+/// random sequence (a replayed or scripted run stays the same).
 /// </summary>
 public sealed class ParticleBurst : Graphic
 {
@@ -41,6 +44,9 @@ public sealed class ParticleBurst : Graphic
     /// <summary>Colours picked at random, one per particle.</summary>
     public IReadOnlyList<Color> Palette { get; set; } =
         [Color.FromHex("#FFD166"), Color.FromHex("#EF476F"), Color.FromHex("#06D6A0"), Color.FromHex("#4F8DFF"), Color.White];
+
+    /// <summary>Where the scatter comes from; set a seeded generator for a repeatable burst.</summary>
+    public IRandomSource Random { get; set; } = new SeededRandom();
 
     public bool IsPlaying { get; private set; }
 
@@ -132,7 +138,7 @@ public sealed class ParticleBurst : Graphic
             Array.Resize(ref _particles, _alive + count);
         }
 
-        var random = Runtime.Random;
+        var random = Random;
         for (var i = 0; i < count; i++)
         {
             var angle = random.Value() * MathF.Tau;

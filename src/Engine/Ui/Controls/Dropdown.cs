@@ -2,6 +2,7 @@ using System.Numerics;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
 
 namespace NumberTiles.Engine.Ui.Controls;
@@ -106,6 +107,9 @@ public sealed class Dropdown : Selectable
         var theme = Theme;
         var popup = root.Owner.CreateChild($"{Owner.Name} list");
         popup.AddComponent<RectTransform>(r => r.Stretch());
+
+        // The list hangs from the root canvas, whose own layout group must leave it where it is put.
+        popup.AddComponent<LayoutIgnore>();
         var canvas = popup.AddComponent<Canvas>(c => c.SortOrder = root.SortOrder + 1000);
         UiBuilder.Stretched(popup, "Blocker").AddComponent<DropdownBlocker>(b => b.Dropdown = this);
 

@@ -9,7 +9,8 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// focus, and tints its target graphic for each state. A non-interactable control is dimmed with
 /// everything on it and ignores pointers (it still stops them reaching what lies beneath). A press
 /// that is dragged further than <see cref="DragThreshold"/> pixels inside a scroll view scrolls it
-/// instead and does not click.
+/// instead and does not click. A held press shows pressed only while the pointer is over the
+/// control, since a release elsewhere does not click.
 /// </summary>
 public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IPointerEnterHandler, IPointerExitHandler, IPointerDragHandler
@@ -17,6 +18,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     private bool _interactable = true;
     private Graphic? _target;
     private ScrollView? _scrolling;
+    private bool _held;
 
     public const float DragThreshold = 12f;
 
@@ -29,6 +31,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
             if (!value)
             {
                 IsPressed = false;
+                _held = false;
             }
 
             RefreshTint();
@@ -54,6 +57,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
 
     public bool IsHovered { get; private set; }
 
+    /// <summary>True while a press that began here is held with the pointer over the control.</summary>
     public bool IsPressed { get; private set; }
 
     public bool IsFocused { get; internal set; }
@@ -81,12 +85,14 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
             return;
         }
 
+        _held = true;
         IsPressed = true;
         RefreshTint();
     }
 
     public virtual void OnPointerUp(PointerEvent e)
     {
+        _held = false;
         IsPressed = false;
         RefreshTint();
         _scrolling?.OnPointerUp(e);
@@ -108,6 +114,12 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
             return;
         }
 
+        if (_held && IsPressed != IsOver(e.Position))
+        {
+            IsPressed = !IsPressed;
+            RefreshTint();
+        }
+
         if (Vector2.Distance(e.Position, e.PressPosition) < DragThreshold)
         {
             return;
@@ -119,6 +131,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
             return;
         }
 
+        _held = false;
         IsPressed = false;
         RefreshTint();
         _scrolling.OnPointerDown(e with { Position = e.PressPosition });
@@ -142,6 +155,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
 
     protected internal override void OnDisabled()
     {
+        _held = false;
         IsPressed = false;
         IsHovered = false;
         IsFocused = false;
@@ -161,6 +175,9 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         var grow = 6f * context.PixelScale;
         context.Rectangle(new Rect(box.X - grow, box.Y - grow, box.Width + (2f * grow), box.Height + (2f * grow)), FocusColor with { A = FocusColor.A * context.Alpha }, CornerRadius + 6f);
     }
+
+    private bool IsOver(Vector2 windowPoint) =>
+        Owner.GetComponent<RectTransform>()?.WindowRect is not { } area || area.Contains(windowPoint);
 
     private void RefreshTint() => TargetGraphic.Tint = !_interactable ? Colors.Disabled
         : IsPressed ? Colors.Pressed

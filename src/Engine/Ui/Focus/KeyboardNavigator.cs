@@ -7,7 +7,9 @@ namespace NumberTiles.Engine.Ui.Focus;
 /// <summary>
 /// Keyboard focus for the menus below this object: Tab, Down and Right move to the next
 /// interactable control in hierarchy order, Shift+Tab, Up and Left to the previous (wrapping);
-/// Enter and Space activate the focused control. Escape is left to the game's screens.
+/// Enter and Space activate the focused control. Only controls on the topmost canvas below this
+/// object are reached, so an open drop-down list or a popup panel keeps the keys to itself.
+/// Escape is left to the game's screens.
 /// </summary>
 public sealed class KeyboardNavigator : Component
 {
@@ -54,9 +56,10 @@ public sealed class KeyboardNavigator : Component
                 break;
             case Key.Enter:
             case Key.Space:
-                if (Focused is { Interactable: true, IsActiveAndEnabled: true } focused)
+                GatherReachable();
+                if (Focused != null && _candidates.Contains(Focused))
                 {
-                    focused.Activate();
+                    Focused.Activate();
                 }
 
                 break;
@@ -65,9 +68,7 @@ public sealed class KeyboardNavigator : Component
 
     private void Move(int step)
     {
-        _candidates.Clear();
-        Owner.GetComponentsInChildren(_candidates);
-        _candidates.RemoveAll(static c => !c.Interactable || !c.IsActiveAndEnabled);
+        GatherReachable();
         if (_candidates.Count == 0)
         {
             Focus(null);
@@ -83,4 +84,27 @@ public sealed class KeyboardNavigator : Component
 
         Focus(_candidates[(index + step + _candidates.Count) % _candidates.Count]);
     }
+
+    /// <summary>The live, interactable controls of the highest-ordered canvas among them, in hierarchy order.</summary>
+    private void GatherReachable()
+    {
+        _candidates.Clear();
+        Owner.GetComponentsInChildren(_candidates);
+        _candidates.RemoveAll(static c => !c.Interactable || !c.IsActiveAndEnabled);
+        var top = int.MinValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            top = Math.Max(top, CanvasOrder(_candidates[i]));
+        }
+
+        for (var i = _candidates.Count - 1; i >= 0; i--)
+        {
+            if (CanvasOrder(_candidates[i]) < top)
+            {
+                _candidates.RemoveAt(i);
+            }
+        }
+    }
+
+    private static int CanvasOrder(Selectable control) => control.Owner.GetComponentInParent<Canvas>()?.SortOrder ?? int.MinValue;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Scenes;
 using NumberTiles.Engine.Ui.Animation;
@@ -68,6 +69,7 @@ public static class UiGallery
             p.Count = 24;
             p.SpeedRange = new Vector2(150f, 420f);
             p.Lifetime = 1.2f;
+            p.Random = new SeededRandom(7);
         });
         burst.Rect().Place(new Vector2(1f, 1f), new Vector2(-200f, -80f), new Vector2(10f, 10f));
         burst.Owner.AddComponent<LayoutIgnore>();
