@@ -41,7 +41,9 @@ internal sealed class PointerHitTester(Runtime runtime)
         onScreenLayer = false;
         var scene = runtime.Scenes.Active;
         var camera = scene?.MainCamera;
-        if (scene == null || camera == null)
+
+        // The letterbox bars show nothing of the game, so a touch there reaches nothing on the field.
+        if (scene == null || camera == null || !runtime.Screen.GameRect.Contains(windowPoint))
         {
             return null;
         }

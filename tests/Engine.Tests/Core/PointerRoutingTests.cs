@@ -94,6 +94,23 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_touch_in_the_letterbox_bars_reaches_nothing_on_the_field()
+    {
+        var field = new Field(1400f, 900f);
+        var ground = field.Tile("Ground", new Vector3(0f, -1f, 0f));
+        ground.GetComponent<BoxCollider>()!.Size = new Vector3(400f, 1f, 400f);
+        var bars = field.Fixture.Runtime.Screen.GameRect;
+
+        field.Click(new Vector2(bars.Left / 2f, 450f));
+        field.Click(new Vector2((bars.Right + 1400f) / 2f, 450f));
+        var inBars = string.Join(' ', field.Journal);
+        field.Click(field.OnScreen(new Vector3(0f, 0f, 0f)));
+
+        Assert.Equal("", inBars);
+        Assert.Equal("Ground.Down Ground.Up Ground.Click", string.Join(' ', field.Journal));
+    }
+
+    [Fact]
     public void The_release_goes_to_the_pressed_target_wherever_it_ends_and_clicks_only_over_that_target()
     {
         var field = new Field();
