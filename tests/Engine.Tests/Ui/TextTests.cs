@@ -125,6 +125,31 @@ public class TextTests
         Assert.Equal([smile + smile, smile + smile, smile + smile + "\ud800"], lines);
     }
 
+    public static TheoryData<string, float, float, float> ShrinkCases => new()
+    {
+        // text, box width and height, expected font size (fixed metrics: half a size per character, lines 1.25 high)
+        { "Continue", 400f, 100f, 40f },
+        { "Continuar partida", 200f, 100f, 23.5f },
+        { "Continuar partida", 1000f, 30f, 24f },
+        { new string('x', 100), 200f, 100f, 16f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShrinkCases))]
+    public void A_text_that_shrinks_to_fit_takes_the_largest_size_that_fits_and_no_less_than_its_minimum(string value, float width, float height, float expected)
+    {
+        var (ui, text) = Label(value, new Vector2(width, height));
+        text.Wrap = false;
+        text.ShrinkToFit = true;
+
+        var size = Assert.Single(Draw(ui)).FontSize;
+        var formats = text.Formats;
+        Draw(ui);
+
+        Assert.InRange(size, expected - 0.5f, expected + 0.01f);
+        Assert.Equal(formats, text.Formats);
+    }
+
     private static (UiFixture Ui, Text Text) Label(string value, Vector2 size, float windowScale = 1f)
     {
         var ui = new UiFixture(1080f * windowScale, 1920f * windowScale);

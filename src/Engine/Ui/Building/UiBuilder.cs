@@ -126,6 +126,7 @@ public static class UiBuilder
         var text = Label(button.Owner, "Label", label, theme, theme.BodySize, Alignment.MiddleCenter, accent ? theme.AccentText : theme.Text);
         text.Rect().Stretch(2f * UiTheme.Grid, 0f, 2f * UiTheme.Grid, 0f);
         text.Wrap = false;
+        text.ShrinkToFit = true;
         return button;
     }
 
@@ -146,6 +147,7 @@ public static class UiBuilder
         var text = Label(toggle.Owner, "Label", label, theme);
         text.Rect().Stretch(height + (2f * UiTheme.Grid), 0f, 0f, 0f);
         text.Wrap = false;
+        text.ShrinkToFit = true;
         toggle.Group = group;
         return toggle;
     }
@@ -179,6 +181,7 @@ public static class UiBuilder
         var caption = Label(dropdown.Owner, "Caption", string.Empty, theme);
         caption.Rect().Stretch(3f * UiTheme.Grid, 0f, theme.ControlHeight, 0f);
         caption.Wrap = false;
+        caption.ShrinkToFit = true;
         caption.ClipToRect = true;
         dropdown.CaptionText = caption;
         var arrow = Image(dropdown.Owner, "Arrow", theme.Icon(Icon.ChevronDown), theme.MutedText);

@@ -13,6 +13,7 @@ public sealed class Text : Graphic
 {
     private readonly TextLines _lines = new();
     private readonly TextLines _measured = new();
+    private readonly TextFit _fit = new();
     private string _value = string.Empty;
 
     public string Value
@@ -36,6 +37,15 @@ public sealed class Text : Graphic
 
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>
+    /// True draws the text smaller, down to <see cref="MinFontSize"/>, when it would not fit its
+    /// rectangle at <see cref="FontSize"/> (a long translation on a button).
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>The smallest size, in canvas units, that <see cref="ShrinkToFit"/> goes down to.</summary>
+    public float MinFontSize { get; set; } = 16f;
 
     public string FontName => Font?.Name ?? Font.DefaultName;
 
@@ -64,7 +74,14 @@ public sealed class Text : Graphic
             return;
         }
 
-        _lines.Update(_value, FontName, basePixels, context.Rect.Width * canvasScale, Wrap, metrics);
+        var widthPixels = context.Rect.Width * canvasScale;
+        if (ShrinkToFit)
+        {
+            var room = new Vector2(widthPixels, context.Rect.Height * canvasScale);
+            basePixels = _fit.Fitted(_value, FontName, basePixels, MathF.Min(basePixels, MinFontSize * canvasScale), room, Wrap, LineSpacing, metrics);
+        }
+
+        _lines.Update(_value, FontName, basePixels, widthPixels, Wrap, metrics);
         var lines = _lines.Lines;
         var box = context.WindowRect;
         var scaleX = context.Placement.ScaleX / canvasScale;
