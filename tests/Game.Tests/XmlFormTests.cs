@@ -103,6 +103,7 @@ public sealed class XmlFormTests : IDisposable
         { "not xml", "just text" },
         { "cut short", "<Profile><gold>1</gold>" },
         { "document type", "<!DOCTYPE Profile [<!ENTITY x \"y\">]><Profile><gold>1</gold></Profile>" },
+        { "empty list entry", "<Profile xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\"><bonusList><Bonuses xsi:nil=\"true\" /></bonusList></Profile>" },
     };
 
     [Theory]

@@ -202,9 +202,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
     }
 
     private T Deserialize<T>(XmlReader reader)
-        where T : class =>
-        SerializerFor(typeof(T)).Deserialize(reader) as T
+        where T : class
+    {
+        var record = SerializerFor(typeof(T)).Deserialize(reader) as T
             ?? throw new InvalidDataException("the document holds no " + typeof(T).Name + " record");
+        EmptyEntryCheck.Verify(record);
+        return record;
+    }
 
     /// <summary>No DTDs, no outside resources, no document beyond the size cap.</summary>
     private static XmlReaderSettings HardenedReaderSettings() => new()
