@@ -46,9 +46,11 @@ public class XMLSerializer : Singleton<XMLSerializer>
 
     private byte[] KeyBytes => Encoding.ASCII.GetBytes(sKey);
 
+    /// <summary>Replaces the file with the record's plain XML document; false (nothing written for an empty path) on failure.</summary>
     public bool SerializeObjectToFile(object obj, string? filePath) =>
         Serialize(obj, filePath, SerializeText, o => BuildDocument(o, viaTextWriter: true));
 
+    /// <summary>Reads a plain XML document of <typeparamref name="T"/> (a path with "://" is fetched); none on any failure.</summary>
     public T? DeserializeObjectFromFile<T>(string? filePath)
         where T : class =>
         Read<T>(filePath, DeserializeText, source => ParseDocument<T>(new MemoryStream(source))).Value;
@@ -61,6 +63,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
     public bool SerializeObjectToEncryptedFile_old(object obj, string? filePath) =>
         Serialize(obj, filePath, SerializeText, o => EncryptDes(BuildDocument(o, viaTextWriter: false)));
 
+    /// <summary>Reads the DES form of a <typeparamref name="T"/> document (a path with "://" is fetched); none on any failure.</summary>
     public T? DeserializeObjectFromEncryptedFile<T>(string? filePath)
         where T : class =>
         ReadEncrypted<T>(filePath).Value;
@@ -70,9 +73,11 @@ public class XMLSerializer : Singleton<XMLSerializer>
         where T : class =>
         Read<T>(filePath, DeserializeText, source => ParseText<T>(DecodeUtf8(DecryptDes(source))));
 
+    /// <summary>Replaces the file with the AES-ECB form of the record's document; false on failure.</summary>
     public bool SerializeObjectToRijEncryptedFile(object obj, string? filePath) =>
         Serialize(obj, filePath, RijSerializeText, o => EncryptAes(BuildDocument(o, viaTextWriter: false)));
 
+    /// <summary>Reads the AES-ECB form of a <typeparamref name="T"/> document; none on any failure, with its own line for a missing file.</summary>
     public T? DeserializeObjectFromRijEncryptedFile<T>(string? filePath)
         where T : class
     {
