@@ -117,6 +117,18 @@ public sealed class XmlFormTests : IDisposable
     }
 
     [Fact]
+    public void A_record_type_the_serialiser_cannot_handle_is_no_reason_to_call_the_file_damaged()
+    {
+        XMLSerializer.Instance.SerializeObjectToEncryptedFile(FullProfile(), _world.ProfilePath);
+
+        var read = XMLSerializer.Instance.ReadEncrypted<NotARecord>(_world.ProfilePath);
+
+        // A damaged profile is set aside and replaced; a fault of the build must leave it where it is.
+        Assert.Equal(ReadOutcome.Unavailable, read.Outcome);
+        Assert.Contains(_world.Lines, l => l.StartsWith("XMLSerializer>Deserialize Object:" + typeof(NotARecord).FullName + " Error:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_wrong_key_or_a_plain_file_read_as_encrypted_gives_none()
     {
         var otherKey = new XMLSerializer("Other123", new SystemCipherFactory());
@@ -195,4 +207,10 @@ public sealed class XmlFormTests : IDisposable
 
         Assert.Equal(3, XMLSerializer.Instance.DeserializeObjectFromEncryptedFile<Profile>(_world.ProfilePath)?.gold);
     }
+}
+
+/// <summary>A type the XML serialiser refuses: it has no constructor without arguments.</summary>
+public sealed class NotARecord(int value)
+{
+    public int Value { get; } = value;
 }

@@ -225,11 +225,24 @@ public class XMLSerializer : Singleton<XMLSerializer>
         CloseInput = true,
     };
 
+    /// <summary>
+    /// The serialiser of a record type, made once. A type it cannot handle is a fault of the build,
+    /// not of any file, so it is reported as unsupported rather than as the parse failure the
+    /// framework throws (which would have a readable profile set aside as damaged).
+    /// </summary>
     private XmlSerializer SerializerFor(Type type)
     {
         if (!serializers.TryGetValue(type, out var serializer))
         {
-            serializer = new XmlSerializer(type);
+            try
+            {
+                serializer = new XmlSerializer(type);
+            }
+            catch (InvalidOperationException e)
+            {
+                throw new NotSupportedException("the record type " + type.FullName + " cannot be read or written as XML:", e);
+            }
+
             serializers.Add(type, serializer);
         }
 
