@@ -128,6 +128,13 @@ public sealed class XmlFormTests : IDisposable
         Assert.Contains(_world.Lines, l => l.StartsWith("XMLSerializer>Deserialize Object:" + typeof(NotARecord).FullName + " Error:", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("Short")]
+    [InlineData("NineChars")]
+    [InlineData("Ключ1234")]
+    public void A_cipher_key_that_is_not_eight_ascii_characters_is_refused_at_once(string key) =>
+        Assert.Throws<ArgumentException>(() => new XMLSerializer(key, new SystemCipherFactory()));
+
     [Fact]
     public void A_wrong_key_or_a_plain_file_read_as_encrypted_gives_none()
     {

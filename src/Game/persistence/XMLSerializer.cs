@@ -35,8 +35,15 @@ public class XMLSerializer : Singleton<XMLSerializer>
     {
     }
 
+    /// <summary>Throws <see cref="ArgumentException"/> for a key that is not 8 ASCII characters: a broken build, not a file fault.</summary>
     internal XMLSerializer(string key, ICipherFactory ciphers)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        if (key.Length != 8 || !Ascii.IsValid(key))
+        {
+            throw new ArgumentException("The cipher key (build setting CipherKey) must be 8 ASCII characters; it has " + key.Length + " characters.", nameof(key));
+        }
+
         sKey = key;
         Ciphers = ciphers;
     }
