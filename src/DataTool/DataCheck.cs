@@ -47,16 +47,19 @@ internal static class DataCheck
         }
     }
 
-    /// <summary>The first line where the two documents differ, or none when they are the same.</summary>
+    /// <summary>
+    /// The first line where the two documents differ, or none when they are the same. Both come from
+    /// the serialiser's own layout, so every character counts, the spaces inside a text included.
+    /// </summary>
     private static string? FirstDifference(string source, string shipped)
     {
         var sourceLines = source.Split('\n');
         var shippedLines = shipped.Split('\n');
         for (var i = 0; i < Math.Max(sourceLines.Length, shippedLines.Length); i++)
         {
-            var a = i < sourceLines.Length ? sourceLines[i].TrimEnd('\r').Trim() : "(end of record)";
-            var b = i < shippedLines.Length ? shippedLines[i].TrimEnd('\r').Trim() : "(end of record)";
-            if (a != b)
+            var a = i < sourceLines.Length ? sourceLines[i] : "(end of record)";
+            var b = i < shippedLines.Length ? shippedLines[i] : "(end of record)";
+            if (!string.Equals(a, b, StringComparison.Ordinal))
             {
                 return $"At line {i + 1} of the record the source has '{a}' and the shipped file has '{b}'.";
             }

@@ -1,5 +1,6 @@
 using Common;
 using Game;
+using NumberTiles.DataTool;
 
 namespace NumberTiles.Game.Tests;
 
@@ -71,6 +72,24 @@ public sealed class DataConversionTests : IDisposable
 
         Assert.Equal([1, 2, 3], File.ReadAllBytes(Target("WordBook")));
         Assert.Contains(_world.Lines, l => l.StartsWith("XMLSerializer>Deserialize Object:Game.Wordbook Error:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_check_passes_on_fresh_files_and_fails_on_any_difference_in_a_text()
+    {
+        var wordbook = SampleData.Wordbook();
+        wordbook.textList.Add(SampleData.TextIn(50, (0, "Two\n  lines")));
+        XMLSerializer.Instance.SerializeObjectToFile(wordbook, Source("WordBook"));
+        XMLSerializer.Instance.SerializeObjectToFile(SampleData.Settings(), Source("Environments"));
+        _tool.OnSetWoordBook();
+        _tool.OnSetEnvironment();
+        var fresh = DataCheck.Run(_world.Runtime.Folders.ProjectDataPath);
+
+        // Only the indentation of the text's second line differs from what was shipped.
+        wordbook.textList[^1].TextList[0].text = "Two\nlines";
+        XMLSerializer.Instance.SerializeObjectToFile(wordbook, Source("WordBook"));
+
+        Assert.Equal((0, 1), (fresh, DataCheck.Run(_world.Runtime.Folders.ProjectDataPath)));
     }
 
     [Fact]

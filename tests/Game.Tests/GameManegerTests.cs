@@ -115,16 +115,24 @@ public sealed class GameManegerTests : IDisposable
         Assert.Equal(savesBefore, _world.ProfileSaves);
     }
 
-    [Fact]
-    public void An_unreadable_profile_is_set_aside_before_a_new_one_takes_its_name()
+    public static TheoryData<string, byte[]> UnreadableProfiles => new()
+    {
+        { "not a cipher text", [1, 2, 3, 4, 5, 6, 7, 8] },
+        { "a bonus entry left empty", GameWorld.Encrypt(System.Text.Encoding.UTF8.GetBytes(
+            "<Profile xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\"><gold>9</gold><bonusList><Bonuses xsi:nil=\"true\" /></bonusList></Profile>")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableProfiles))]
+    public void An_unreadable_profile_is_set_aside_before_a_new_one_takes_its_name(string why, byte[] content)
     {
         _world.ShipSettings(SampleData.Settings(maxProfileQuest: 0));
-        File.WriteAllBytes(_world.ProfilePath, [1, 2, 3, 4, 5, 6, 7, 8]);
+        File.WriteAllBytes(_world.ProfilePath, content);
 
         var profile = GameManeger.Instance.currentProfile;
 
         var aside = Assert.Single(Directory.GetFiles(_world.PersistentFolder, "profile.dat.unreadable-*"));
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], File.ReadAllBytes(aside));
+        Assert.True(content.SequenceEqual(File.ReadAllBytes(aside)), why);
         Assert.Equal(0, profile.gold);
         Assert.NotNull(_world.ReadStoredProfile());
         var setAside = _world.Lines.ToList().FindIndex(l => l.StartsWith("IOManeger>Unreadable profile set aside as:", StringComparison.Ordinal));

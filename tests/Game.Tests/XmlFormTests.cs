@@ -103,6 +103,7 @@ public sealed class XmlFormTests : IDisposable
         { "not xml", "just text" },
         { "cut short", "<Profile><gold>1</gold>" },
         { "document type", "<!DOCTYPE Profile [<!ENTITY x \"y\">]><Profile><gold>1</gold></Profile>" },
+        { "empty list entry", "<Profile xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\"><bonusList><Bonuses xsi:nil=\"true\" /></bonusList></Profile>" },
     };
 
     [Theory]
@@ -114,6 +115,25 @@ public sealed class XmlFormTests : IDisposable
         Assert.True(XMLSerializer.Instance.DeserializeObjectFromEncryptedFile<Profile>(_world.ProfilePath) == null, why);
         Assert.Contains(_world.Lines, l => l.StartsWith("XMLSerializer>Deserialize Object:Game.Profile Error:", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_record_type_the_serialiser_cannot_handle_is_no_reason_to_call_the_file_damaged()
+    {
+        XMLSerializer.Instance.SerializeObjectToEncryptedFile(FullProfile(), _world.ProfilePath);
+
+        var read = XMLSerializer.Instance.ReadEncrypted<NotARecord>(_world.ProfilePath);
+
+        // A damaged profile is set aside and replaced; a fault of the build must leave it where it is.
+        Assert.Equal(ReadOutcome.Unavailable, read.Outcome);
+        Assert.Contains(_world.Lines, l => l.StartsWith("XMLSerializer>Deserialize Object:" + typeof(NotARecord).FullName + " Error:", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Short")]
+    [InlineData("NineChars")]
+    [InlineData("Ключ1234")]
+    public void A_cipher_key_that_is_not_eight_ascii_characters_is_refused_at_once(string key) =>
+        Assert.Throws<ArgumentException>(() => new XMLSerializer(key, new SystemCipherFactory()));
 
     [Fact]
     public void A_wrong_key_or_a_plain_file_read_as_encrypted_gives_none()
@@ -194,4 +214,10 @@ public sealed class XmlFormTests : IDisposable
 
         Assert.Equal(3, XMLSerializer.Instance.DeserializeObjectFromEncryptedFile<Profile>(_world.ProfilePath)?.gold);
     }
+}
+
+/// <summary>A type the XML serialiser refuses: it has no constructor without arguments.</summary>
+public sealed class NotARecord(int value)
+{
+    public int Value { get; } = value;
 }

@@ -19,10 +19,11 @@ internal static class FailureMessage
         return message;
     }
 
+    /// <summary>Damaged only for what the bytes themselves cause; anything that may lie outside the file counts as unavailable.</summary>
     public static ReadOutcome OutcomeOf(Exception e) => e switch
     {
         FileNotFoundException or DirectoryNotFoundException => ReadOutcome.Missing,
-        CipherUnavailableException => ReadOutcome.Unavailable,
+        CipherUnavailableException or NotSupportedException => ReadOutcome.Unavailable,
         FileTooLargeException or CryptographicException or XmlException or InvalidOperationException
             or InvalidDataException or FormatException or ArgumentException or DecoderFallbackException => ReadOutcome.Damaged,
         _ => ReadOutcome.Unavailable,

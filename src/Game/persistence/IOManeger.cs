@@ -32,10 +32,12 @@ public class IOManeger : Singleton<IOManeger>
     /// <summary>Persistent data folder + "/" + (subfolder + "/" when given) + name; the folder is created on first use.</summary>
     public string SetProfileFilePath(string? filePath, string fileName) => JoinPath(Folders.PersistentDataPath, filePath, fileName);
 
+    /// <summary>Reads the shipped data file of that name (streaming assets + "/Game/" + name + ".dat", DES form); none when it cannot be read.</summary>
     public T? LoadGameObject<T>(string objectName)
         where T : class =>
         LoadEncriptedObject<T>(SetDataFilePath(gamePath, objectName + gameObjExtension));
 
+    /// <summary>Reads the profile file of that name (persistent data + "/" + name + ".dat", DES form); none when it is missing or cannot be read.</summary>
     public T? LoadProfileObject<T>(string objectName)
         where T : class =>
         ReadProfileObject<T>(objectName).Value;
@@ -48,6 +50,7 @@ public class IOManeger : Singleton<IOManeger>
         return path == null ? new ReadResult<T>(null, ReadOutcome.Unavailable) : Serializer.ReadEncrypted<T>(path);
     }
 
+    /// <summary>Replaces the profile file of that name with <paramref name="obj"/> in the DES form; false, with the previous file left whole, on failure.</summary>
     public bool SaveProfileObject(object obj, string objectName)
     {
         var path = ProfilePathOrLog(objectName);
@@ -62,22 +65,27 @@ public class IOManeger : Singleton<IOManeger>
     public bool SaveGameObject(object obj, string objectName) =>
         SaveEncriptedObject(obj, SetDataFilePath(gamePath, objectName + gameObjExtension));
 
+    /// <summary>Deletes the profile file of that name; false when there is none or it cannot be deleted.</summary>
     public bool DeleteProfile(string guid)
     {
         var path = ProfilePathOrLog(guid);
         return path != null && DeleteFile(path);
     }
 
+    /// <summary>Reads a plain XML file of the record; none when it cannot be read.</summary>
     public T? LoadObject<T>(string filePath)
         where T : class =>
         Serializer.DeserializeObjectFromFile<T>(filePath);
 
+    /// <summary>Reads a DES file of the record (a path with "://" is fetched); none when it cannot be read.</summary>
     public T? LoadEncriptedObject<T>(string filePath)
         where T : class =>
         Serializer.DeserializeObjectFromEncryptedFile<T>(filePath);
 
+    /// <summary>Replaces a file with the plain XML of the record; false on failure.</summary>
     internal bool SaveObject(object obj, string filePath) => Serializer.SerializeObjectToFile(obj, filePath);
 
+    /// <summary>Replaces a file with the DES form of the record; false, with the previous file left whole, on failure.</summary>
     public bool SaveEncriptedObject(object obj, string filePath) => Serializer.SerializeObjectToEncryptedFile(obj, filePath);
 
     /// <summary>Writes the text as UTF-8 without byte order mark, replacing the file in one step.</summary>
@@ -97,6 +105,7 @@ public class IOManeger : Singleton<IOManeger>
         return true;
     }
 
+    /// <summary>Deletes a file; false, with its line, when there is none or it cannot be deleted.</summary>
     public bool DeleteFile(string filePath)
     {
         if (!File.Exists(filePath))
@@ -119,8 +128,10 @@ public class IOManeger : Singleton<IOManeger>
         return true;
     }
 
+    /// <summary>Decodes UTF-8 bytes.</summary>
     public string UTF8ByteArrayToString(byte[] characters) => Encoding.UTF8.GetString(characters);
 
+    /// <summary>Encodes text as UTF-8 without a byte order mark.</summary>
     public byte[] StringToUTF8ByteArray(string xmlString) => new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(xmlString);
 
     /// <summary>Removes what an interrupted save of the profile left behind; called at start.</summary>

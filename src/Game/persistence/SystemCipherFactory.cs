@@ -12,38 +12,27 @@ public sealed class SystemCipherFactory : ICipherFactory
 {
     [SuppressMessage("Security", "CA5351:Do not use broken cryptographic algorithms",
         Justification = "DES-CBC is the form of the shipped data files and of every saved profile.")]
-    public DES CreateDes(byte[] key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        DES? des = null;
-        try
-        {
-            des = DES.Create();
-            des.Key = key;
-            des.EncryptCbc(new byte[8], key, PaddingMode.None);
-            return des;
-        }
-        catch (Exception e) when (e is CryptographicException or PlatformNotSupportedException or ArgumentException)
-        {
-            des?.Dispose();
-            throw new CipherUnavailableException("DES is not available on this system: " + e.Message, e);
-        }
-    }
+    public DES CreateDes(byte[] key) => Create("DES", DES.Create, key, des => des.EncryptCbc(new byte[8], key, PaddingMode.None));
 
-    public Aes CreateAes(byte[] key)
+    public Aes CreateAes(byte[] key) => Create("AES", Aes.Create, key, aes => aes.EncryptEcb(new byte[16], PaddingMode.None));
+
+    /// <summary>Makes the cipher, sets its key and runs <paramref name="tryBlock"/> in the mode the file form uses.</summary>
+    private static T Create<T>(string name, Func<T> create, byte[] key, Action<T> tryBlock)
+        where T : SymmetricAlgorithm
     {
         ArgumentNullException.ThrowIfNull(key);
-        Aes? aes = null;
+        T? cipher = null;
         try
         {
-            aes = Aes.Create();
-            aes.Key = key;
-            return aes;
+            cipher = create();
+            cipher.Key = key;
+            tryBlock(cipher);
+            return cipher;
         }
         catch (Exception e) when (e is CryptographicException or PlatformNotSupportedException or ArgumentException)
         {
-            aes?.Dispose();
-            throw new CipherUnavailableException("AES is not available on this system: " + e.Message, e);
+            cipher?.Dispose();
+            throw new CipherUnavailableException(name + " is not available on this system: " + e.Message, e);
         }
     }
 }

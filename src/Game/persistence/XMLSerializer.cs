@@ -35,8 +35,15 @@ public class XMLSerializer : Singleton<XMLSerializer>
     {
     }
 
+    /// <summary>Throws <see cref="ArgumentException"/> for a key that is not 8 ASCII characters: a broken build, not a file fault.</summary>
     internal XMLSerializer(string key, ICipherFactory ciphers)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        if (key.Length != 8 || !Ascii.IsValid(key))
+        {
+            throw new ArgumentException("The cipher key (build setting CipherKey) must be 8 ASCII characters; it has " + key.Length + " characters.", nameof(key));
+        }
+
         sKey = key;
         Ciphers = ciphers;
     }
@@ -46,9 +53,11 @@ public class XMLSerializer : Singleton<XMLSerializer>
 
     private byte[] KeyBytes => Encoding.ASCII.GetBytes(sKey);
 
+    /// <summary>Replaces the file with the record's plain XML document; false (nothing written for an empty path) on failure.</summary>
     public bool SerializeObjectToFile(object obj, string? filePath) =>
         Serialize(obj, filePath, SerializeText, o => BuildDocument(o, viaTextWriter: true));
 
+    /// <summary>Reads a plain XML document of <typeparamref name="T"/> (a path with "://" is fetched); none on any failure.</summary>
     public T? DeserializeObjectFromFile<T>(string? filePath)
         where T : class =>
         Read<T>(filePath, DeserializeText, source => ParseDocument<T>(new MemoryStream(source))).Value;
@@ -61,6 +70,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
     public bool SerializeObjectToEncryptedFile_old(object obj, string? filePath) =>
         Serialize(obj, filePath, SerializeText, o => EncryptDes(BuildDocument(o, viaTextWriter: false)));
 
+    /// <summary>Reads the DES form of a <typeparamref name="T"/> document (a path with "://" is fetched); none on any failure.</summary>
     public T? DeserializeObjectFromEncryptedFile<T>(string? filePath)
         where T : class =>
         ReadEncrypted<T>(filePath).Value;
@@ -70,9 +80,11 @@ public class XMLSerializer : Singleton<XMLSerializer>
         where T : class =>
         Read<T>(filePath, DeserializeText, source => ParseText<T>(DecodeUtf8(DecryptDes(source))));
 
+    /// <summary>Replaces the file with the AES-ECB form of the record's document; false on failure.</summary>
     public bool SerializeObjectToRijEncryptedFile(object obj, string? filePath) =>
         Serialize(obj, filePath, RijSerializeText, o => EncryptAes(BuildDocument(o, viaTextWriter: false)));
 
+    /// <summary>Reads the AES-ECB form of a <typeparamref name="T"/> document; none on any failure, with its own line for a missing file.</summary>
     public T? DeserializeObjectFromRijEncryptedFile<T>(string? filePath)
         where T : class
     {
@@ -202,9 +214,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
     }
 
     private T Deserialize<T>(XmlReader reader)
-        where T : class =>
-        SerializerFor(typeof(T)).Deserialize(reader) as T
+        where T : class
+    {
+        var record = SerializerFor(typeof(T)).Deserialize(reader) as T
             ?? throw new InvalidDataException("the document holds no " + typeof(T).Name + " record");
+        EmptyEntryCheck.Verify(record);
+        return record;
+    }
 
     /// <summary>No DTDs, no outside resources, no document beyond the size cap.</summary>
     private static XmlReaderSettings HardenedReaderSettings() => new()
@@ -216,11 +232,24 @@ public class XMLSerializer : Singleton<XMLSerializer>
         CloseInput = true,
     };
 
+    /// <summary>
+    /// The serialiser of a record type, made once. A type it cannot handle is a fault of the build,
+    /// not of any file, so it is reported as unsupported rather than as the parse failure the
+    /// framework throws (which would have a readable profile set aside as damaged).
+    /// </summary>
     private XmlSerializer SerializerFor(Type type)
     {
         if (!serializers.TryGetValue(type, out var serializer))
         {
-            serializer = new XmlSerializer(type);
+            try
+            {
+                serializer = new XmlSerializer(type);
+            }
+            catch (InvalidOperationException e)
+            {
+                throw new NotSupportedException("the record type " + type.FullName + " cannot be read or written as XML:", e);
+            }
+
             serializers.Add(type, serializer);
         }
 

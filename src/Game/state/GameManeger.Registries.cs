@@ -11,6 +11,7 @@ public partial class GameManeger
     public readonly Dictionary<string, Material> appMaterials = [];
     public readonly Dictionary<string, Font> appFonts = [];
 
+    /// <summary>Registers an asset under a name; false, with the map unchanged, for a missing asset, an empty name or a name already taken.</summary>
     public bool AddAppPrefab(string prefabName, Template? gameObj) => AddAsset(appPrefabs, prefabName, gameObj);
 
     public bool AddAppSprite(string spriteName, Sprite? sprite) => AddAsset(appSprites, spriteName, sprite);
@@ -19,6 +20,7 @@ public partial class GameManeger
 
     public bool AddAppFont(string fontName, Font? appFont) => AddAsset(appFonts, fontName, appFont);
 
+    /// <summary>The asset registered under that name, or none; writes the success or the failure line with the name.</summary>
     public Template? GetAppPrefab(string prefabName) => GetAsset(appPrefabs, prefabName, "Success get app prefab:", "Failure get app prefab:");
 
     public Sprite? GetAppSprite(string spriteName) => GetAsset(appSprites, spriteName, "Success get app sprite:", "Failure get app sprite:");
@@ -44,7 +46,6 @@ public partial class GameManeger
         {
             Log(failure + name, TraceLevel.Error);
         }
-
 
         return found;
     }

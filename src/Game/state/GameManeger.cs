@@ -95,6 +95,7 @@ public partial class GameManeger : Singleton<GameManeger>
         return true;
     }
 
+    /// <summary>Blocks (true) or lets through (false) touches on tiles, the start tile and the play area.</summary>
     public void SetNoObjectClickable(bool isNotClickable) => isObjectsNotClick = isNotClickable;
 
     internal static Environments? LoadEnvironment() => IOManeger.Instance.LoadGameObject<Environments>("Environments");
