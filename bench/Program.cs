@@ -18,15 +18,9 @@ internal static class Program
         {
             "runtime" => RuntimeBenchmark.Run(rest),
             "ui" => UiBenchmark.Run(),
-            "state" => RunState(),
+            "state" => StateBenchmark.Run(),
             _ => Usage(),
         };
-    }
-
-    private static int RunState()
-    {
-        StateBenchmark.Run();
-        return 0;
     }
 
     private static int Usage()

@@ -15,7 +15,8 @@ internal static class StateBenchmark
     private const int Warmup = 20;
     private const int Rounds = 200;
 
-    public static void Run()
+    /// <summary>Prints the figures; 1 when the shipped data files are missing.</summary>
+    public static int Run()
     {
         var root = Path.Combine(Path.GetTempPath(), "nt-state-bench-" + Guid.NewGuid().ToString("N"));
         var dataFolder = new AppFolders().ProjectDataPath;
@@ -30,7 +31,7 @@ internal static class StateBenchmark
             if (wordbook == null || settings == null)
             {
                 Console.WriteLine($"state: the shipped data files are missing under {folders.StreamingAssetsPath}; run the data tool first.");
-                return;
+                return 1;
             }
 
             var profile = TypicalProfile(wordbook, settings);
@@ -44,11 +45,15 @@ internal static class StateBenchmark
 
             Console.WriteLine($"state: profile save (with flushes), {new FileInfo(root + "/profile.dat").Length} bytes: median {save.Median:F3} ms, p90 {save.P90:F3} ms over {Rounds}");
             Console.WriteLine($"state: data files at start (WordBook {wordbook.textList.Count} texts, Environments), fresh services each: median {load.Median:F3} ms, p90 {load.P90:F3} ms over {Rounds}; the first in the process (serializer set-up included) {firstLoad:F1} ms");
+            return 0;
         }
         finally
         {
             GameRuntime.Reset();
-            Directory.Delete(root, recursive: true);
+            if (Directory.Exists(root))
+            {
+                Directory.Delete(root, recursive: true);
+            }
         }
     }
 

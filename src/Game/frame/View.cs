@@ -18,6 +18,12 @@ public class View : Element
 
     public bool isEnable = true;
 
-    /// <summary>Stops the given routine of this view; an empty handle does nothing.</summary>
-    public static void EndCourotine(Routine? courotine) => StopRoutine(courotine);
+    /// <summary>Stops the given routine of this view; an empty handle, or a routine of another component, is left alone.</summary>
+    public void EndCourotine(Routine? courotine)
+    {
+        if (courotine != null && courotine.Owner == this)
+        {
+            courotine.Stop();
+        }
+    }
 }
