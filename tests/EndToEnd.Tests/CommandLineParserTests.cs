@@ -16,9 +16,9 @@ public class CommandLineParserTests
     public void ReadsEveryOptionInBothValueForms()
     {
         var options = CommandLineParser.Parse(
-            ["--data-dir", "/tmp/profile", "--fullscreen", "--screenshot=shot.png", "--frames=12", "--view", "first", "--bench"]).Options!;
+            ["--data-dir", "saves/profile", "--fullscreen", "--screenshot=shot.png", "--frames=12", "--view", "first", "--bench"]).Options!;
 
-        Assert.Equal("/tmp/profile", options.DataDirectory);
+        Assert.Equal("saves/profile", options.DataDirectory);
         Assert.True(options.Fullscreen);
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal(12, options.Frames);
