@@ -1,6 +1,7 @@
 using Common;
 using Game;
 using NumberTiles.Engine.Files;
+using NumberTiles.Engine.Ui.Sprites;
 
 namespace NumberTiles.Game.Tests;
 
@@ -49,6 +50,14 @@ public sealed class ShippedDataTests : IDisposable
         Assert.Equal(_settings.bonusList.Count, _settings.bonusList.Select(b => b.type).Distinct().Count());
         Assert.True(_settings.maxProfileQuest == 0 || _settings.questList.Count > 0);
         Assert.All(_settings.questList, q => Assert.True(q.min <= q.max, q.type + " has min above max"));
+    }
+
+    [Fact]
+    public void Every_bonus_names_an_icon_the_kit_draws()
+    {
+        var icons = Enum.GetValues<Icon>().Select(IconSprites.NameOf).ToHashSet();
+
+        Assert.All(_settings.bonusList, b => Assert.True(icons.Contains(b.sprite), b.type + " shows an icon nobody draws: " + b.sprite));
     }
 
     [Fact]

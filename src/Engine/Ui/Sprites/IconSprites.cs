@@ -68,8 +68,11 @@ public static class IconSprites
                 throw new ArgumentOutOfRangeException(nameof(icon), icon, "No such icon.");
         }
 
-        return painter.ToSprite($"icon {icon}");
+        return painter.ToSprite(NameOf(icon));
     }
+
+    /// <summary>The sprite's asset name, "icon_" and the icon in lower case ("icon_slowdown"): the names the game's settings give.</summary>
+    public static string NameOf(Icon icon) => "icon_" + icon.ToString().ToLowerInvariant();
 
     private static float Chevron(Vector2 p, float top) => MathF.Min(
         Sdf.Segment(p, new Vector2(0.27f, top), new Vector2(0.5f, top + 0.22f), Stroke),
