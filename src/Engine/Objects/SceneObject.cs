@@ -233,15 +233,7 @@ public sealed class SceneObject
         var worldRotation = Transform.WorldRotation;
         Detach();
         Parent = parent;
-        if (parent == null)
-        {
-            Scene.AddRoot(this);
-        }
-        else
-        {
-            parent._children.Add(this);
-        }
-
+        Siblings.Add(this);
         if (keepWorldPlacement)
         {
             Transform.WorldPosition = worldPosition;
@@ -254,16 +246,10 @@ public sealed class SceneObject
     /// <summary>Position among the siblings (or among the scene's roots).</summary>
     public int SiblingIndex
     {
-        get => Parent == null ? Scene.RootIndexOf(this) : Parent._children.IndexOf(this);
+        get => Siblings.IndexOf(this);
         set
         {
-            if (Parent == null)
-            {
-                Scene.MoveRoot(this, value);
-                return;
-            }
-
-            var siblings = Parent._children;
+            var siblings = Siblings;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
         }
@@ -289,31 +275,17 @@ public sealed class SceneObject
         Parent = null;
 
         var lifecycle = Scene.Lifecycle;
-        var doomed = lifecycle.Batches.Rent();
-        try
-        {
-            CollectDestroyed(doomed);
-            lifecycle.DestroyAll(doomed);
-        }
-        finally
-        {
-            lifecycle.Batches.Return(doomed);
-        }
+        using var doomed = lifecycle.Batches.Rent();
+        CollectDestroyed(doomed.Components);
+        lifecycle.DestroyAll(doomed.Components);
     }
 
     public override string ToString() => Name;
 
-    private void Detach()
-    {
-        if (Parent != null)
-        {
-            Parent._children.Remove(this);
-        }
-        else
-        {
-            Scene.RemoveRoot(this);
-        }
-    }
+    /// <summary>The list this object sits in: its parent's children, or the scene's roots.</summary>
+    private List<SceneObject> Siblings => Parent?._children ?? Scene.RootList;
+
+    private void Detach() => Siblings.Remove(this);
 
     private void CollectDestroyed(List<Component> doomed)
     {
@@ -333,16 +305,9 @@ public sealed class SceneObject
     private void RefreshActiveInHierarchy()
     {
         var lifecycle = Scene.Lifecycle;
-        var changed = lifecycle.Batches.Rent();
-        try
-        {
-            CollectActivationChanges(changed);
-            lifecycle.ApplyActivationChanges(changed);
-        }
-        finally
-        {
-            lifecycle.Batches.Return(changed);
-        }
+        using var changed = lifecycle.Batches.Rent();
+        CollectActivationChanges(changed.Components);
+        lifecycle.ApplyActivationChanges(changed.Components);
     }
 
     private void CollectActivationChanges(List<Component> changed)

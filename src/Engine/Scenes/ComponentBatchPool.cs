@@ -10,9 +10,10 @@ internal sealed class ComponentBatchPool
 {
     private readonly Stack<List<Component>> _spare = new();
 
-    public List<Component> Rent() => _spare.Count > 0 ? _spare.Pop() : [];
+    /// <summary>An empty list; disposing the batch gives it back.</summary>
+    public ComponentBatch Rent() => new(this, _spare.Count > 0 ? _spare.Pop() : []);
 
-    public void Return(List<Component> batch)
+    internal void Return(List<Component> batch)
     {
         batch.Clear();
         _spare.Push(batch);

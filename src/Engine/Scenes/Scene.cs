@@ -30,6 +30,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>The roots in order; objects add, remove and move themselves here as they do among a parent's children.</summary>
+    internal List<SceneObject> RootList => _roots;
+
     internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>The oldest live camera of the scene, or null.</summary>
@@ -108,18 +111,6 @@ public sealed class Scene
     }
 
     public override string ToString() => Name;
-
-    internal void AddRoot(SceneObject root) => _roots.Add(root);
-
-    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
-
-    internal int RootIndexOf(SceneObject root) => _roots.IndexOf(root);
-
-    internal void MoveRoot(SceneObject root, int index)
-    {
-        _roots.Remove(root);
-        _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
-    }
 
     /// <summary>Makes this the running scene: every creation hook now, first-frame hooks next frame.</summary>
     internal void Activate()
