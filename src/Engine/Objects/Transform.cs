@@ -9,8 +9,6 @@ namespace NumberTiles.Engine.Objects;
 /// </summary>
 public sealed class Transform
 {
-    private Vector3 _localScale = Vector3.One;
-
     internal Transform(SceneObject owner) => Owner = owner;
 
     /// <summary>The object this transform places.</summary>
@@ -23,15 +21,11 @@ public sealed class Transform
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 
-    public Vector3 LocalScale
-    {
-        get => _localScale;
-        set => _localScale = value;
-    }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
 
     /// <summary>Local to parent space: scale, then rotate, then translate.</summary>
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale)
+        Matrix4x4.CreateScale(LocalScale)
         * Matrix4x4.CreateFromQuaternion(LocalRotation)
         * Matrix4x4.CreateTranslation(LocalPosition);
 
@@ -91,10 +85,10 @@ public sealed class Transform
     {
         get
         {
-            var scale = _localScale;
+            var scale = LocalScale;
             for (var parent = Parent; parent != null; parent = parent.Parent)
             {
-                scale *= parent._localScale;
+                scale *= parent.LocalScale;
             }
 
             return scale;

@@ -17,7 +17,7 @@ public sealed class Routine
     private bool _stepping;
     private bool _endRequested;
 
-    internal Routine(RoutineScheduler scheduler, Component? owner, IEnumerator<Wait>? body)
+    internal Routine(RoutineScheduler scheduler, Component owner, IEnumerator<Wait>? body)
     {
         _scheduler = scheduler;
         Owner = owner;
@@ -25,7 +25,7 @@ public sealed class Routine
     }
 
     /// <summary>The component the routine was started on.</summary>
-    public Component? Owner { get; }
+    public Component Owner { get; }
 
     /// <summary>True until the routine finishes or is stopped.</summary>
     public bool IsRunning => _body != null;

@@ -66,8 +66,7 @@ public sealed class RoutineScheduler
     internal void ReportFault(Exception e, Routine routine)
     {
         var owner = routine.Owner;
-        var where = owner == null ? "a routine" : $"a routine of {owner.GetType().Name} on '{owner.Owner.HierarchyPath}'";
-        _runtime.ReportFault(e, where);
+        _runtime.ReportFault(e, $"a routine of {owner.GetType().Name} on '{owner.Owner.HierarchyPath}'");
     }
 
     /// <summary>Resumes every routine whose wait is over; routines started meanwhile wait for the next frame.</summary>
