@@ -26,7 +26,6 @@ public sealed class AudioMixer
     private readonly Lock _lock = new();
     private readonly Voice[] _voices = new Voice[MaxVoices];
     private long _nextStartOrder;
-    private int _activeCount;
     private long _mixedFrames;
     private double _pendingFrames;
 
@@ -45,7 +44,16 @@ public sealed class AudioMixer
         {
             lock (_lock)
             {
-                return _activeCount;
+                var count = 0;
+                foreach (var voice in _voices)
+                {
+                    if (voice.IsActive)
+                    {
+                        count++;
+                    }
+                }
+
+                return count;
             }
         }
     }
@@ -167,7 +175,7 @@ public sealed class AudioMixer
                 }
                 else
                 {
-                    End(voice);
+                    voice.Release();
                 }
 
                 voice.LastGain = voice.Gain;
@@ -186,7 +194,7 @@ public sealed class AudioMixer
             {
                 if (voice.IsActive)
                 {
-                    End(voice);
+                    voice.Release();
                 }
             }
         }
@@ -196,17 +204,13 @@ public sealed class AudioMixer
     {
         lock (_lock)
         {
-            var voice = FreeSlotOrOldestOneShot();
-            if (voice == null)
+            var slot = FreeSlotOrOldestOneShot();
+            if (slot < 0)
             {
                 return default;
             }
 
-            if (voice.IsActive)
-            {
-                End(voice);
-            }
-
+            var voice = _voices[slot];
             voice.IsActive = true;
             voice.Generation++;
             voice.StartOrder = ++_nextStartOrder;
@@ -220,8 +224,7 @@ public sealed class AudioMixer
             voice.Scale = scale;
             voice.SpatialGain = player.SpatialGain;
             voice.LastGain = voice.Gain;
-            _activeCount++;
-            return new VoiceHandle(Array.IndexOf(_voices, voice), voice.Generation);
+            return new VoiceHandle(slot, voice.Generation);
         }
     }
 
@@ -249,7 +252,7 @@ public sealed class AudioMixer
             var voice = Find(handle);
             if (voice != null)
             {
-                End(voice);
+                voice.Release();
             }
         }
     }
@@ -339,7 +342,7 @@ public sealed class AudioMixer
             {
                 if (voice.IsActive && voice.Player == player)
                 {
-                    End(voice);
+                    voice.Release();
                 }
             }
         }
@@ -354,7 +357,7 @@ public sealed class AudioMixer
         voice.Loop,
         voice.Paused);
 
-    private void MixVoice(Voice voice, Span<float> output, int frames)
+    private static void MixVoice(Voice voice, Span<float> output, int frames)
     {
         var clip = voice.Clip;
         var length = clip.FrameCount;
@@ -394,7 +397,7 @@ public sealed class AudioMixer
         // A clip that has played its last frame has ended now, not one block later.
         if (ended || (frame >= length && !voice.Loop))
         {
-            End(voice);
+            voice.Release();
         }
     }
 
@@ -409,28 +412,24 @@ public sealed class AudioMixer
         return voice.IsActive && voice.Generation == handle.Generation ? voice : null;
     }
 
-    private Voice? FreeSlotOrOldestOneShot()
+    /// <summary>The slot for a new voice: a free one, else the oldest one-shot's (its voice is taken over); -1 when every voice is a main clip.</summary>
+    private int FreeSlotOrOldestOneShot()
     {
-        Voice? oldestOneShot = null;
-        foreach (var voice in _voices)
+        var oldestOneShot = -1;
+        for (var slot = 0; slot < _voices.Length; slot++)
         {
+            var voice = _voices[slot];
             if (!voice.IsActive)
             {
-                return voice;
+                return slot;
             }
 
-            if (voice.IsOneShot && (oldestOneShot == null || voice.StartOrder < oldestOneShot.StartOrder))
+            if (voice.IsOneShot && (oldestOneShot < 0 || voice.StartOrder < _voices[oldestOneShot].StartOrder))
             {
-                oldestOneShot = voice;
+                oldestOneShot = slot;
             }
         }
 
         return oldestOneShot;
-    }
-
-    private void End(Voice voice)
-    {
-        voice.Release();
-        _activeCount--;
     }
 }
