@@ -49,7 +49,7 @@ internal static class RuntimeBenchmark
         var warmUpFrames = WarmUp(runtime, camera, tiles);
         var time = new FrameFigures(frames);
         var bytes = new FrameFigures(frames);
-        var formatsBefore = tiles.Sum(static t => t.Label.Formats);
+        var formatsBefore = CountFormats(tiles);
         var clicksBefore = tiles.Sum(static t => t.Clicks);
         var allocatingWithoutFormat = 0;
         for (var frame = 0; frame < frames; frame++)
@@ -69,7 +69,7 @@ internal static class RuntimeBenchmark
             }
         }
 
-        var formats = tiles.Sum(static t => t.Label.Formats) - formatsBefore;
+        var formats = CountFormats(tiles) - formatsBefore;
         var clicks = tiles.Sum(static t => t.Clicks) - clicksBefore;
         Console.WriteLine($"runtime: {Tiles} moving boxes with a label and a routine each, {frames} frames of 1/60 s after {warmUpFrames} warm-up frames");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  runtime work per frame: median {time.Percentile(0.5):F1} us, p95 {time.Percentile(0.95):F1} us, max {time.Max:F1} us"));
