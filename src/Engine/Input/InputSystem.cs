@@ -18,7 +18,6 @@ public sealed class InputSystem
     private readonly Dictionary<int, Press> _presses = [];
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressedThisFrame = [];
-    private SceneObject? _hovered;
 
     internal InputSystem(Runtime runtime)
     {
@@ -33,7 +32,7 @@ public sealed class InputSystem
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>The object the mouse is over, if it takes pointers.</summary>
-    public SceneObject? Hovered => _hovered;
+    public SceneObject? Hovered { get; private set; }
 
     // ---- Host side: events are queued (from any thread) and dispatched at the start of the next frame.
 
@@ -164,15 +163,15 @@ public sealed class InputSystem
         }
 
         var now = HitTest(position);
-        if (now == _hovered)
+        if (now == Hovered)
         {
             return;
         }
 
         var e = new PointerEvent(pointerId, position, position, Vector2.Zero);
-        Send<IPointerExitHandler>(_hovered, e, static (h, ev) => h.OnPointerExit(ev));
-        _hovered = now;
-        Send<IPointerEnterHandler>(_hovered, e, static (h, ev) => h.OnPointerEnter(ev));
+        Send<IPointerExitHandler>(Hovered, e, static (h, ev) => h.OnPointerExit(ev));
+        Hovered = now;
+        Send<IPointerEnterHandler>(Hovered, e, static (h, ev) => h.OnPointerEnter(ev));
     }
 
     private void RaiseKeyPressed(Key key)

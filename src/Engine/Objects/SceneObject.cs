@@ -10,7 +10,6 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
-    private bool _activeInHierarchy;
 
     internal SceneObject(Scene scene, string name, int instanceId)
     {
@@ -19,7 +18,7 @@ public sealed class SceneObject
         InstanceId = instanceId;
         Transform = new Transform(this);
         ActiveSelf = true;
-        _activeInHierarchy = true;
+        ActiveInHierarchy = true;
     }
 
     public string Name { get; set; }
@@ -43,7 +42,7 @@ public sealed class SceneObject
     public bool ActiveSelf { get; private set; }
 
     /// <summary>Active itself and every parent active.</summary>
-    public bool ActiveInHierarchy => _activeInHierarchy;
+    public bool ActiveInHierarchy { get; private set; }
 
     public bool IsDestroyed { get; private set; }
 
@@ -105,7 +104,7 @@ public sealed class SceneObject
     /// <summary>First component of type T on this object or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy)
+        if (!includeInactive && !ActiveInHierarchy)
         {
             return null;
         }
@@ -131,7 +130,7 @@ public sealed class SceneObject
     /// <summary>Adds every component of type T on this object and its descendants, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy)
+        if (!includeInactive && !ActiveInHierarchy)
         {
             return;
         }
@@ -312,13 +311,13 @@ public sealed class SceneObject
 
     private void CollectActivationChanges(List<Component> changed)
     {
-        var now = ActiveSelf && (Parent == null || Parent._activeInHierarchy);
-        if (now == _activeInHierarchy)
+        var now = ActiveSelf && (Parent == null || Parent.ActiveInHierarchy);
+        if (now == ActiveInHierarchy)
         {
             return;
         }
 
-        _activeInHierarchy = now;
+        ActiveInHierarchy = now;
         changed.AddRange(_components);
         foreach (var child in _children)
         {
