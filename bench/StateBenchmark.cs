@@ -43,8 +43,8 @@ internal static class StateBenchmark
                 _ = IOManeger.Instance.LoadGameObject<Environments>("Environments");
             });
 
-            Console.WriteLine($"state: profile save (with flushes), {new FileInfo(root + "/profile.dat").Length} bytes: median {save.Median:F3} ms, p90 {save.P90:F3} ms over {Rounds}");
-            Console.WriteLine($"state: data files at start (WordBook {wordbook.textList.Count} texts, Environments), fresh services each: median {load.Median:F3} ms, p90 {load.P90:F3} ms over {Rounds}; the first in the process (serializer set-up included) {firstLoad:F1} ms");
+            Console.WriteLine($"state: profile save (with flushes), {new FileInfo(root + "/profile.dat").Length} bytes: median {save.Percentile(0.5):F3} ms, p90 {save.Percentile(0.9):F3} ms over {Rounds}");
+            Console.WriteLine($"state: data files at start (WordBook {wordbook.textList.Count} texts, Environments), fresh services each: median {load.Percentile(0.5):F3} ms, p90 {load.Percentile(0.9):F3} ms over {Rounds}; the first in the process (serializer set-up included) {firstLoad:F1} ms");
             return 0;
         }
         finally
@@ -69,22 +69,21 @@ internal static class StateBenchmark
         questList = [.. settings.questList.Take(settings.maxProfileQuest)],
     };
 
-    private static (double Median, double P90) Measure(Action action)
+    private static FrameFigures Measure(Action action)
     {
         for (var i = 0; i < Warmup; i++)
         {
             action();
         }
 
-        var times = new double[Rounds];
+        var times = new FrameFigures(Rounds);
         for (var i = 0; i < Rounds; i++)
         {
             var start = Stopwatch.GetTimestamp();
             action();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        Array.Sort(times);
-        return (times[Rounds / 2], times[Rounds * 9 / 10]);
+        return times;
     }
 }

@@ -62,23 +62,25 @@ public sealed class GameWorld : IDisposable
     public int ProfileSaves => Lines.Count(l => l == "XMLSerializer>Serialize Object:Game.Profile");
 
     /// <summary>The plain bytes of a DES file of the game (key = IV = the cipher key).</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351", Justification = "The game's file form, checked independently of the game's code.")]
     public static byte[] Decrypt(string path)
     {
-        using var des = DES.Create();
-        var key = Encoding.ASCII.GetBytes(Key);
-        des.Key = key;
-        return des.DecryptCbc(File.ReadAllBytes(path), key, PaddingMode.PKCS7);
+        using var des = GameDes();
+        return des.DecryptCbc(File.ReadAllBytes(path), des.Key, PaddingMode.PKCS7);
     }
 
     /// <summary>Encrypts bytes into the game's DES form, for hand-made files.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351", Justification = "The game's file form, checked independently of the game's code.")]
     public static byte[] Encrypt(byte[] plain)
     {
-        using var des = DES.Create();
-        var key = Encoding.ASCII.GetBytes(Key);
-        des.Key = key;
-        return des.EncryptCbc(plain, key, PaddingMode.PKCS7);
+        using var des = GameDes();
+        return des.EncryptCbc(plain, des.Key, PaddingMode.PKCS7);
+    }
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351", Justification = "The game's file form, checked independently of the game's code.")]
+    private static DES GameDes()
+    {
+        var des = DES.Create();
+        des.Key = Encoding.ASCII.GetBytes(Key);
+        return des;
     }
 
     public void Dispose()

@@ -30,9 +30,9 @@ public sealed class LocalisationTests : IDisposable
         return manager;
     }
 
-    private static UiText NewText(Alignment alignment)
+    private UiText NewText(Alignment alignment)
     {
-        var node = new NumberTiles.Engine.Runtime().Scenes.CreateEmpty("t").CreateObject("text");
+        var node = _world.Runtime.Scenes.CreateEmpty("t").CreateObject("text");
         return node.AddComponent<UiText>(t => t.Alignment = alignment);
     }
 

@@ -131,8 +131,8 @@ public class IOManeger : Singleton<IOManeger>
     /// <summary>Decodes UTF-8 bytes.</summary>
     public string UTF8ByteArrayToString(byte[] characters) => Encoding.UTF8.GetString(characters);
 
-    /// <summary>Encodes text as UTF-8 without a byte order mark.</summary>
-    public byte[] StringToUTF8ByteArray(string xmlString) => new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(xmlString);
+    /// <summary>Encodes text as UTF-8 without a byte order mark (encoding a string never adds one).</summary>
+    public byte[] StringToUTF8ByteArray(string xmlString) => Encoding.UTF8.GetBytes(xmlString);
 
     /// <summary>Removes what an interrupted save of the profile left behind; called at start.</summary>
     public void RemoveProfileLeftovers(string objectName)

@@ -25,6 +25,8 @@ public class XMLSerializer : Singleton<XMLSerializer>
 
     private static readonly UTF8Encoding Utf8WithBom = new(encoderShouldEmitUTF8Identifier: true);
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>The 8-character cipher key, a setting of the build.</summary>
     public readonly string sKey;
 
@@ -60,7 +62,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>Reads a plain XML document of <typeparamref name="T"/> (a path with "://" is fetched); none on any failure.</summary>
     public T? DeserializeObjectFromFile<T>(string? filePath)
         where T : class =>
-        Read<T>(filePath, DeserializeText, source => ParseDocument<T>(new MemoryStream(source))).Value;
+        Read<T>(filePath, DeserializeText, ParseDocument<T>).Value;
 
     /// <summary>Writes the DES form: the whole document is built and encrypted in memory, then the file is replaced.</summary>
     public bool SerializeObjectToEncryptedFile(object obj, string? filePath) =>
@@ -203,14 +205,12 @@ public class XMLSerializer : Singleton<XMLSerializer>
         return Deserialize<T>(reader);
     }
 
-    private T ParseDocument<T>(Stream source)
+    /// <summary>Parses a document in whatever encoding it declares; the reader closes the buffer.</summary>
+    private T ParseDocument<T>(byte[] document)
         where T : class
     {
-        using (source)
-        {
-            using var reader = XmlReader.Create(source, HardenedReaderSettings());
-            return Deserialize<T>(reader);
-        }
+        using var reader = XmlReader.Create(new MemoryStream(document), HardenedReaderSettings());
+        return Deserialize<T>(reader);
     }
 
     private T Deserialize<T>(XmlReader reader)
@@ -287,9 +287,8 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>UTF-8 text without its byte order mark; bytes that are not UTF-8 fail.</summary>
     private static string DecodeUtf8(byte[] bytes)
     {
-        var strict = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
         var span = bytes.AsSpan();
-        return strict.GetString(span.StartsWith(Utf8WithBom.Preamble) ? span[3..] : span);
+        return StrictUtf8.GetString(span.StartsWith(Utf8WithBom.Preamble) ? span[3..] : span);
     }
 
     private static void LogLine(string message, TraceLevel level) => Help.Instance.AddLogMessage(message, ClassName, level);

@@ -36,7 +36,7 @@ public partial class GameManeger : Singleton<GameManeger>
         LoadWordBook();
         BonusSynchronize();
         SetProfileQuests();
-        GameRuntime.Current.Log.Info("Run constructor of GameManeger.");
+        Help.Instance.AddMessage("Run constructor of GameManeger.");
     }
 
     /// <summary>
