@@ -248,6 +248,12 @@ public sealed class SceneObject
         get => Siblings.IndexOf(this);
         set
         {
+            // A destroyed object is off the tree; moving it would put it back among the living.
+            if (IsDestroyed)
+            {
+                return;
+            }
+
             var siblings = Siblings;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);

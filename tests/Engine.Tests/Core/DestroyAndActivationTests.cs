@@ -34,6 +34,19 @@ public class DestroyAndActivationTests
     }
 
     [Fact]
+    public void Moving_a_destroyed_object_among_its_siblings_does_not_bring_it_back()
+    {
+        var fixture = new CoreFixture();
+        var kept = fixture.Scene.CreateObject("Kept");
+        var gone = fixture.Scene.CreateObject("Gone");
+        gone.Destroy();
+
+        gone.SiblingIndex = 0;
+
+        Assert.Equal([kept], fixture.Scene.Roots);
+    }
+
+    [Fact]
     public void An_object_destroyed_by_an_older_component_gets_no_further_frame_hook_in_that_frame()
     {
         var fixture = new CoreFixture();
