@@ -24,7 +24,8 @@ namespace NumberTiles.Engine;
 /// since the last frame; pointer and key events; physics steps (scaled time into an accumulator,
 /// one hook per whole step, capped); first-frame hooks of components created so far this frame,
 /// then frame hooks; routines whose wait is over; background scene builds and a due activation;
-/// release of objects destroyed during the frame. The host draws afterwards. A component thus
+/// release of objects destroyed during the frame; without an audio output, the mixer's voices
+/// move on by the frame's real time. The host draws afterwards. A component thus
 /// gets its first-frame hook before any pointer event, physics step or frame hook reaches it.
 /// An exception thrown by a hook, a routine, a handler or a posted action is logged with its
 /// stack and the frame goes on.
