@@ -106,8 +106,6 @@ internal static class DesktopApp
             fonts.Open();
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
             runtime.Links = new XdgLinkOpener(log);
-            var quit = new QuitSignal();
-            runtime.SetQuitHandler(quit);
             foreach (var definition in DeveloperViews.All)
             {
                 runtime.Scenes.Register(definition);
@@ -119,7 +117,7 @@ internal static class DesktopApp
             using var audio = new DesktopAudioOutput(runtime);
             audio.Start();
             using var renderer = new SceneRenderer(fonts);
-            var loop = new FrameLoop(runtime, renderer, quit, audio.Update);
+            var loop = new FrameLoop(runtime, renderer, audio.Update);
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames);
