@@ -1,4 +1,5 @@
 using System.Globalization;
+using NumberTiles.Desktop.Views;
 
 namespace NumberTiles.Desktop.CommandLine;
 
@@ -70,7 +71,24 @@ internal static class CommandLineParser
             }
         }
 
-        return ParseResult.Success(options);
+        var invalid = options.ShowHelp ? null : Invalid(options);
+        return invalid == null ? ParseResult.Success(options) : ParseResult.Failure($"{invalid}; see --help");
+    }
+
+    /// <summary>What is wrong with values that each parsed on their own, or null.</summary>
+    private static string? Invalid(CommandLineOptions options)
+    {
+        if (options.View is { } view && DeveloperViews.Find(view) == null)
+        {
+            return $"unknown view '{view}' (views: {DeveloperViews.Names})";
+        }
+
+        if (options.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"--screenshot needs a .png file name, got '{shot}'";
+        }
+
+        return null;
     }
 
     private static (string Name, string? Value) Split(string arg)
