@@ -1,4 +1,5 @@
 using System.Globalization;
+using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
 
 namespace NumberTiles.EndToEnd.Tests;
@@ -6,17 +7,13 @@ namespace NumberTiles.EndToEnd.Tests;
 /// <summary>Clicks on the real window with xdotool and looks at the screen afterwards.</summary>
 public class ClickTests
 {
-    // Front faces of the first view's tiles: #FF5C8A, and #3DDC97 once tapped, lit at about 97 %.
-    private static readonly (byte, byte, byte) _tile = (247, 89, 134);
-    private static readonly (byte, byte, byte) _tapped = (59, 213, 146);
-
     [XvfbFact("xdotool", "import")]
     public void ClickingATileTurnsItGreen()
     {
         using var folder = new TempFolder();
         using var session = new XvfbSession();
         session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
-        var window = session.Run("xdotool", "search", "--sync", "--name", "^NumberTiles$").Split('\n')[0].Trim();
+        var window = session.WaitForWindow(DesktopApp.Title);
         var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
         Thread.Sleep(500);
 
@@ -33,7 +30,7 @@ public class ClickTests
             session.Run("xdotool", "mousemove", Text(x), Text(y + 20), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
             Thread.Sleep(300);
             var after = PngImage.Load(Screenshot(session, folder.File($"after-{attempt}.png")));
-            greenPixels = after.Count(_tapped, 14, geometry);
+            greenPixels = after.Count(FirstViewPixels.Tapped, 14, geometry);
         }
 
         Assert.True(greenPixels >= 3000, $"tapped colour on only {greenPixels} pixels after clicking");
@@ -53,7 +50,7 @@ public class ClickTests
             var run = 0;
             for (var x = window.X; x < window.X + window.Width; x++)
             {
-                run = PngImage.IsNear(image[x, y], _tile, 14) ? run + 1 : 0;
+                run = PngImage.IsNear(image[x, y], FirstViewPixels.Tile, 14) ? run + 1 : 0;
                 if (run == 60)
                 {
                     var column = x - 30;

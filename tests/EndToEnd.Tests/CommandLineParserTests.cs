@@ -42,6 +42,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--frames", "-3" }, "at least 1, got '-3'")]
     [InlineData(new[] { "--frames", "ten" }, "at least 1, got 'ten'")]
     [InlineData(new[] { "--frames", "99999999999" }, "got '99999999999'")]
+    [InlineData(new[] { "--view", "nowhere" }, "unknown view 'nowhere' (views: first, ui-gallery)")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "needs a .png file name, got 'shot.jpg'")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);

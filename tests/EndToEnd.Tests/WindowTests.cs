@@ -1,3 +1,4 @@
+using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
 
 namespace NumberTiles.EndToEnd.Tests;
@@ -5,8 +6,6 @@ namespace NumberTiles.EndToEnd.Tests;
 /// <summary>The real executable, run as a player would run it.</summary>
 public class WindowTests
 {
-    // The first view's tile colour #FF5C8A and tapped colour #3DDC97, on the face towards the camera (lit at about 97 %).
-    private static readonly (byte, byte, byte) _tile = (247, 89, 134);
     private static readonly (byte, byte, byte) _white = (255, 255, 255);
 
     [XvfbFact]
@@ -21,7 +20,7 @@ public class WindowTests
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColors() > 40, $"only {image.DistinctColors()} colours: a blank or flat window");
-        Assert.True(image.Count(_tile, 14) > 20_000, $"tile colour on {image.Count(_tile, 14)} pixels");
+        Assert.True(image.Count(FirstViewPixels.Tile, 14) > 20_000, $"tile colour on {image.Count(FirstViewPixels.Tile, 14)} pixels");
         Assert.True(image.Count(_white, 8) > 1_000, $"white numbers and title on {image.Count(_white, 8)} pixels");
         Assert.Contains("screenshot saved", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
     }
@@ -49,7 +48,7 @@ public class WindowTests
         using var folder = new TempFolder();
         using var session = new XvfbSession();
         var game = session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
-        var window = session.Run("xdotool", "search", "--sync", "--name", "^NumberTiles$").Split('\n')[0].Trim();
+        var window = session.WaitForWindow(DesktopApp.Title);
         Thread.Sleep(500);
 
         WindowCloseRequest.Send(session, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));

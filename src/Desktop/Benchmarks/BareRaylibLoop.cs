@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using NumberTiles.Desktop.Rendering;
 using NumberTiles.Desktop.Text;
 using NumberTiles.Desktop.Views;
 using Raylib_cs;
@@ -15,6 +16,12 @@ internal sealed class BareRaylibLoop
 {
     private const float NumberSize = 60f;
 
+    private static readonly Color _tileColor = FirstView.TileColor.ToRaylib();
+    private static readonly Color _background = FirstView.Background.ToRaylib();
+    private static readonly Color _backgroundBottom = FirstView.BackgroundBottom.ToRaylib();
+    private static readonly Color _laneLineColor = FirstView.LaneLineColor.ToRaylib();
+    private static readonly Color _bottomLineColor = FirstView.BottomLineColor.ToRaylib();
+
     private readonly List<Tile> _tiles = [];
     private readonly Font _numberFont;
     private readonly Font _titleFont;
@@ -22,11 +29,12 @@ internal sealed class BareRaylibLoop
 
     public BareRaylibLoop(FontLibrary fonts)
     {
-        _numberFont = fonts.Face("DejaVu Sans:bold")!.Pick(NumberSize).Font;
+        _numberFont = fonts.Face(FirstView.NumberFontName)!.Pick(NumberSize).Font;
         _titleFont = fonts.Face(FontLibrary.DefaultName)!.Pick(36f).Font;
+        // Raylib's world is right-handed: the camera looks down -z, so the scene's depths are mirrored.
         _camera = new Camera3D(new Vector3(0f, 0f, FirstView.CameraDistance), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
         var number = 0;
-        float[] lanes = [-12f, -4f, 4f, 12f];
+        var lanes = FirstView.Lanes;
         for (var row = 0; row < FirstView.RowCount; row++)
         {
             for (var i = 0; i < 1 + (row % 2); i++)
@@ -60,11 +68,10 @@ internal sealed class BareRaylibLoop
 
     private void DrawFrame(float seconds)
     {
-        var tileColor = new Color(255, 92, 138, 255);
         var size = FirstView.TileSize;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(8, 9, 13, 255));
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Color(26, 32, 54, 255), new Color(12, 15, 26, 255));
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _background, _backgroundBottom);
         Raylib.BeginMode3D(_camera);
         for (var i = 0; i < _tiles.Count; i++)
         {
@@ -75,15 +82,16 @@ internal sealed class BareRaylibLoop
                 tile.Position.Y += FirstView.RowCount * FirstView.RowSpacing;
             }
 
-            Raylib.DrawCube(tile.Position, size, size, FirstView.TileDepth, tileColor);
+            Raylib.DrawCube(tile.Position, size, size, FirstView.TileDepth, _tileColor);
         }
 
-        foreach (var x in new[] { -8f, 0f, 8f })
+        var laneLines = FirstView.LaneLineXs;
+        for (var i = 0; i < laneLines.Count; i++)
         {
-            Raylib.DrawCube(new Vector3(x, 0f, -0.5f), 0.12f, 80f, 0.1f, new Color(255, 255, 255, 13));
+            Raylib.DrawCubeV(new Vector3(laneLines[i], 0f, -0.5f), FirstView.LaneLineSize, _laneLineColor);
         }
 
-        Raylib.DrawCube(new Vector3(0f, -24f, 0.2f), 32f, 0.35f, 0.2f, new Color(255, 255, 255, 153));
+        Raylib.DrawCubeV(new Vector3(0f, FirstView.BottomLineY, 0.2f), FirstView.BottomLineSize, _bottomLineColor);
         Raylib.EndMode3D();
         for (var i = 0; i < _tiles.Count; i++)
         {

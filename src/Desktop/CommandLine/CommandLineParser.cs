@@ -1,4 +1,5 @@
 using System.Globalization;
+using NumberTiles.Desktop.Views;
 
 namespace NumberTiles.Desktop.CommandLine;
 
@@ -47,21 +48,17 @@ internal static class CommandLineParser
                     options = options with { Bench = true };
                     break;
                 case "--data-dir":
-                    error = TakeValue(args, ref i, name, inlineValue, out var dir);
-                    options = options with { DataDirectory = dir };
+                    options = options with { DataDirectory = TakeValue(args, ref i, name, inlineValue, out error) };
                     break;
                 case "--screenshot":
-                    error = TakeValue(args, ref i, name, inlineValue, out var file);
-                    options = options with { ScreenshotPath = file };
+                    options = options with { ScreenshotPath = TakeValue(args, ref i, name, inlineValue, out error) };
                     break;
                 case "--view":
-                    error = TakeValue(args, ref i, name, inlineValue, out var view);
-                    options = options with { View = view };
+                    options = options with { View = TakeValue(args, ref i, name, inlineValue, out error) };
                     break;
                 case "--frames":
-                    var frames = 0;
-                    error = TakeValue(args, ref i, name, inlineValue, out var text) ?? ParseFrames(text!, out frames);
-                    options = options with { Frames = frames };
+                    var text = TakeValue(args, ref i, name, inlineValue, out error);
+                    options = options with { Frames = error == null ? ParseFrames(text!, out error) : null };
                     break;
                 default:
                     error = name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'";
@@ -74,7 +71,24 @@ internal static class CommandLineParser
             }
         }
 
-        return ParseResult.Success(options);
+        var invalid = options.ShowHelp ? null : Invalid(options);
+        return invalid == null ? ParseResult.Success(options) : ParseResult.Failure($"{invalid}; see --help");
+    }
+
+    /// <summary>What is wrong with values that each parsed on their own, or null.</summary>
+    private static string? Invalid(CommandLineOptions options)
+    {
+        if (options.View is { } view && DeveloperViews.Find(view) == null)
+        {
+            return $"unknown view '{view}' (views: {DeveloperViews.Names})";
+        }
+
+        if (options.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"--screenshot needs a .png file name, got '{shot}'";
+        }
+
+        return null;
     }
 
     private static (string Name, string? Value) Split(string arg)
@@ -83,19 +97,23 @@ internal static class CommandLineParser
         return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
     }
 
-    private static string? TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string? value)
+    /// <summary>The option's value, after '=' or as the next argument; <paramref name="error"/> says when there is none.</summary>
+    private static string? TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string? error)
     {
-        value = inlineValue;
+        var value = inlineValue;
         if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
         {
             value = args[++i];
         }
 
-        return string.IsNullOrEmpty(value) ? $"option {name} needs a value" : null;
+        error = string.IsNullOrEmpty(value) ? $"option {name} needs a value" : null;
+        return value;
     }
 
-    private static string? ParseFrames(string text, out int frames) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames >= 1
-            ? null
-            : $"option --frames needs a whole number of at least 1, got '{text}'";
+    private static int? ParseFrames(string text, out string? error)
+    {
+        var valid = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1;
+        error = valid ? null : $"option --frames needs a whole number of at least 1, got '{text}'";
+        return valid ? frames : null;
+    }
 }

@@ -25,23 +25,12 @@ internal static class DesktopApp
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>Runs the game with options the command-line parser accepted, until it quits or fails.</summary>
     public static ExitCode Run(CommandLineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var viewName = options.View ?? DeveloperViews.DefaultName;
-        var view = DeveloperViews.Find(viewName);
-        if (view == null)
-        {
-            Console.Error.WriteLine($"{Title}: unknown view '{viewName}' (views: {DeveloperViews.Names}); see --help");
-            return ExitCode.Usage;
-        }
-
-        if (options.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            Console.Error.WriteLine($"{Title}: --screenshot needs a .png file name, got '{shot}'; see --help");
-            return ExitCode.Usage;
-        }
-
+        var view = DeveloperViews.Find(options.View ?? DeveloperViews.DefaultName)
+            ?? throw new ArgumentException($"unknown view '{options.View}'", nameof(options));
         var folders = new AppFolders(options.DataDirectory);
         FileLogSink fileLog;
         try
@@ -106,8 +95,6 @@ internal static class DesktopApp
             fonts.Open();
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
             runtime.Links = new XdgLinkOpener(log);
-            var quit = new QuitSignal();
-            runtime.SetQuitHandler(quit);
             foreach (var definition in DeveloperViews.All)
             {
                 runtime.Scenes.Register(definition);
@@ -119,7 +106,7 @@ internal static class DesktopApp
             using var audio = new DesktopAudioOutput(runtime);
             audio.Start();
             using var renderer = new SceneRenderer(fonts);
-            var loop = new FrameLoop(runtime, renderer, quit, audio.Update);
+            var loop = new FrameLoop(runtime, renderer, audio.Update);
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames);

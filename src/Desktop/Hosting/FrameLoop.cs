@@ -10,7 +10,7 @@ namespace NumberTiles.Desktop.Hosting;
 /// One frame of the desktop game: window size, input, the runtime's step, drawing, then the
 /// per-frame work that must follow drawing (audio top-up). Runs on the main thread.
 /// </summary>
-internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, QuitSignal quit, Action? afterFrame = null)
+internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Action? afterFrame = null)
 {
     /// <summary>Frame time used for screenshots, so a picture is the same on every machine.</summary>
     public const float FixedFrameTime = 1f / 60f;
@@ -43,7 +43,7 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, QuitSig
                 return false;
             }
 
-            if (quit.Requested || runtime.QuitRequested)
+            if (runtime.QuitRequested)
             {
                 runtime.Log.Info("quit requested");
                 break;

@@ -182,7 +182,6 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
             return;
         }
 
-        fonts.Notice(command.Text);
         var face = fonts.Face(command.FontName);
         if (face == null)
         {

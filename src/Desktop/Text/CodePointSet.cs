@@ -33,35 +33,46 @@ internal sealed class CodePointSet
 
     public int Version { get; private set; }
 
-    public bool Contains(int codePoint)
-    {
-        lock (_lock)
-        {
-            return _codePoints.Contains(codePoint);
-        }
-    }
-
-    /// <summary>Adds every printable code point of <paramref name="texts"/>; true when any was new.</summary>
-    public bool Add(IEnumerable<string> texts)
+    /// <summary>Adds every printable code point of <paramref name="texts"/>.</summary>
+    public void Add(IEnumerable<string> texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
-        var added = false;
         lock (_lock)
         {
+            var added = false;
             foreach (var text in texts)
             {
-                foreach (var rune in (text ?? string.Empty).EnumerateRunes())
-                {
-                    if (!Rune.IsControl(rune) && _codePoints.Add(rune.Value))
-                    {
-                        added = true;
-                    }
-                }
+                added |= AddLocked(text);
             }
 
             if (added)
             {
                 Version++;
+            }
+        }
+    }
+
+    /// <summary>Adds every printable code point of one text.</summary>
+    public void Add(ReadOnlySpan<char> text)
+    {
+        lock (_lock)
+        {
+            if (AddLocked(text))
+            {
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>Adds the text's new code points under the lock; true when there were any.</summary>
+    private bool AddLocked(ReadOnlySpan<char> text)
+    {
+        var added = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!Rune.IsControl(rune) && _codePoints.Add(rune.Value))
+            {
+                added = true;
             }
         }
 

@@ -15,6 +15,7 @@ internal sealed class FontLibrary : IDisposable
     public const string DefaultName = "DejaVu Sans";
 
     private static readonly int[] _pixelSizes = [32, 64, 128];
+    private static readonly string[] _fallbackNames = [DefaultName, "sans-serif"];
 
     private readonly Log _log;
     private readonly FontLocator _locator;
@@ -23,7 +24,6 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, FontFace> _facesBySource = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> _filesByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontCharset> _charsets = new(StringComparer.Ordinal);
-    private readonly List<int> _scratch = [];
     private int _mainThreadId = -1;
     private int _loadedVersion;
 
@@ -50,21 +50,12 @@ internal sealed class FontLibrary : IDisposable
     /// </summary>
     public void AddCodePoints(IEnumerable<string> texts) => _codePoints.Add(texts);
 
-    /// <summary>Adds code points of a text about to be measured or drawn that no font was built with.</summary>
-    public void Notice(ReadOnlySpan<char> text)
-    {
-        var rest = text;
-        while (!rest.IsEmpty)
-        {
-            System.Text.Rune.DecodeFromUtf16(rest, out var rune, out var consumed);
-            rest = rest[consumed..];
-            if (rune.Value >= 0x20 && !_codePoints.Contains(rune.Value))
-            {
-                _codePoints.Add([text.ToString()]);
-                return;
-            }
-        }
-    }
+    /// <summary>
+    /// Adds the code points of a text being measured that no font was built with yet. Every text
+    /// is measured when it is formatted, before it is drawn, so this covers whatever gets drawn.
+    /// Any thread; fonts reload on the main thread's next use.
+    /// </summary>
+    public void Notice(ReadOnlySpan<char> text) => _codePoints.Add(text);
 
     /// <summary>
     /// The face for a font name (null or unknown: the default font). Loads on the main thread;
@@ -120,16 +111,7 @@ internal sealed class FontLibrary : IDisposable
 
     private FontFace LoadFirstWorking(string name, string? file)
     {
-        var candidates = new List<string>();
-        foreach (var candidate in new[] { file, Locate(DefaultName), Locate("sans-serif") })
-        {
-            if (candidate != null && !candidates.Contains(candidate))
-            {
-                candidates.Add(candidate);
-            }
-        }
-
-        foreach (var path in candidates)
+        foreach (var path in Candidates(file))
         {
             if (_facesBySource.TryGetValue(path, out var loaded))
             {
@@ -152,6 +134,24 @@ internal sealed class FontLibrary : IDisposable
         return builtIn;
     }
 
+    /// <summary>
+    /// The file asked for, then the fallbacks' files, each fallback looked up only once the
+    /// files before it failed to load; a file is given once.
+    /// </summary>
+    private IEnumerable<string> Candidates(string? file)
+    {
+        var given = new List<string>(1 + _fallbackNames.Length);
+        for (var i = -1; i < _fallbackNames.Length; i++)
+        {
+            var candidate = i < 0 ? file : Locate(_fallbackNames[i]);
+            if (candidate != null && !given.Contains(candidate))
+            {
+                given.Add(candidate);
+                yield return candidate;
+            }
+        }
+    }
+
     private FontFace? TryLoad(string path)
     {
         if (!_charsets.TryGetValue(path, out var charset))
@@ -160,16 +160,7 @@ internal sealed class FontLibrary : IDisposable
             _charsets[path] = charset;
         }
 
-        _scratch.Clear();
-        foreach (var codePoint in _codePoints.ToArray())
-        {
-            if (charset.Contains(codePoint))
-            {
-                _scratch.Add(codePoint);
-            }
-        }
-
-        var codePoints = _scratch.ToArray();
+        var codePoints = Array.FindAll(_codePoints.ToArray(), charset.Contains);
         var sizes = new List<SizedFont>(_pixelSizes.Length);
         foreach (var pixelSize in _pixelSizes)
         {

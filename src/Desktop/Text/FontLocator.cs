@@ -54,17 +54,13 @@ internal sealed class FontLocator(Log log)
     /// <summary>Runs a fontconfig tool with its arguments (no shell); its output, or null on failure.</summary>
     private string? Run(string tool, params string[] arguments)
     {
-        var start = new ProcessStartInfo(tool)
+        var start = new ProcessStartInfo(tool, arguments)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             CreateNoWindow = true,
         };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
 
         try
         {

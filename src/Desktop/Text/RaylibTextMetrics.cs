@@ -21,11 +21,7 @@ internal sealed class RaylibTextMetrics(FontLibrary fonts) : ITextMetrics
             return 0f;
         }
 
-        if (fonts.CanLoad)
-        {
-            fonts.Notice(text);
-        }
-
+        fonts.Notice(text);
         var width = fonts.Face(fontName)?.MeasureWidth(text, pixelSize) ?? 0f;
         return width > 0f ? width : text.Length * EstimatedAdvancePerPixel * pixelSize;
     }

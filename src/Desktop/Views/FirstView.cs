@@ -27,14 +27,31 @@ internal static class FirstView
     public static readonly Color TileColor = Color.FromHex("#FF5C8A");
     public static readonly Color TappedColor = Color.FromHex("#3DDC97");
 
+    public static readonly Color Background = Color.FromHex("#1A2036");
+    public static readonly Color BackgroundBottom = Color.FromHex("#0C0F1A");
+
     public const float CameraDistance = 55f;
     public const float RowSpacing = 10f;
     public const int RowCount = 8;
     public const float LowestRow = -34f;
     public const float Speed = 6f;
-    private static readonly float[] _lanes = [-12f, -4f, 4f, 12f];
 
-    private static readonly Font _numberFont = new("DejaVu Sans:bold");
+    /// <summary>Centres of the four lanes a tile can take.</summary>
+    public static IReadOnlyList<float> Lanes { get; } = [-12f, -4f, 4f, 12f];
+
+    /// <summary>Thin lines between the lanes, full height and faint.</summary>
+    public static IReadOnlyList<float> LaneLineXs { get; } = [-8f, 0f, 8f];
+
+    public static readonly Vector3 LaneLineSize = new(0.12f, 80f, 0.1f);
+    public static readonly Color LaneLineColor = Color.White.WithAlpha(0.05f);
+
+    public const float BottomLineY = -24f;
+    public static readonly Vector3 BottomLineSize = new(32f, 0.35f, 0.2f);
+    public static readonly Color BottomLineColor = Color.FromHex("#FFFFFF99");
+
+    public const string NumberFontName = "DejaVu Sans:bold";
+
+    private static readonly Font _numberFont = new(NumberFontName);
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
@@ -45,17 +62,17 @@ internal static class FirstView
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;
-            c.Background = Color.FromHex("#1A2036");
-            c.BackgroundBottom = Color.FromHex("#0C0F1A");
+            c.Background = Background;
+            c.BackgroundBottom = BackgroundBottom;
         });
 
         var field = scene.CreateObject("Field");
-        foreach (var x in new[] { -8f, 0f, 8f })
+        foreach (var x in LaneLineXs)
         {
-            Strip(field, "Lane line", new Vector3(x, 0f, 0.5f), new Vector3(0.12f, 80f, 0.1f), Color.White.WithAlpha(0.05f));
+            Strip(field, "Lane line", new Vector3(x, 0f, 0.5f), LaneLineSize, LaneLineColor);
         }
 
-        Strip(field, "Bottom line", new Vector3(0f, -24f, -0.2f), new Vector3(32f, 0.35f, 0.2f), Color.FromHex("#FFFFFF99"));
+        Strip(field, "Bottom line", new Vector3(0f, BottomLineY, -0.2f), BottomLineSize, BottomLineColor);
 
         var numbering = new TileNumbering();
         for (var row = 0; row < RowCount; row++)
@@ -88,7 +105,7 @@ internal static class FirstView
             r.Speed = Speed;
             r.WrapBelow = LowestRow - RowSpacing;
             r.WrapDistance = RowCount * RowSpacing;
-            r.Lanes = _lanes;
+            r.Lanes = Lanes;
             r.Numbering = numbering;
             r.Tiles = tiles;
         });

@@ -126,19 +126,14 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
 
     private static Process StartRecorder(string sink, string file)
     {
-        var start = new ProcessStartInfo("parecord") { UseShellExecute = false };
-        foreach (var argument in new[] { "--raw", "--format=float32le", "--rate=44100", "--channels=1", "--latency-msec=20", "--device=" + sink + ".monitor", file })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        return Process.Start(start)!;
+        string[] arguments = ["--raw", "--format=float32le", "--rate=44100", "--channels=1", "--latency-msec=20", "--device=" + sink + ".monitor", file];
+        return Process.Start(new ProcessStartInfo("parecord", arguments) { UseShellExecute = false })!;
     }
 
     /// <summary>Interrupts the recorder (it flushes on SIGINT) and waits for it.</summary>
     private static void StopRecorder(Process recorder)
     {
-        ToolRun.Run("kill", "-INT", recorder.Id.ToString(CultureInfo.InvariantCulture));
+        ProcessRun.Try("kill", "-INT", recorder.Id.ToString(CultureInfo.InvariantCulture));
         if (!recorder.WaitForExit(5000))
         {
             recorder.Kill();

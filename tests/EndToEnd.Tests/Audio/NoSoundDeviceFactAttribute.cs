@@ -12,7 +12,7 @@ public sealed class NoSoundDeviceFactAttribute : FactAttribute
     public NoSoundDeviceFactAttribute(params string[] tools)
     {
         var missing = tools.Where(tool => !GameProcess.OnPath(tool)).ToList();
-        if (Directory.Exists("/dev/snd") || (GameProcess.OnPath("pactl") && ToolRun.Run("pactl", "info").ExitCode == 0))
+        if (Directory.Exists("/dev/snd") || (GameProcess.OnPath("pactl") && ProcessRun.Try("pactl", "info").ExitCode == 0))
         {
             Skip = "This machine has a sound device or a sound server.";
         }

@@ -1,3 +1,5 @@
+using NumberTiles.EndToEnd.Tests.Support;
+
 namespace NumberTiles.EndToEnd.Tests.Audio;
 
 /// <summary>
@@ -21,26 +23,26 @@ internal sealed class PulseAudioSession : IDisposable
     public static PulseAudioSession Open()
     {
         var startedDaemon = false;
-        if (ToolRun.Run("pactl", "info").ExitCode != 0)
+        if (ProcessRun.Try("pactl", "info").ExitCode != 0)
         {
-            var (code, output) = ToolRun.Run("pulseaudio", "-D", "--exit-idle-time=-1");
-            Assert.True(code == 0, "pulseaudio did not start: " + output);
+            var daemon = ProcessRun.Try("pulseaudio", "-D", "--exit-idle-time=-1");
+            Assert.True(daemon.ExitCode == 0, "pulseaudio did not start: " + daemon.AllOutput);
             startedDaemon = true;
-            WaitUntil(() => ToolRun.Run("pactl", "info").ExitCode == 0, "the PulseAudio server to answer");
+            WaitUntil(() => ProcessRun.Try("pactl", "info").ExitCode == 0, "the PulseAudio server to answer");
         }
 
         var sink = "numbertiles_check_" + Environment.ProcessId;
-        var (loaded, index) = ToolRun.Run("pactl", "load-module", "module-null-sink", "sink_name=" + sink);
-        Assert.True(loaded == 0, "the null sink did not load: " + index);
-        return new PulseAudioSession(startedDaemon, sink, index.Trim());
+        var loaded = ProcessRun.Try("pactl", "load-module", "module-null-sink", "sink_name=" + sink);
+        Assert.True(loaded.ExitCode == 0, "the null sink did not load: " + loaded.AllOutput);
+        return new PulseAudioSession(startedDaemon, sink, loaded.Output.Trim());
     }
 
     /// <summary>Moves this process's playback streams to the null sink.</summary>
     public void CaptureOwnPlayback()
     {
-        var (code, json) = ToolRun.Run("pactl", "-f", "json", "list", "sink-inputs");
-        Assert.True(code == 0, json);
-        using var inputs = System.Text.Json.JsonDocument.Parse(json);
+        var listed = ProcessRun.Try("pactl", "-f", "json", "list", "sink-inputs");
+        Assert.True(listed.ExitCode == 0, listed.AllOutput);
+        using var inputs = System.Text.Json.JsonDocument.Parse(listed.Output);
         var moved = 0;
         foreach (var input in inputs.RootElement.EnumerateArray())
         {
@@ -49,7 +51,7 @@ internal sealed class PulseAudioSession : IDisposable
                 && pid.GetString() == Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             {
                 var index = input.GetProperty("index").GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture);
-                Assert.Equal(0, ToolRun.Run("pactl", "move-sink-input", index, SinkName).ExitCode);
+                Assert.Equal(0, ProcessRun.Try("pactl", "move-sink-input", index, SinkName).ExitCode);
                 moved++;
             }
         }
@@ -59,11 +61,11 @@ internal sealed class PulseAudioSession : IDisposable
 
     public void Dispose()
     {
-        ToolRun.Run("pactl", "unload-module", _moduleIndex);
+        ProcessRun.Try("pactl", "unload-module", _moduleIndex);
         if (_startedDaemon)
         {
-            ToolRun.Run("pulseaudio", "--kill");
-            WaitUntil(() => ToolRun.Run("pactl", "info").ExitCode != 0, "the PulseAudio daemon to stop");
+            ProcessRun.Try("pulseaudio", "--kill");
+            WaitUntil(() => ProcessRun.Try("pactl", "info").ExitCode != 0, "the PulseAudio daemon to stop");
         }
     }
 

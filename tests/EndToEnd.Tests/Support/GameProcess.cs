@@ -10,8 +10,6 @@ internal static class GameProcess
     /// <summary>The virtual display's server arguments: room for the default window.</summary>
     public const string ScreenArguments = "-screen 0 1280x1024x24";
 
-    public static bool HasXvfb => OnPath(XvfbRun);
-
     public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 
 namespace NumberTiles.EndToEnd.Tests.Support;
@@ -7,21 +8,55 @@ internal sealed record ProcessRun(int ExitCode, string Output, string Error)
 {
     private static readonly TimeSpan _timeout = TimeSpan.FromMinutes(2);
 
-    /// <summary>Runs a program with arguments (no shell) and waits for it.</summary>
-    public static ProcessRun Start(string program, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
+    /// <summary>Standard output and standard error, one after the other.</summary>
+    public string AllOutput => Output + Error;
+
+    /// <summary>
+    /// Runs a program with arguments (no shell) and waits for it; environment changes apply on
+    /// top of this process's (null removes a variable). A run past the timeout is ended and throws.
+    /// </summary>
+    public static ProcessRun Start(
+        string program, IEnumerable<string> arguments, IEnumerable<KeyValuePair<string, string?>>? environment = null, TimeSpan? timeout = null)
     {
-        var start = new ProcessStartInfo(program)
+        using var process = Process.Start(StartInfo(program, arguments, environment))!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var limit = timeout ?? _timeout;
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} did not finish in {limit}.");
+        }
+
+        return new ProcessRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>
+    /// Runs a tool that may be missing or may hang, for checks that must not throw: either case
+    /// is a failed run, exit code -1 with the reason as its error.
+    /// </summary>
+    public static ProcessRun Try(string tool, params string[] arguments)
+    {
+        try
+        {
+            return Start(tool, arguments, timeout: TimeSpan.FromSeconds(10));
+        }
+        catch (Exception e) when (e is Win32Exception or TimeoutException)
+        {
+            return new ProcessRun(-1, string.Empty, e.Message);
+        }
+    }
+
+    /// <summary>How every helper here starts a program: directly, both output streams redirected.</summary>
+    public static ProcessStartInfo StartInfo(string program, IEnumerable<string> arguments, IEnumerable<KeyValuePair<string, string?>>? environment = null)
+    {
+        var start = new ProcessStartInfo(program, arguments)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        foreach (var (name, value) in environment ?? [])
         {
             if (value == null)
             {
@@ -33,15 +68,6 @@ internal sealed record ProcessRun(int ExitCode, string Output, string Error)
             }
         }
 
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(_timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} did not finish in {_timeout}.");
-        }
-
-        return new ProcessRun(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 }

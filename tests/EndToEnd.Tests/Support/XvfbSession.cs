@@ -8,18 +8,15 @@ namespace NumberTiles.EndToEnd.Tests.Support;
 /// </summary>
 internal sealed class XvfbSession : IDisposable
 {
+    private static readonly TimeSpan _toolTimeout = TimeSpan.FromSeconds(30);
+
     private readonly Process _holder;
     private readonly List<Process> _started = [];
 
     public XvfbSession()
     {
-        var start = new ProcessStartInfo(GameProcess.XvfbRun) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-a", "-s", GameProcess.ScreenArguments, "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec sleep 300" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        _holder = Process.Start(start)!;
+        _holder = Process.Start(ProcessRun.StartInfo(
+            GameProcess.XvfbRun, ["-a", "-s", GameProcess.ScreenArguments, "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec sleep 300"]))!;
         var line = _holder.StandardOutput.ReadLine() ?? throw new InvalidOperationException("xvfb-run started no display: " + _holder.StandardError.ReadToEnd());
         var parts = line.Split('|');
         Environment = new Dictionary<string, string?> { ["DISPLAY"] = parts[0], ["XAUTHORITY"] = parts[1] };
@@ -31,25 +28,21 @@ internal sealed class XvfbSession : IDisposable
     /// <summary>Starts a program on the display without waiting; it is ended with the session.</summary>
     public Process Launch(string program, params string[] arguments)
     {
-        var process = Process.Start(Info(program, arguments))!;
+        var process = Process.Start(ProcessRun.StartInfo(program, arguments, Environment))!;
         _started.Add(process);
         return process;
     }
 
-    /// <summary>Runs a program on the display and waits for it; its standard output.</summary>
+    /// <summary>Runs a program on the display and waits for it; its standard output. A failed run throws.</summary>
     public string Run(string program, params string[] arguments)
     {
-        using var process = Process.Start(Info(program, arguments))!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} did not finish.");
-        }
-
-        return process.ExitCode == 0 ? output : throw new InvalidOperationException($"{program} failed ({process.ExitCode}): {error.Result}");
+        var run = ProcessRun.Start(program, arguments, Environment, _toolTimeout);
+        return run.ExitCode == 0 ? run.Output : throw new InvalidOperationException($"{program} failed ({run.ExitCode}): {run.Error}");
     }
+
+    /// <summary>Waits until a window with exactly this title is mapped; its X window id.</summary>
+    public string WaitForWindow(string title) =>
+        Run("xdotool", "search", "--sync", "--name", $"^{title}$").Split('\n')[0].Trim();
 
     public void Dispose()
     {
@@ -77,21 +70,5 @@ internal sealed class XvfbSession : IDisposable
         }
 
         process.Dispose();
-    }
-
-    private ProcessStartInfo Info(string program, string[] arguments)
-    {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        foreach (var (name, value) in Environment)
-        {
-            start.Environment[name] = value;
-        }
-
-        return start;
     }
 }
