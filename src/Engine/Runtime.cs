@@ -34,7 +34,6 @@ public sealed class Runtime
 {
     private int _nextInstanceId;
     private long _nextCreationOrder;
-    private IQuitHandler? _quitHandler;
 
     public Runtime(AppFolders? folders = null, IRandomSource? random = null)
     {
@@ -88,14 +87,11 @@ public sealed class Runtime
 
     internal HookMaskCache HookMasks { get; } = new();
 
-    /// <summary>Asks the host to end the frame loop and close the window.</summary>
+    /// <summary>Asks the host to end the frame loop and close the window; the host reads <see cref="QuitRequested"/> after every frame.</summary>
     public void Quit()
     {
         QuitRequested = true;
-        _quitHandler?.Quit();
     }
-
-    public void SetQuitHandler(IQuitHandler handler) => _quitHandler = handler;
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     /// <exception cref="InvalidOperationException">Called from inside a frame.</exception>
