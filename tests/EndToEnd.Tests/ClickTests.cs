@@ -15,14 +15,12 @@ public class ClickTests
         session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
         var window = session.WaitForWindow(DesktopApp.Title);
         var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
-        Thread.Sleep(500);
 
         // Tiles keep moving, so a click can land as a tile wraps out of sight: a few tries.
         var greenPixels = 0;
         for (var attempt = 0; attempt < 4 && greenPixels < 3000; attempt++)
         {
-            var before = PngImage.Load(Screenshot(session, folder.File($"before-{attempt}.png")));
-            var target = FindTile(before, geometry);
+            var target = WaitForTile(session, folder.File($"before-{attempt}.png"), geometry);
             Assert.True(target != null, "no tile to click on the screen");
 
             // About 90 pixels a second downwards: aim a little below the centre for the time the click takes.
@@ -34,6 +32,25 @@ public class ClickTests
         }
 
         Assert.True(greenPixels >= 3000, $"tapped colour on only {greenPixels} pixels after clicking");
+    }
+
+    /// <summary>
+    /// A tile to click, from screenshots taken until one shows (a loaded machine may take a few
+    /// seconds to draw the first frame), or null when none shows within the time.
+    /// </summary>
+    private static (int X, int Y)? WaitForTile(XvfbSession session, string path, (int X, int Y, int Width, int Height) geometry)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (true)
+        {
+            var target = FindTile(PngImage.Load(Screenshot(session, path)), geometry);
+            if (target != null || DateTime.UtcNow > deadline)
+            {
+                return target;
+            }
+
+            Thread.Sleep(250);
+        }
     }
 
     private static string Screenshot(XvfbSession session, string path)
