@@ -5,6 +5,7 @@ using NumberTiles.EndToEnd.Tests.Support;
 namespace NumberTiles.EndToEnd.Tests;
 
 /// <summary>Clicks on the real window with xdotool and looks at the screen afterwards.</summary>
+[Collection(VirtualScreenCollection.Name)]
 public class ClickTests
 {
     [XvfbFact("xdotool", "import")]

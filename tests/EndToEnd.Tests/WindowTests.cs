@@ -4,6 +4,7 @@ using NumberTiles.EndToEnd.Tests.Support;
 namespace NumberTiles.EndToEnd.Tests;
 
 /// <summary>The real executable, run as a player would run it.</summary>
+[Collection(VirtualScreenCollection.Name)]
 public class WindowTests
 {
     private static readonly (byte, byte, byte) _white = (255, 255, 255);

@@ -14,6 +14,7 @@ namespace NumberTiles.EndToEnd.Tests.Audio;
 /// The desktop audio output on this machine's sound setup. The tests of one class run one after
 /// another, so the daemon the PulseAudio check may start never meets the silent check.
 /// </summary>
+[Collection(VirtualScreenCollection.Name)]
 public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
 {
     private const float ToneHertz = 440f;
