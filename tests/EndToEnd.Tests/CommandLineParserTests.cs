@@ -44,6 +44,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--frames", "99999999999" }, "got '99999999999'")]
     [InlineData(new[] { "--view", "nowhere" }, "unknown view 'nowhere' (views: first, ui-gallery)")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "needs a .png file name, got 'shot.jpg'")]
+    [InlineData(new[] { "--fullscreen=false" }, "option --fullscreen takes no value")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);

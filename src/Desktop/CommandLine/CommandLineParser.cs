@@ -32,6 +32,11 @@ internal static class CommandLineParser
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
+            if (inlineValue != null && IsSwitch(name))
+            {
+                return ParseResult.Failure($"option {name} takes no value; see --help");
+            }
+
             string? error = null;
             switch (name)
             {
@@ -90,6 +95,8 @@ internal static class CommandLineParser
 
         return null;
     }
+
+    private static bool IsSwitch(string name) => name is "--help" or "--fullscreen" or "--windowed" or "--bench";
 
     private static (string Name, string? Value) Split(string arg)
     {
