@@ -32,6 +32,9 @@ public sealed class UiDrawContext
     /// <summary>Alpha of the elements above (groups, disabled controls).</summary>
     public float Alpha { get; internal set; } = 1f;
 
+    /// <summary>The colour with <see cref="Alpha"/> multiplied into its own.</summary>
+    public Color Faded(Color color) => color with { A = color.A * Alpha };
+
     /// <summary>A rounded rectangle; <paramref name="softness"/> &gt; 0 makes it a soft shadow. Radius and softness in canvas units.</summary>
     public void Rectangle(Rect windowRect, Color color, float cornerRadius = 0f, float softness = 0f)
     {
