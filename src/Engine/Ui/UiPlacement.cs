@@ -43,7 +43,6 @@ public readonly record struct UiPlacement(Matrix3x2 ToWindow, float ScaleX, floa
     {
         ArgumentNullException.ThrowIfNull(element);
         var transform = element.Transform;
-        var pivotPoint = element.PivotPoint(rect);
         var scale = transform.LocalScale;
         var turn = ZAngle(transform.LocalRotation);
         if (scale.X == 1f && scale.Y == 1f && turn == 0f)
@@ -51,6 +50,7 @@ public readonly record struct UiPlacement(Matrix3x2 ToWindow, float ScaleX, floa
             return this;
         }
 
+        var pivotPoint = element.PivotPoint(rect);
         var local = Matrix3x2.CreateTranslation(-pivotPoint)
             * Matrix3x2.CreateScale(scale.X, scale.Y)
             * Matrix3x2.CreateRotation(turn)
