@@ -49,8 +49,8 @@ internal static class UiBenchmark
         }
 
         var list = new DrawList();
-        var collect = new double[Frames];
-        var hits = new double[Frames];
+        var collect = new FrameFigures(Frames);
+        var hits = new FrameFigures(Frames);
         long stepBytes = 0;
         long uiBytes = 0;
         long hitBytes = 0;
@@ -77,20 +77,18 @@ internal static class UiBenchmark
             var afterHits = GC.GetAllocatedBytesForCurrentThread();
             if (frame >= Warmup)
             {
-                collect[frame - Warmup] = collected;
-                hits[frame - Warmup] = hit;
+                collect.Add(collected);
+                hits.Add(hit);
                 stepBytes += afterStep - atStart;
                 uiBytes += afterCollect - afterStep;
                 hitBytes += afterHits - afterCollect;
             }
         }
 
-        Array.Sort(collect);
-        Array.Sort(hits);
         var widgets = (Rows * 4) + 2;
         Console.WriteLine($"ui: {widgets} widgets, {list.Count} draw commands per frame");
-        Console.WriteLine($"ui: layout + collect median {collect[Frames / 2]:F1} us, p95 {collect[Frames * 95 / 100]:F1} us per frame");
-        Console.WriteLine($"ui: hit test median {hits[Frames / 2]:F1} us per pointer");
+        Console.WriteLine($"ui: layout + collect median {collect.Percentile(0.5):F1} us, p95 {collect.Percentile(0.95):F1} us per frame");
+        Console.WriteLine($"ui: hit test median {hits.Percentile(0.5):F1} us per pointer");
         Console.WriteLine($"ui: managed bytes per frame (steady state, one text changing per frame): layout + collect {uiBytes / (double)Frames:F1}, "
             + $"4 hit tests {hitBytes / (double)Frames:F1}, runtime step {stepBytes / (double)Frames:F1}");
         return 0;

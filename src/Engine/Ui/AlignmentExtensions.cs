@@ -11,12 +11,6 @@ public static class AlignmentExtensions
     /// <summary>0 top, 0.5 middle, 1 bottom.</summary>
     public static float VerticalFractionFromTop(this Alignment alignment) => Row(alignment) * 0.5f;
 
-    /// <summary>The alignment in the same row with another column (0 left, 1 centre, 2 right).</summary>
-    public static Alignment WithColumn(this Alignment alignment, int column) => (Alignment)((Row(alignment) * 3) + Math.Clamp(column, 0, 2));
-
-    /// <summary>The alignment in the same column with another row (0 top, 1 middle, 2 bottom).</summary>
-    public static Alignment WithRow(this Alignment alignment, int row) => (Alignment)((Math.Clamp(row, 0, 2) * 3) + Column(alignment));
-
     private static int Column(Alignment alignment) => (int)alignment % 3;
 
     private static int Row(Alignment alignment) => (int)alignment / 3;

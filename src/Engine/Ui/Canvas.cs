@@ -61,7 +61,7 @@ public sealed class Canvas : Component, IPointerHitLayer
 
         _context ??= new UiDrawContext(Runtime);
         _context.List = list;
-        DrawNode(Owner, rect, layout, placement, 1f);
+        DrawNode(Owner, layout, placement, 1f);
     }
 
     /// <inheritdoc/>
@@ -85,7 +85,7 @@ public sealed class Canvas : Component, IPointerHitLayer
         }
 
         var everywhere = new Rect(float.MinValue / 4f, float.MinValue / 4f, float.MaxValue / 2f, float.MaxValue / 2f);
-        hit = HitNode(Owner, rect, layout, placement, windowPoint, everywhere);
+        hit = HitNode(Owner, layout, placement, windowPoint, everywhere);
         return hit != null;
     }
 
@@ -108,7 +108,7 @@ public sealed class Canvas : Component, IPointerHitLayer
         }
 
         rect = element.ResolveIn(parentRect);
-        placement = parentPlacement.Child(element.Transform, element.PivotPoint(rect));
+        placement = parentPlacement.Child(element, rect);
         return true;
     }
 
@@ -134,7 +134,7 @@ public sealed class Canvas : Component, IPointerHitLayer
         {
             var game = screen.GameRect;
             placement = UiPlacement.ForCanvas(screen.Scale, new Vector2(0f, Screen.ReferenceSize.Y), game.Position)
-                .Child(Transform, rect.PivotPoint(layout));
+                .Child(rect, layout);
             return true;
         }
 
@@ -157,7 +157,7 @@ public sealed class Canvas : Component, IPointerHitLayer
         return true;
     }
 
-    private void DrawNode(SceneObject node, RectTransform element, in LayoutRect rect, in UiPlacement placement, float alpha)
+    private void DrawNode(SceneObject node, in LayoutRect rect, in UiPlacement placement, float alpha)
     {
         var context = _context!;
         var masked = false;
@@ -204,14 +204,13 @@ public sealed class Canvas : Component, IPointerHitLayer
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            var childElement = child.GetComponent<RectTransform>();
-            if (!child.ActiveInHierarchy || childElement == null || child.GetComponent<Canvas>() != null)
+            if (OwnElement(child) is not { } childElement)
             {
                 continue;
             }
 
             var childRect = childElement.ResolveIn(rect);
-            DrawNode(child, childElement, childRect, placement.Child(child.Transform, childElement.PivotPoint(childRect)), alpha);
+            DrawNode(child, childRect, placement.Child(childElement, childRect), alpha);
         }
 
         if (masked)
@@ -220,7 +219,7 @@ public sealed class Canvas : Component, IPointerHitLayer
         }
     }
 
-    private static SceneObject? HitNode(SceneObject node, RectTransform element, in LayoutRect rect, in UiPlacement placement, Vector2 point, Rect clip)
+    private static SceneObject? HitNode(SceneObject node, in LayoutRect rect, in UiPlacement placement, Vector2 point, Rect clip)
     {
         // A subtree faded out completely is not drawn, so it takes no pointers either.
         if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0f })
@@ -234,14 +233,13 @@ public sealed class Canvas : Component, IPointerHitLayer
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            var childElement = child.GetComponent<RectTransform>();
-            if (!child.ActiveInHierarchy || childElement == null || child.GetComponent<Canvas>() != null)
+            if (OwnElement(child) is not { } childElement)
             {
                 continue;
             }
 
             var childRect = childElement.ResolveIn(rect);
-            var hit = HitNode(child, childElement, childRect, placement.Child(child.Transform, childElement.PivotPoint(childRect)), point, childClip);
+            var hit = HitNode(child, childRect, placement.Child(childElement, childRect), point, childClip);
             if (hit != null)
             {
                 return hit;
@@ -250,6 +248,10 @@ public sealed class Canvas : Component, IPointerHitLayer
 
         return clip.Contains(point) && windowRect.Contains(point) && TakesPointers(node) ? node : null;
     }
+
+    /// <summary>The element of a child drawn and hit with this canvas: null when it is hidden, not an element, or a nested canvas.</summary>
+    private static RectTransform? OwnElement(SceneObject child) =>
+        child.ActiveInHierarchy && child.GetComponent<Canvas>() == null ? child.GetComponent<RectTransform>() : null;
 
     /// <summary>A control, a component that handles pointers, or a graphic marked blocking.</summary>
     private static bool TakesPointers(SceneObject node)

@@ -24,11 +24,13 @@ public abstract class Graphic : Component
     protected internal virtual float SubtreeAlpha => 1f;
 
     /// <summary>The colour drawn: colour, tint and the alpha of the elements above.</summary>
-    protected Color DrawColor(UiDrawContext context)
+    protected Color DrawColor(UiDrawContext context) => DrawColor(context, Color);
+
+    /// <summary>Another colour of this graphic (a track, a box while on) with its tint and the alpha of the elements above.</summary>
+    protected Color DrawColor(UiDrawContext context, Color color)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var color = Color * Tint;
-        return color with { A = color.A * context.Alpha };
+        return context.Faded(color * Tint);
     }
 
     /// <summary>Called while the canvas collects a frame's commands; <paramref name="context"/> describes this element.</summary>

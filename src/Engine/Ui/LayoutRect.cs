@@ -12,6 +12,4 @@ public readonly record struct LayoutRect(Vector2 Min, Vector2 Max)
     public float Height => Max.Y - Min.Y;
 
     public Vector2 Center => (Min + Max) * 0.5f;
-
-    public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
 }

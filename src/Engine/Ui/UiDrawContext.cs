@@ -32,6 +32,9 @@ public sealed class UiDrawContext
     /// <summary>Alpha of the elements above (groups, disabled controls).</summary>
     public float Alpha { get; internal set; } = 1f;
 
+    /// <summary>The colour with <see cref="Alpha"/> multiplied into its own.</summary>
+    public Color Faded(Color color) => color with { A = color.A * Alpha };
+
     /// <summary>A rounded rectangle; <paramref name="softness"/> &gt; 0 makes it a soft shadow. Radius and softness in canvas units.</summary>
     public void Rectangle(Rect windowRect, Color color, float cornerRadius = 0f, float softness = 0f)
     {
@@ -53,7 +56,7 @@ public sealed class UiDrawContext
     /// <summary>A sprite over the rectangle; the amount is clamped to 0..1 and an empty fill draws nothing.</summary>
     public void Image(Rect windowRect, Sprite sprite, Color color, FillMethod fill = FillMethod.None, float fillAmount = 1f, float rotation = 0f)
     {
-        var amount = float.IsNaN(fillAmount) ? 0f : Math.Clamp(fillAmount, 0f, 1f);
+        var amount = ClampFill(fillAmount);
         if (color.A <= 0f || (fill != FillMethod.None && amount <= 0f) || windowRect.Width <= 0f || windowRect.Height <= 0f)
         {
             return;
@@ -89,6 +92,9 @@ public sealed class UiDrawContext
             FontSize = pixelSize,
         });
     }
+
+    /// <summary>A fill amount as drawn: within 0..1, and empty when it is not a number.</summary>
+    internal static float ClampFill(float amount) => float.IsNaN(amount) ? 0f : Math.Clamp(amount, 0f, 1f);
 
     public void PushClip(Rect windowRect) => List.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Rect = windowRect });
 

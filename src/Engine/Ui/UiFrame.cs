@@ -22,22 +22,16 @@ public static class UiFrame
         }
 
         // Few distinct orders exist (the main canvas, popups), so one walk per order beats sorting into a list.
-        var order = int.MinValue;
-        var first = true;
-        while (NextOrder(roots, order, first, out var next))
+        // The last order drawn is a long, so every int order lies above the start and int.MaxValue can still be passed.
+        var done = long.MinValue;
+        while (NextOrder(roots, done, out var next))
         {
             for (var i = 0; i < roots.Count; i++)
             {
                 CollectScreen(roots[i], next, list);
             }
 
-            if (next == int.MaxValue)
-            {
-                break;
-            }
-
-            order = next;
-            first = false;
+            done = next;
         }
     }
 
@@ -93,20 +87,20 @@ public static class UiFrame
         }
     }
 
-    /// <summary>The smallest screen-canvas order above <paramref name="after"/> (or at least it, on the first call).</summary>
-    private static bool NextOrder(IReadOnlyList<SceneObject> roots, int after, bool inclusive, out int next)
+    /// <summary>The smallest screen-canvas order above <paramref name="after"/>; false when there is none.</summary>
+    private static bool NextOrder(IReadOnlyList<SceneObject> roots, long after, out int next)
     {
         next = int.MaxValue;
         var found = false;
         for (var i = 0; i < roots.Count; i++)
         {
-            found |= FindNextOrder(roots[i], after, inclusive, ref next);
+            found |= FindNextOrder(roots[i], after, ref next);
         }
 
         return found;
     }
 
-    private static bool FindNextOrder(SceneObject node, int after, bool inclusive, ref int next)
+    private static bool FindNextOrder(SceneObject node, long after, ref int next)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -122,7 +116,7 @@ public static class UiFrame
             }
 
             var order = canvas.SortOrder;
-            if ((order > after || (inclusive && order == after)) && order <= next)
+            if (order > after && order <= next)
             {
                 next = order;
                 found = true;
@@ -132,7 +126,7 @@ public static class UiFrame
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            found |= FindNextOrder(children[i], after, inclusive, ref next);
+            found |= FindNextOrder(children[i], after, ref next);
         }
 
         return found;

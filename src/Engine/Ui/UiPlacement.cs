@@ -1,5 +1,4 @@
 using System.Numerics;
-using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 
 namespace NumberTiles.Engine.Ui;
@@ -39,9 +38,11 @@ public readonly record struct UiPlacement(Matrix3x2 ToWindow, float ScaleX, floa
         return new Rect(centre.X - (size.X * 0.5f), centre.Y - (size.Y * 0.5f), size.X, size.Y);
     }
 
-    /// <summary>The placement of a child element whose transform scales and turns it around <paramref name="pivotPoint"/>.</summary>
-    public UiPlacement Child(Transform transform, Vector2 pivotPoint)
+    /// <summary>The placement of a child element laid out at <paramref name="rect"/>, whose transform scales and turns it around its pivot.</summary>
+    public UiPlacement Child(RectTransform element, in LayoutRect rect)
     {
+        ArgumentNullException.ThrowIfNull(element);
+        var transform = element.Transform;
         var scale = transform.LocalScale;
         var turn = ZAngle(transform.LocalRotation);
         if (scale.X == 1f && scale.Y == 1f && turn == 0f)
@@ -49,6 +50,7 @@ public readonly record struct UiPlacement(Matrix3x2 ToWindow, float ScaleX, floa
             return this;
         }
 
+        var pivotPoint = element.PivotPoint(rect);
         var local = Matrix3x2.CreateTranslation(-pivotPoint)
             * Matrix3x2.CreateScale(scale.X, scale.Y)
             * Matrix3x2.CreateRotation(turn)

@@ -2,7 +2,6 @@ using System.Numerics;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
-using NumberTiles.Engine.Ui.Drawing;
 using NumberTiles.Engine.Ui.Text;
 
 namespace NumberTiles.Engine.Tests.Ui;
@@ -74,10 +73,9 @@ public class CanvasTests
         var world = WorldLabel(ui, new Vector3(0f, 0f, 10f));
         AddText(world.Owner, "world");
 
-        var list = new DrawList();
-        UiFrame.Collect(ui.Scene, list);
+        var commands = ui.CollectFrame();
 
-        Assert.Equal(["world", "screen", "screen after popup", "popup"], list.Commands.Select(c => c.Text));
+        Assert.Equal(["world", "screen", "screen after popup", "popup"], commands.Select(c => c.Text));
     }
 
     [Fact]

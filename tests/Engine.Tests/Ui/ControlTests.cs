@@ -3,7 +3,6 @@ using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Controls;
-using NumberTiles.Engine.Ui.Drawing;
 using NumberTiles.Engine.Ui.Layout;
 
 namespace NumberTiles.Engine.Tests.Ui;
@@ -73,9 +72,7 @@ public class ControlTests
         button.Activate();
         Assert.Equal((1, 0), (clicks, behindClicks));
 
-        var list = new DrawList();
-        UiFrame.Collect(ui.Scene, list);
-        var label = list.Commands.Single(c => c.Text == "Go");
+        var label = ui.CollectFrame().Single(c => c.Text == "Go");
         Assert.True(label.Color.A < 0.5f);
     }
 

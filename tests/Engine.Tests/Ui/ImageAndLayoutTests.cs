@@ -28,7 +28,7 @@ public class ImageAndLayoutTests
             i.FillAmount = amount;
         });
 
-        var commands = Collect(ui);
+        var commands = ui.CollectFrame();
 
         Assert.Equal(drawn, commands.Count == 0 ? null : Assert.Single(commands).FillAmount);
     }
@@ -43,7 +43,7 @@ public class ImageAndLayoutTests
             i.FillAmount = 0.25f;
         });
 
-        Assert.Equal(new Rect(340f, 940f, 100f, 40f), Assert.Single(Collect(ui)).Rect);
+        Assert.Equal(new Rect(340f, 940f, 100f, 40f), Assert.Single(ui.CollectFrame()).Rect);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class ImageAndLayoutTests
         ring.AddComponent<Image>(i => i.Sprite = ShapeSprites.Circle(16));
         ring.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(-Vector3.UnitZ, 30f * MathF.PI / 180f);
 
-        var command = Assert.Single(Collect(ui));
+        var command = Assert.Single(ui.CollectFrame());
 
         Assert.Equal(30f, command.Rotation, 0.01f);
         Assert.Equal(new Vector2(540f, 960f), command.Rect.Center, new Vector2Comparer(0.01f));
@@ -132,12 +132,5 @@ public class ImageAndLayoutTests
         Assert.Equal(600f, row.GetComponent<RectTransform>()!.Size.X);
         Assert.Equal((380f, 500f), (a.Min.X, b.Min.X));
         Assert.Equal((1920f - 75f, 1920f - 25f), (a.Min.Y, a.Max.Y));
-    }
-
-    private static List<DrawCommand> Collect(UiFixture ui)
-    {
-        var list = new DrawList();
-        UiFrame.Collect(ui.Scene, list);
-        return [.. list.Commands];
     }
 }

@@ -162,10 +162,6 @@ public class TextTests
         return (ui, text);
     }
 
-    private static List<DrawCommand> Draw(UiFixture ui, bool all = false)
-    {
-        var list = new DrawList();
-        UiFrame.Collect(ui.Scene, list);
-        return list.Commands.Where(c => all || c.Kind == DrawCommandKind.Text).ToList();
-    }
+    private static List<DrawCommand> Draw(UiFixture ui, bool all = false) =>
+        ui.CollectFrame().Where(c => all || c.Kind == DrawCommandKind.Text).ToList();
 }

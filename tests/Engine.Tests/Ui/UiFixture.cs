@@ -2,6 +2,7 @@ using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Scenes;
 using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Drawing;
 
 namespace NumberTiles.Engine.Tests.Ui;
 
@@ -45,6 +46,14 @@ internal sealed class UiFixture
     /// <summary>Window point of a canvas point (y up).</summary>
     public Vector2 ToWindow(Vector2 canvasPoint) =>
         Runtime.Screen.ToWindow(new Vector2(canvasPoint.X, Engine.Rendering.Screen.ReferenceSize.Y - canvasPoint.Y));
+
+    /// <summary>The draw commands of the scene's canvases for one frame.</summary>
+    public List<DrawCommand> CollectFrame()
+    {
+        var list = new DrawList();
+        UiFrame.Collect(Scene, list);
+        return [.. list.Commands];
+    }
 
     /// <summary>Presses and releases at a canvas point, holding for a few frames.</summary>
     public void Click(Vector2 canvasPoint)

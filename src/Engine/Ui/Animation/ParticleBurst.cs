@@ -84,7 +84,7 @@ public sealed class ParticleBurst : Graphic
             var at = context.Placement.Apply(centre + p.Position);
             var size = p.Size * context.PixelScale;
             var color = p.Color * Color;
-            context.Rectangle(new Rect(at.X - (size * 0.5f), at.Y - (size * 0.5f), size, size), color with { A = color.A * fade * context.Alpha }, p.Size * 0.5f);
+            context.Rectangle(new Rect(at.X - (size * 0.5f), at.Y - (size * 0.5f), size, size), context.Faded(color with { A = color.A * fade }), p.Size * 0.5f);
         }
     }
 

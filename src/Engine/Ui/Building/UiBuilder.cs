@@ -116,17 +116,13 @@ public static class UiBuilder
     public static Button Button(SceneObject parent, string name, string label, UiTheme theme, bool accent = true)
     {
         ArgumentNullException.ThrowIfNull(theme);
-        var button = Element(parent, name).AddComponent<Button>(b =>
+        var button = Control<Button>(parent, name, theme, new Vector2(360f, theme.ControlHeight), b =>
         {
             b.Color = accent ? theme.Accent : theme.SurfaceRaised;
             b.CornerRadius = theme.ControlRadius;
-            b.FocusColor = theme.Accent with { A = 0.55f };
         });
-        button.Rect().SizeDelta = new Vector2(360f, theme.ControlHeight);
-        var text = Label(button.Owner, "Label", label, theme, theme.BodySize, Alignment.MiddleCenter, accent ? theme.AccentText : theme.Text);
+        var text = Caption(button, "Label", label, theme, Alignment.MiddleCenter, accent ? theme.AccentText : theme.Text);
         text.Rect().Stretch(2f * UiTheme.Grid, 0f, 2f * UiTheme.Grid, 0f);
-        text.Wrap = false;
-        text.ShrinkToFit = true;
         return button;
     }
 
@@ -134,20 +130,15 @@ public static class UiBuilder
     public static Toggle Toggle(SceneObject parent, string name, string label, UiTheme theme, ToggleGroup? group = null)
     {
         ArgumentNullException.ThrowIfNull(theme);
-        var toggle = Element(parent, name).AddComponent<Toggle>(t =>
+        var height = theme.ControlHeight * 0.75f;
+        var toggle = Control<Toggle>(parent, name, theme, new Vector2(400f, height), t =>
         {
             t.Color = theme.SurfaceRaised;
             t.OnColor = theme.Accent;
             t.CornerRadius = theme.ControlRadius * 0.7f;
             t.CheckSprite = theme.Icon(Icon.Check);
-            t.FocusColor = theme.Accent with { A = 0.55f };
         });
-        var height = theme.ControlHeight * 0.75f;
-        toggle.Rect().SizeDelta = new Vector2(400f, height);
-        var text = Label(toggle.Owner, "Label", label, theme);
-        text.Rect().Stretch(height + (2f * UiTheme.Grid), 0f, 0f, 0f);
-        text.Wrap = false;
-        text.ShrinkToFit = true;
+        Caption(toggle, "Label", label, theme).Rect().Stretch(height + (2f * UiTheme.Grid), 0f, 0f, 0f);
         toggle.Group = group;
         return toggle;
     }
@@ -155,33 +146,27 @@ public static class UiBuilder
     public static Slider Slider(SceneObject parent, string name, UiTheme theme)
     {
         ArgumentNullException.ThrowIfNull(theme);
-        var slider = Element(parent, name).AddComponent<Slider>(s =>
+        return Control<Slider>(parent, name, theme, new Vector2(600f, theme.ControlHeight * 0.7f), s =>
         {
             s.FillColor = theme.Accent;
             s.TrackColor = theme.SurfaceRaised;
             s.CornerRadius = theme.ControlHeight * 0.35f;
             s.FocusColor = theme.Accent with { A = 0.35f };
         });
-        slider.Rect().SizeDelta = new Vector2(600f, theme.ControlHeight * 0.7f);
-        return slider;
     }
 
     /// <summary>A drop-down with its caption on the left and an arrow on the right.</summary>
     public static Dropdown Dropdown(SceneObject parent, string name, UiTheme theme)
     {
         ArgumentNullException.ThrowIfNull(theme);
-        var dropdown = Element(parent, name).AddComponent<Dropdown>(d =>
+        var dropdown = Control<Dropdown>(parent, name, theme, new Vector2(480f, theme.ControlHeight), d =>
         {
             d.Color = theme.SurfaceRaised;
             d.CornerRadius = theme.ControlRadius;
             d.Theme = theme;
-            d.FocusColor = theme.Accent with { A = 0.55f };
         });
-        dropdown.Rect().SizeDelta = new Vector2(480f, theme.ControlHeight);
-        var caption = Label(dropdown.Owner, "Caption", string.Empty, theme);
+        var caption = Caption(dropdown, "Caption", string.Empty, theme);
         caption.Rect().Stretch(3f * UiTheme.Grid, 0f, theme.ControlHeight, 0f);
-        caption.Wrap = false;
-        caption.ShrinkToFit = true;
         caption.ClipToRect = true;
         dropdown.CaptionText = caption;
         var arrow = Image(dropdown.Owner, "Arrow", theme.Icon(Icon.ChevronDown), theme.MutedText);
@@ -209,5 +194,27 @@ public static class UiBuilder
         contentRect.SizeDelta = Vector2.Zero;
         contentRect.AnchoredPosition = Vector2.Zero;
         return viewport.AddComponent<ScrollView>(s => s.Content = contentRect);
+    }
+
+    /// <summary>A control element in the theme's focus colour, sized in canvas units; <paramref name="look"/> sets the rest.</summary>
+    private static T Control<T>(SceneObject parent, string name, UiTheme theme, Vector2 size, Action<T> look)
+        where T : Selectable, new()
+    {
+        var control = Element(parent, name).AddComponent<T>(c =>
+        {
+            c.FocusColor = theme.Accent with { A = 0.55f };
+            look(c);
+        });
+        control.Rect().SizeDelta = size;
+        return control;
+    }
+
+    /// <summary>A control's one-line caption, which shrinks to fit so long translations stay inside.</summary>
+    private static UiText Caption(Selectable control, string name, string value, UiTheme theme, Alignment alignment = Alignment.MiddleLeft, Color? color = null)
+    {
+        var text = Label(control.Owner, name, value, theme, theme.BodySize, alignment, color);
+        text.Wrap = false;
+        text.ShrinkToFit = true;
+        return text;
     }
 }

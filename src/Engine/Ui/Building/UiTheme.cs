@@ -11,7 +11,6 @@ namespace NumberTiles.Engine.Ui.Building;
 public sealed class UiTheme
 {
     private readonly Dictionary<Icon, Sprite> _icons = [];
-    private Sprite? _circle;
     private Sprite? _ring;
 
     /// <summary>The spacing grid in canvas units; paddings and gaps are multiples of it.</summary>
@@ -63,8 +62,6 @@ public sealed class UiTheme
 
         return sprite;
     }
-
-    public Sprite Circle => _circle ??= ShapeSprites.Circle(128);
 
     public Sprite Ring => _ring ??= ShapeSprites.Ring(128, 18f);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui.Shapes;
 
@@ -17,15 +16,7 @@ public sealed class Button : Selectable
 
     public Vector2 ShadowOffset { get; set; } = new(0f, -6f);
 
-    public override void Activate()
-    {
-        if (Interactable && IsActiveAndEnabled)
-        {
-            Click?.Invoke();
-        }
-    }
-
-    protected override void Clicked(PointerEvent e) => Click?.Invoke();
+    protected override void Activated() => Click?.Invoke();
 
     protected internal override void Draw(UiDrawContext context)
     {

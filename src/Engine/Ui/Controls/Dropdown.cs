@@ -1,5 +1,4 @@
 using System.Numerics;
-using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Layout;
@@ -78,13 +77,9 @@ public sealed class Dropdown : Selectable
 
     public void SetValueWithoutNotify(int value) => Set(value, notify: false);
 
-    public override void Activate()
+    /// <summary>A click or Enter opens the list, or closes it when open.</summary>
+    protected override void Activated()
     {
-        if (!Interactable || !IsActiveAndEnabled)
-        {
-            return;
-        }
-
         if (IsOpen)
         {
             Close();
@@ -161,8 +156,6 @@ public sealed class Dropdown : Selectable
         Close();
         Value = index;
     }
-
-    protected override void Clicked(PointerEvent e) => Activate();
 
     protected internal override void Draw(UiDrawContext context)
     {

@@ -1,5 +1,3 @@
-using NumberTiles.Engine.Input;
-
 namespace NumberTiles.Engine.Ui.Controls;
 
 /// <summary>One row of an open drop-down list; the chosen row is highlighted.</summary>
@@ -9,15 +7,7 @@ public sealed class DropdownItem : Selectable
 
     public int Index { get; internal set; }
 
-    public override void Activate()
-    {
-        if (Interactable && IsActiveAndEnabled)
-        {
-            Dropdown?.Choose(Index);
-        }
-    }
-
-    protected override void Clicked(PointerEvent e) => Dropdown?.Choose(Index);
+    protected override void Activated() => Dropdown?.Choose(Index);
 
     protected internal override void Draw(UiDrawContext context)
     {
@@ -27,7 +17,7 @@ public sealed class DropdownItem : Selectable
         var strength = chosen ? 0.35f : IsPressed ? 0.25f : IsHovered || IsFocused ? 0.14f : 0f;
         if (strength > 0f)
         {
-            context.Rectangle(context.WindowRect, Color with { A = Color.A * strength * context.Alpha }, CornerRadius);
+            context.Rectangle(context.WindowRect, context.Faded(Color with { A = Color.A * strength }), CornerRadius);
         }
     }
 }

@@ -26,8 +26,6 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
     /// <summary>Fraction of the glide speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    public bool IsDragging => _dragging;
-
     public float Velocity => _velocity;
 
     /// <summary>How far the content is scrolled up, 0 at the top up to <see cref="MaxOffset"/>.</summary>

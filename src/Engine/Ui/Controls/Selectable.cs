@@ -74,8 +74,14 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         RefreshTint();
     }
 
-    /// <summary>What Enter or Space does when the control has keyboard focus.</summary>
-    public abstract void Activate();
+    /// <summary>What Enter or Space does when the control has keyboard focus; nothing while it is not interactable or not active.</summary>
+    public void Activate()
+    {
+        if (_interactable && IsActiveAndEnabled)
+        {
+            Activated();
+        }
+    }
 
     public virtual void OnPointerDown(PointerEvent e)
     {
@@ -102,7 +108,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     {
         if (_interactable && _scrolling == null)
         {
-            Clicked(e);
+            Clicked();
         }
     }
 
@@ -150,8 +156,11 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         RefreshTint();
     }
 
+    /// <summary>The control's action, on <see cref="Activate"/> and, unless <see cref="Clicked"/> says otherwise, on a click.</summary>
+    protected abstract void Activated();
+
     /// <summary>A press began and ended on the control while it was interactable.</summary>
-    protected abstract void Clicked(PointerEvent e);
+    protected virtual void Clicked() => Activated();
 
     protected internal override void OnDisabled()
     {
@@ -173,7 +182,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
 
         var box = context.WindowRect;
         var grow = 6f * context.PixelScale;
-        context.Rectangle(new Rect(box.X - grow, box.Y - grow, box.Width + (2f * grow), box.Height + (2f * grow)), FocusColor with { A = FocusColor.A * context.Alpha }, CornerRadius + 6f);
+        context.Rectangle(new Rect(box.X - grow, box.Y - grow, box.Width + (2f * grow), box.Height + (2f * grow)), context.Faded(FocusColor), CornerRadius + 6f);
     }
 
     private bool IsOver(Vector2 windowPoint) =>

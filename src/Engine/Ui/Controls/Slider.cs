@@ -63,13 +63,8 @@ public sealed class Slider : Selectable
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     /// <summary>Keyboard focus moves between controls with the arrow keys, so Enter steps the value by a tenth, wrapping at the top.</summary>
-    public override void Activate()
+    protected override void Activated()
     {
-        if (!Interactable || !IsActiveAndEnabled)
-        {
-            return;
-        }
-
         var next = NormalizedValue >= 0.999f ? 0f : MathF.Min(1f, NormalizedValue + 0.1f);
         Value = _min + ((_max - _min) * next);
     }
@@ -91,7 +86,8 @@ public sealed class Slider : Selectable
         }
     }
 
-    protected override void Clicked(PointerEvent e)
+    /// <summary>The press and the drag have set the value already.</summary>
+    protected override void Clicked()
     {
     }
 
@@ -108,17 +104,11 @@ public sealed class Slider : Selectable
         var middle = box.Y + (box.Height * 0.5f);
         var track = new Rect(left, middle - (thickness * 0.5f), width, thickness);
         var x = left + (width * Math.Clamp(NormalizedValue, 0f, 1f));
-        context.Rectangle(track, Shade(TrackColor, context), TrackThickness * 0.5f);
-        context.Rectangle(track with { Width = x - left }, Shade(FillColor, context), TrackThickness * 0.5f);
+        context.Rectangle(track, DrawColor(context, TrackColor), TrackThickness * 0.5f);
+        context.Rectangle(track with { Width = x - left }, DrawColor(context, FillColor), TrackThickness * 0.5f);
         var knob = new Rect(x - (handle * 0.5f), middle - (handle * 0.5f), handle, handle);
-        context.Rectangle(knob with { Y = knob.Y + (3f * scale) }, new Color(0f, 0f, 0f, 0.3f * context.Alpha), HandleSize * 0.5f, 8f);
-        context.Rectangle(knob, Shade(HandleColor, context), HandleSize * 0.5f);
-    }
-
-    private Color Shade(Color color, UiDrawContext context)
-    {
-        var tinted = color * Tint;
-        return tinted with { A = tinted.A * context.Alpha };
+        context.Rectangle(knob with { Y = knob.Y + (3f * scale) }, context.Faded(new Color(0f, 0f, 0f, 0.3f)), HandleSize * 0.5f, 8f);
+        context.Rectangle(knob, DrawColor(context, HandleColor), HandleSize * 0.5f);
     }
 
     private void Follow(float windowX)

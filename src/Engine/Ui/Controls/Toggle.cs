@@ -1,4 +1,3 @@
-using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Rendering;
 
 namespace NumberTiles.Engine.Ui.Controls;
@@ -46,15 +45,7 @@ public sealed class Toggle : Selectable
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public override void Activate()
-    {
-        if (Interactable && IsActiveAndEnabled)
-        {
-            Flip();
-        }
-    }
-
-    protected override void Clicked(PointerEvent e) => Flip();
+    protected override void Activated() => Flip();
 
     protected internal override void Draw(UiDrawContext context)
     {
@@ -62,12 +53,11 @@ public sealed class Toggle : Selectable
         DrawFocusRing(context);
         var row = context.WindowRect;
         var box = row with { Width = row.Height };
-        var fill = _isOn ? OnColor * Tint : Color * Tint;
-        context.Rectangle(box, fill with { A = fill.A * context.Alpha }, CornerRadius);
+        context.Rectangle(box, DrawColor(context, _isOn ? OnColor : Color), CornerRadius);
         if (_isOn && CheckSprite != null)
         {
             var inset = box.Height * 0.18f;
-            context.Image(new Rect(box.X + inset, box.Y + inset, box.Width - (2f * inset), box.Height - (2f * inset)), CheckSprite, MarkColor with { A = MarkColor.A * context.Alpha });
+            context.Image(new Rect(box.X + inset, box.Y + inset, box.Width - (2f * inset), box.Height - (2f * inset)), CheckSprite, context.Faded(MarkColor));
         }
     }
 

@@ -10,8 +10,6 @@ public sealed class ToggleGroup : Component
     /// <summary>False keeps the toggle that is on from being clicked off.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => _toggles;
-
     internal void Add(Toggle toggle)
     {
         if (!_toggles.Contains(toggle))

@@ -40,7 +40,7 @@ public sealed class Image : Graphic
 
     private void DrawPlain(UiDrawContext context, Rect box, Color color)
     {
-        var amount = float.IsNaN(FillAmount) ? 0f : Math.Clamp(FillAmount, 0f, 1f);
+        var amount = UiDrawContext.ClampFill(FillAmount);
         switch (Fill)
         {
             case FillMethod.None:

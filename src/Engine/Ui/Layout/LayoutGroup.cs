@@ -27,28 +27,10 @@ public abstract class LayoutGroup : Component
     /// <summary>True for a column, false for a row.</summary>
     protected abstract bool IsVertical { get; }
 
+    private float AxisPadding => IsVertical ? Padding.Vertical : Padding.Horizontal;
+
     /// <summary>Length along the axis that holds the padding, the active children and the spacing.</summary>
-    public float PreferredLength()
-    {
-        var total = IsVertical ? Padding.Vertical : Padding.Horizontal;
-        var count = 0;
-        var parentRect = Owner.GetComponent<RectTransform>()?.Rect ?? default;
-        var children = Owner.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var element = Placed(children[i]);
-            if (element == null)
-            {
-                continue;
-            }
-
-            var size = element.ResolveIn(parentRect).Size;
-            total += IsVertical ? size.Y : size.X;
-            count++;
-        }
-
-        return total + (Spacing * Math.Max(0, count - 1));
-    }
+    public float PreferredLength() => AxisPadding + ChildrenLength(Owner.GetComponent<RectTransform>()?.Rect ?? default);
 
     /// <summary>Sets this element's length along the axis to <see cref="PreferredLength"/>.</summary>
     internal void Fit()
@@ -79,7 +61,7 @@ public abstract class LayoutGroup : Component
         var rect = own.Rect;
         var innerWidth = rect.Width - Padding.Horizontal;
         var innerHeight = rect.Height - Padding.Vertical;
-        var slack = (IsVertical ? innerHeight : innerWidth) - (PreferredLength() - (IsVertical ? Padding.Vertical : Padding.Horizontal));
+        var slack = (IsVertical ? innerHeight : innerWidth) - ChildrenLength(rect);
         var along = IsVertical ? ChildAlignment.VerticalFractionFromTop() : ChildAlignment.HorizontalFraction();
         var across = IsVertical ? ChildAlignment.HorizontalFraction() : ChildAlignment.VerticalFractionFromTop();
         var cursor = (IsVertical ? Padding.Top : Padding.Left) + (MathF.Max(0f, slack) * along);
@@ -116,6 +98,28 @@ public abstract class LayoutGroup : Component
             element.SizeDelta = size;
             element.AnchoredPosition = new Vector2(x + (element.Pivot.X * size.X), -(y + ((1f - element.Pivot.Y) * size.Y)));
         }
+    }
+
+    /// <summary>The children's lengths along the axis and the spacing between them, laid out in <paramref name="rect"/>.</summary>
+    private float ChildrenLength(in LayoutRect rect)
+    {
+        var total = 0f;
+        var count = 0;
+        var children = Owner.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var element = Placed(children[i]);
+            if (element == null)
+            {
+                continue;
+            }
+
+            var size = element.ResolveIn(rect).Size;
+            total += IsVertical ? size.Y : size.X;
+            count++;
+        }
+
+        return total + (Spacing * Math.Max(0, count - 1));
     }
 
     private static RectTransform? Placed(SceneObject child) =>

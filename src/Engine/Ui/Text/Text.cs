@@ -58,9 +58,8 @@ public sealed class Text : Graphic
     /// <summary>Size the text needs in canvas units, wrapped at <paramref name="maxWidth"/> when wrapping (infinite: one line per paragraph).</summary>
     public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
     {
-        var metrics = Runtime.TextMetrics;
-        _measured.Update(_value, FontName, FontSize, float.IsFinite(maxWidth) ? maxWidth : 0f, Wrap && float.IsFinite(maxWidth), metrics);
-        return new Vector2(_measured.Width, _measured.Lines.Count * metrics.LineHeight(FontName, FontSize) * LineSpacing);
+        _measured.Update(_value, FontName, FontSize, float.IsFinite(maxWidth) ? maxWidth : 0f, Wrap && float.IsFinite(maxWidth), Runtime.TextMetrics);
+        return new Vector2(_measured.Width, _measured.Height(LineSpacing));
     }
 
     protected internal override void Draw(UiDrawContext context)

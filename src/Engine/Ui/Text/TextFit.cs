@@ -71,7 +71,6 @@ internal sealed class TextFit
     private bool Fits(float pixels)
     {
         _probe.Update(_value!, _fontName!, pixels, _box.X, _wrap, _metrics!);
-        var height = _probe.Lines.Count * _metrics!.LineHeight(_fontName!, pixels) * _lineSpacing;
-        return _probe.Width <= _box.X + Slack && height <= _box.Y + Slack;
+        return _probe.Width <= _box.X + Slack && _probe.Height(_lineSpacing) <= _box.Y + Slack;
     }
 }

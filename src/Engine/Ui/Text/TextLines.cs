@@ -20,6 +20,9 @@ public sealed class TextLines
     /// <summary>Width of the widest line.</summary>
     public float Width { get; private set; }
 
+    /// <summary>Height of the lines at the size of the last update, each line's height multiplied by <paramref name="lineSpacing"/>.</summary>
+    public float Height(float lineSpacing) => _metrics == null ? 0f : _lines.Count * _metrics.LineHeight(_fontName!, _pixelSize) * lineSpacing;
+
     /// <summary>How many times the lines were computed (each is a re-format of the text).</summary>
     public int Formats { get; private set; }
 
