@@ -7,6 +7,7 @@ namespace NumberTiles.EndToEnd.Tests.Support;
 internal sealed record ProcessRun(int ExitCode, string Output, string Error)
 {
     private static readonly TimeSpan _timeout = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan _drainLimit = TimeSpan.FromSeconds(5);
 
     /// <summary>Standard output and standard error, one after the other.</summary>
     public string AllOutput => Output + Error;
@@ -28,8 +29,11 @@ internal sealed record ProcessRun(int ExitCode, string Output, string Error)
             throw new TimeoutException($"{program} did not finish in {limit}.");
         }
 
-        return new ProcessRun(process.ExitCode, output.Result, error.Result);
+        // A daemon the program started (pulseaudio -D, Xvfb) can keep the pipes open after it exits.
+        return new ProcessRun(process.ExitCode, Drained(output), Drained(error));
     }
+
+    private static string Drained(Task<string> stream) => stream.Wait(_drainLimit) ? stream.Result : string.Empty;
 
     /// <summary>
     /// Runs a tool that may be missing or may hang, for checks that must not throw: either case
