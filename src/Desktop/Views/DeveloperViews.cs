@@ -1,5 +1,5 @@
 using NumberTiles.Engine.Scenes;
-using NumberTiles.Engine.Ui.Gallery;
+using NumberTiles.Desktop.Views.Gallery;
 
 namespace NumberTiles.Desktop.Views;
 
