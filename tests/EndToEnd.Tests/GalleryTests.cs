@@ -1,14 +1,15 @@
+using NumberTiles.Desktop.Views.Gallery;
+using NumberTiles.Engine;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Drawing;
-using NumberTiles.Engine.Ui.Gallery;
 
-namespace NumberTiles.Engine.Tests.Ui;
+namespace NumberTiles.EndToEnd.Tests;
 
 public class GalleryTests
 {
     [Fact]
-    public void Gallery_builds_and_shows_every_widget_with_the_list_open()
+    public void TheGalleryBuildsHeadlessAndShowsEveryWidgetWithTheListOpen()
     {
         var runtime = new Runtime();
         runtime.Screen.Resize(540f, 960f);
