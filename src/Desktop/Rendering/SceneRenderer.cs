@@ -1,11 +1,11 @@
 using System.Numerics;
 using NumberTiles.Desktop.Text;
 using NumberTiles.Engine;
-using WorldDrawList = NumberTiles.Engine.Rendering.WorldDrawList;
-using WorldFrame = NumberTiles.Engine.Rendering.WorldFrame;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Drawing;
 using Raylib_cs;
+using WorldDrawList = NumberTiles.Engine.Rendering.WorldDrawList;
+using WorldFrame = NumberTiles.Engine.Rendering.WorldFrame;
 
 namespace NumberTiles.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
-using NumberTiles.Engine.Scenes;
 using NumberTiles.Desktop.Views.Gallery;
+using NumberTiles.Engine.Scenes;
 
 namespace NumberTiles.Desktop.Views;
 
