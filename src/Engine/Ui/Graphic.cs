@@ -9,12 +9,12 @@ namespace NumberTiles.Engine.Ui;
 /// </summary>
 public abstract class Graphic : Component
 {
+    private Color _tint = Color.White;
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>True stops pointers here, so nothing beneath (UI or field) is reached.</summary>
     public bool BlocksPointers { get; set; }
-
-    private Color _tint = Color.White;
 
     /// <summary>
     /// Multiplied into the colour by the control that owns this graphic (hover, pressed). Set from
