@@ -1,4 +1,5 @@
 using System.Numerics;
+using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Layout;
@@ -10,7 +11,8 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// A drop-down list: a button showing the chosen option in <see cref="CaptionText"/>; a click opens
 /// a list of the options above all other UI (below the control, or above it when there is no
 /// room), scrolled to the chosen one. Choosing an option closes the list and sets
-/// <see cref="Value"/>; a click anywhere outside the list closes it and reaches nothing else.
+/// <see cref="Value"/>; a click anywhere outside the list, or Back, closes it. The open list is a
+/// modal layer: nothing behind it reacts, and keyboard focus moves among its rows until it closes.
 /// </summary>
 public sealed class Dropdown : Selectable
 {
@@ -106,6 +108,7 @@ public sealed class Dropdown : Selectable
         // The list hangs from the root canvas, whose own layout group must leave it where it is put.
         popup.AddComponent<LayoutIgnore>();
         var canvas = popup.AddComponent<Canvas>(c => c.SortOrder = root.SortOrder + 1000);
+        popup.AddComponent<ModalLayer>();
         UiBuilder.Stretched(popup, "Blocker").AddComponent<DropdownBlocker>(b => b.Dropdown = this);
 
         var anchor = own.Rect;
