@@ -13,7 +13,16 @@ internal static class KeyMap
 
     private static (KeyboardKey Raylib, Key Engine)[] Build()
     {
-        var pairs = new List<(KeyboardKey, Key)>();
+        // Modifiers first: a modifier and a key that go down in the same frame are fed in this order, so the chord is seen.
+        var pairs = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.LeftShift, Key.LeftShift),
+            (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl),
+            (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt),
+            (KeyboardKey.RightAlt, Key.RightAlt),
+        };
 
         // Letters, digits and function keys run in the same order in both enums.
         AddRun(pairs, KeyboardKey.A, Key.A, 26);
@@ -50,12 +59,6 @@ internal static class KeyMap
             (KeyboardKey.RightBracket, Key.RightBracket),
             (KeyboardKey.Backslash, Key.Backslash),
             (KeyboardKey.Grave, Key.Grave),
-            (KeyboardKey.LeftShift, Key.LeftShift),
-            (KeyboardKey.RightShift, Key.RightShift),
-            (KeyboardKey.LeftControl, Key.LeftControl),
-            (KeyboardKey.RightControl, Key.RightControl),
-            (KeyboardKey.LeftAlt, Key.LeftAlt),
-            (KeyboardKey.RightAlt, Key.RightAlt),
         ]);
         return [.. pairs];
     }

@@ -97,8 +97,10 @@ public class FocusTests
 
         alert.SetActive(false);
         Assert.Same(resume, ui.Runtime.Input.Focused);
+        Assert.True(ui.Runtime.Input.IsModalOpen);
         pause.SetActive(false);
         Assert.Same(menu, ui.Runtime.Input.Focused);
+        Assert.False(ui.Runtime.Input.IsModalOpen);
         Assert.Equal(["ok"], clicks);
     }
 
