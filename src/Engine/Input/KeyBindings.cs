@@ -30,9 +30,6 @@ public sealed class KeyBindings
         _actions[chord] = action;
     }
 
-    /// <summary>The chord stands for nothing any more.</summary>
-    public void Unbind(KeyChord chord) => _actions.Remove(chord);
-
     /// <summary>Gives <paramref name="action"/> exactly these chords (none unbinds it); chords taken from other actions leave them.</summary>
     public void Rebind(string action, params ReadOnlySpan<KeyChord> chords)
     {
