@@ -2,6 +2,7 @@ using System.Diagnostics;
 using NumberTiles.Desktop.Input;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Engine;
+using NumberTiles.Engine.Input;
 using Raylib_cs;
 
 namespace NumberTiles.Desktop.Hosting;
@@ -58,13 +59,14 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Action?
     {
         FollowWindowSize();
         _input.Feed(runtime.Input);
-        if (_input.FullscreenToggleRequested)
+        runtime.Step(realSeconds);
+
+        // The host's own action: it works whatever layer is open, since it never asks a handler.
+        if (runtime.Input.WasActionPressed(StandardActions.Fullscreen))
         {
             Raylib.ToggleBorderlessWindowed();
             FollowWindowSize();
         }
-
-        runtime.Step(realSeconds);
 
         Raylib.BeginDrawing();
         renderer.Draw(runtime);

@@ -13,9 +13,6 @@ internal sealed class RaylibInputFeeder
 {
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
 
-    /// <summary>True when F11, or Enter with Alt held, went down this frame.</summary>
-    public bool FullscreenToggleRequested { get; private set; }
-
     /// <summary>Called once per frame, before the runtime steps.</summary>
     public void Feed(InputSystem input)
     {
@@ -54,8 +51,5 @@ internal sealed class RaylibInputFeeder
                 input.KeyUp(key);
             }
         }
-
-        var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        FullscreenToggleRequested = Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 }
