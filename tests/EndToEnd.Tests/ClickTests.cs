@@ -13,7 +13,7 @@ public class ClickTests
     {
         using var folder = new TempFolder();
         using var session = new XvfbSession();
-        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
+        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--view", "first");
         var window = session.WaitForWindow(DesktopApp.Title);
         var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
 

@@ -1,4 +1,5 @@
 using Common;
+using Game;
 using NumberTiles.Desktop.Audio;
 using NumberTiles.Desktop.CommandLine;
 using NumberTiles.Desktop.Platform;
@@ -8,6 +9,7 @@ using NumberTiles.Desktop.Views;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Files;
 using NumberTiles.Engine.Logging;
+using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Scenes;
 using Raylib_cs;
 
@@ -29,7 +31,7 @@ internal static class DesktopApp
     public static ExitCode Run(CommandLineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var view = DeveloperViews.Find(options.View ?? DeveloperViews.DefaultName)
+        var view = options.View == null ? null : DeveloperViews.Find(options.View)
             ?? throw new ArgumentException($"unknown view '{options.View}'", nameof(options));
         var folders = new AppFolders(options.DataDirectory);
         FileLogSink fileLog;
@@ -50,7 +52,7 @@ internal static class DesktopApp
 
         using (fileLog)
         {
-            var runtime = new Runtime(folders);
+            var runtime = new Runtime(folders, options.Seed is { } seed ? new SeededRandom(seed) : null);
             var consoleSink = new TextWriterLogSink(Console.Error);
             runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
@@ -74,7 +76,8 @@ internal static class DesktopApp
         }
     }
 
-    private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition view)
+    /// <summary>Opens the window and runs the game's main scene, or the developer <paramref name="view"/> when one is given.</summary>
+    private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition? view)
     {
         var log = runtime.Log;
         if (!DisplayProbe.CanOpenWindow() || !OpenWindow(vsync: !options.Bench))
@@ -100,8 +103,20 @@ internal static class DesktopApp
                 runtime.Scenes.Register(definition);
             }
 
-            log.Info($"{Title} started: view '{view.Name}', data in {runtime.Folders.PersistentDataPath}");
-            runtime.Scenes.LoadNow(view.Name);
+            var sounds = SoundLibrary.Build(log);
+            runtime.Scenes.Register(MainScene.Definition(sounds));
+            var first = view?.Name ?? MainScene.Name;
+            log.Info($"{Title} started: scene '{first}', data in {runtime.Folders.PersistentDataPath}");
+            var scene = runtime.Scenes.LoadNow(first);
+            if (options.AutoPlay is { } mode)
+            {
+                var bot = new AutoPlayOptions(mode, options.Runs, options.Touches, options.Seed ?? 0, options.DeclineLives);
+                scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+                {
+                    a.Options = bot;
+                    a.Output = Console.Out;
+                });
+            }
 
             using var audio = new DesktopAudioOutput(runtime);
             audio.Start();
