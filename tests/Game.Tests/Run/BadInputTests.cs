@@ -6,6 +6,16 @@ namespace NumberTiles.Game.Tests.Run;
 public class BadInputTests
 {
     [Fact]
+    public void TheShippedDataRaiseNoProblem()
+    {
+        using var stage = new RunStage(settings: RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
+        stage.Begin(c => c.SetStartArcadeSprint());
+
+        Assert.DoesNotContain(stage.World.Lines, l => l.StartsWith("GameController>", StringComparison.Ordinal));
+        Assert.Equal("Start", GameManeger.Instance.GetText(20));
+    }
+
+    [Fact]
     public void ABrokenBonusListIsReportedOnceForEachProblemAndThePlayGoesOn()
     {
         var settings = new Environments
