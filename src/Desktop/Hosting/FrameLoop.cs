@@ -45,7 +45,7 @@ internal sealed class FrameLoop : IDisposable
         var last = _clock.Elapsed.TotalSeconds - FixedFrameTime;
         for (var frame = 1; frames == null || frame <= frames; frame++)
         {
-            if (Raylib.WindowShouldClose())
+            if (_input.CloseRequested || Raylib.WindowShouldClose())
             {
                 _runtime.Log.Info("window closed");
                 break;

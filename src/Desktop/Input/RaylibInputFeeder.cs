@@ -32,6 +32,12 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
             : $"pointer input polled ({reason}): a click shorter than {WaitSliceMilliseconds} ms may be missed");
     }
 
+    /// <summary>
+    /// True once the window was asked to close. Raylib keeps that request only until its next
+    /// poll, and the loop polls many times between frames, so it is kept here.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>True once if F11, or Enter with Alt held, went down since the last call.</summary>
     public bool TakeFullscreenToggle()
     {
@@ -64,6 +70,7 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
 
         _events.Clear();
         SampleKeys(input);
+        CloseRequested |= Raylib.WindowShouldClose();
     }
 
     /// <summary>
