@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.Desktop.Views;
+using NumberTiles.EndToEnd.Tests.Support;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
-using NumberTiles.EndToEnd.Tests.Support;
 
 namespace NumberTiles.EndToEnd.Tests;
 
