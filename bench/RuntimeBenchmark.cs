@@ -8,6 +8,7 @@ using NumberTiles.Engine.Physics;
 using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Tweens;
 
 namespace NumberTiles.Benchmarks;
 
@@ -16,6 +17,7 @@ namespace NumberTiles.Benchmarks;
 /// camera, each with a number label and a routine, and a click every few frames through the real
 /// hit testing. Prints the median time of <see cref="Runtime.Step"/> and the managed bytes it
 /// allocates per frame after a warm-up; the only allocations expected are the labels' new strings.
+/// Then the same again with two tweens running on every tile, which must allocate nothing more.
 /// </summary>
 internal static class RuntimeBenchmark
 {
@@ -46,7 +48,28 @@ internal static class RuntimeBenchmark
         var camera = BuildCamera(scene);
         var tiles = BuildTiles(scene);
 
-        var warmUpFrames = WarmUp(runtime, camera, tiles);
+        var warmUpFrames = WarmUp(runtime, camera, tiles, 0);
+        Console.WriteLine($"runtime: {Tiles} moving boxes with a label and a routine each, {frames} frames of 1/60 s after {warmUpFrames} warm-up frames");
+        Measure(runtime, camera, tiles, frames, warmUpFrames);
+
+        // Every tile's number pops in game time and its box swings its colour in real time, for longer than the run.
+        var tweenSeconds = 4f * (frames + (2 * warmUpFrames)) * FrameSeconds;
+        foreach (var tile in tiles)
+        {
+            tile.Label.Owner.TweenScale(new Vector3(1.5f, 1.5f, 1.5f), tweenSeconds, Ease.OutBack);
+            tile.Box.TweenColor(new Color(1f, 0.4f, 0.3f), tweenSeconds, Ease.InOutQuad, TimeMode.Unscaled);
+        }
+
+        var secondWarmUp = WarmUp(runtime, camera, tiles, warmUpFrames + frames);
+        Console.WriteLine($"with two tweens on every tile ({runtime.Routines.RunningCount} routines running):");
+        Measure(runtime, camera, tiles, frames, warmUpFrames + frames + secondWarmUp);
+        Console.WriteLine($"  tweens still running at the end: {runtime.Routines.RunningCount - Tiles} of {2 * Tiles}");
+        return 0;
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames and prints their time and managed bytes.</summary>
+    private static void Measure(Runtime runtime, Camera camera, List<MovingTile> tiles, int frames, int firstFrame)
+    {
         var time = new FrameFigures(frames);
         var bytes = new FrameFigures(frames);
         var formatsBefore = CountFormats(tiles);
@@ -54,7 +77,7 @@ internal static class RuntimeBenchmark
         var allocatingWithoutFormat = 0;
         for (var frame = 0; frame < frames; frame++)
         {
-            QueueClicks(runtime, camera, tiles, warmUpFrames + frame);
+            QueueClicks(runtime, camera, tiles, firstFrame + frame);
             var formatsThen = CountFormats(tiles);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
@@ -71,12 +94,10 @@ internal static class RuntimeBenchmark
 
         var formats = CountFormats(tiles) - formatsBefore;
         var clicks = tiles.Sum(static t => t.Clicks) - clicksBefore;
-        Console.WriteLine($"runtime: {Tiles} moving boxes with a label and a routine each, {frames} frames of 1/60 s after {warmUpFrames} warm-up frames");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  runtime work per frame: median {time.Percentile(0.5):F1} us, p95 {time.Percentile(0.95):F1} us, max {time.Max:F1} us"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed bytes per frame: median {bytes.Percentile(0.5):F0}, mean {bytes.Mean:F2}, max {bytes.Max:F0} ({bytes.Sum:F0} bytes in all)"));
         Console.WriteLine($"  label texts formatted: {formats} (a box coming back at the top takes a new number); clicks delivered: {clicks}");
         Console.WriteLine($"  frames that allocated without a label re-format: {allocatingWithoutFormat}");
-        return 0;
     }
 
     private static int CountFormats(List<MovingTile> tiles)
@@ -90,13 +111,13 @@ internal static class RuntimeBenchmark
         return count;
     }
 
-    private static int WarmUp(Runtime runtime, Camera camera, List<MovingTile> tiles)
+    private static int WarmUp(Runtime runtime, Camera camera, List<MovingTile> tiles, int firstFrame)
     {
         var started = Stopwatch.GetTimestamp();
         var frames = 0;
         while (frames < MinimumWarmUpFrames || Stopwatch.GetElapsedTime(started) < _minimumWarmUp)
         {
-            QueueClicks(runtime, camera, tiles, frames++);
+            QueueClicks(runtime, camera, tiles, firstFrame + frames++);
             runtime.Step(FrameSeconds);
         }
 

@@ -13,11 +13,13 @@ namespace NumberTiles.Engine.Ui;
 /// first). A world canvas rides on its object: its rectangle is centred on the object's projected
 /// position and one canvas unit is <see cref="WorldUnitsPerUnit"/> world units at that distance.
 /// A canvas below another canvas is nested: it is laid out inside its parent element but drawn
-/// and hit tested as a canvas of its own, ordered by <see cref="SortOrder"/> (popups).
+/// and hit tested as a canvas of its own, ordered by <see cref="SortOrder"/> (popups). A world
+/// canvas's commands go to the world list at its object's depth; a canvas inside it is not drawn.
 /// </summary>
-public sealed class Canvas : Component, IPointerHitLayer
+public sealed class Canvas : Component, IPointerHitLayer, IWorldDrawable
 {
     private UiDrawContext? _context;
+    private DrawList? _worldCommands;
     private long _layoutFrame = -1;
 
     public CanvasMode Mode { get; set; } = CanvasMode.Screen;
@@ -62,6 +64,19 @@ public sealed class Canvas : Component, IPointerHitLayer
         _context ??= new UiDrawContext(Runtime);
         _context.List = list;
         DrawNode(Owner, layout, placement, 1f);
+    }
+
+    void IWorldDrawable.CollectWorld(WorldDrawList list)
+    {
+        if (Mode != CanvasMode.World || IsNested)
+        {
+            return;
+        }
+
+        _worldCommands ??= new DrawList();
+        _worldCommands.Clear();
+        Collect(_worldCommands);
+        list.AddFlat(_worldCommands, Transform.WorldPosition);
     }
 
     /// <inheritdoc/>

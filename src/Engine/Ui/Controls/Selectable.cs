@@ -10,7 +10,8 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// everything on it and ignores pointers (it still stops them reaching what lies beneath). A press
 /// that is dragged further than <see cref="DragThreshold"/> pixels inside a scroll view scrolls it
 /// instead and does not click. A held press shows pressed only while the pointer is over the
-/// control, since a release elsewhere does not click.
+/// control, since a release elsewhere does not click. State changes fade the drawn tint and the
+/// focus ring over <see cref="FadeSeconds"/> of real time, so menus stay alive while a run is paused.
 /// </summary>
 public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IPointerEnterHandler, IPointerExitHandler, IPointerDragHandler
@@ -19,8 +20,14 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     private Graphic? _target;
     private ScrollView? _scrolling;
     private bool _held;
+    private Color _fadeFrom = Color.White;
+    private float _fadeElapsed = float.PositiveInfinity;
+    private float _focusShown;
 
     public const float DragThreshold = 12f;
+
+    /// <summary>Real seconds a hover, press or focus change takes to show fully; 0 shows it at once.</summary>
+    public float FadeSeconds { get; set; } = 0.1f;
 
     public bool Interactable
     {
@@ -71,7 +78,8 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     {
         IsHovered = hovered;
         IsPressed = pressed && _interactable;
-        RefreshTint();
+        TargetGraphic.Tint = StateTint();
+        _fadeElapsed = float.PositiveInfinity;
     }
 
     /// <summary>What Enter or Space does when the control has keyboard focus; nothing while it is not interactable or not active.</summary>
@@ -168,30 +176,77 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         IsPressed = false;
         IsHovered = false;
         IsFocused = false;
-        RefreshTint();
+        TargetGraphic.Tint = StateTint();
+        _fadeElapsed = float.PositiveInfinity;
+        _focusShown = 0f;
+    }
+
+    /// <summary>Moves the drawn tint and focus ring towards the control's state, in real time.</summary>
+    protected internal override void OnFrame()
+    {
+        var dt = Time.UnscaledDeltaTime;
+        var target = TargetGraphic;
+        if (_fadeElapsed < FadeSeconds)
+        {
+            _fadeElapsed += dt;
+            target.ShownTint = Color.Lerp(_fadeFrom, target.Tint, _fadeElapsed / FadeSeconds);
+        }
+        else
+        {
+            target.ShownTint = target.Tint;
+        }
+
+        var focus = IsFocused ? 1f : 0f;
+        _focusShown = FadeSeconds > 0f ? MoveTowards(_focusShown, focus, dt / FadeSeconds) : focus;
     }
 
     /// <summary>The focus outline, drawn first by controls that have one.</summary>
     protected void DrawFocusRing(UiDrawContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!IsFocused)
+        if (_focusShown <= 0f)
         {
             return;
         }
 
         var box = context.WindowRect;
         var grow = 6f * context.PixelScale;
-        context.Rectangle(new Rect(box.X - grow, box.Y - grow, box.Width + (2f * grow), box.Height + (2f * grow)), context.Faded(FocusColor), CornerRadius + 6f);
+        var color = context.Faded(FocusColor);
+        context.Rectangle(new Rect(box.X - grow, box.Y - grow, box.Width + (2f * grow), box.Height + (2f * grow)), color with { A = color.A * _focusShown }, CornerRadius + 6f);
     }
+
+    private static float MoveTowards(float value, float target, float step) =>
+        value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
 
     private bool IsOver(Vector2 windowPoint) =>
         Owner.GetComponent<RectTransform>()?.WindowRect is not { } area || area.Contains(windowPoint);
 
-    private void RefreshTint() => TargetGraphic.Tint = !_interactable ? Colors.Disabled
+    private Color StateTint() => !_interactable ? Colors.Disabled
         : IsPressed ? Colors.Pressed
         : IsHovered || IsFocused ? Colors.Hover
         : Colors.Normal;
+
+    private void RefreshTint()
+    {
+        var target = TargetGraphic;
+        var tint = StateTint();
+        if (tint == target.Tint)
+        {
+            return;
+        }
+
+        // A control set up before it shows starts in its state instead of fading into it.
+        if (!IsActiveAndEnabled)
+        {
+            target.Tint = tint;
+            _fadeElapsed = float.PositiveInfinity;
+            return;
+        }
+
+        _fadeFrom = target.ShownTint;
+        _fadeElapsed = 0f;
+        target.RetargetTint(tint);
+    }
 
     internal void RefreshFocus(bool focused)
     {

@@ -1,0 +1,61 @@
+using NumberTiles.Engine.Audio;
+
+namespace Game;
+
+/// <summary>
+/// A mono buffer that notes are laid on at given times, then turned into a clip at a chosen peak.
+/// A looping canvas wraps what rings past its end round to its start, so the loop has no seam.
+/// </summary>
+internal sealed class SoundCanvas
+{
+    private readonly float[] _samples;
+    private readonly bool _loops;
+
+    public SoundCanvas(float seconds, bool loops = false)
+    {
+        _samples = new float[Math.Max(1, (int)Math.Round(seconds * (double)AudioMixer.SampleRate))];
+        _loops = loops;
+    }
+
+    /// <summary>Lays <paramref name="tone"/> on the canvas from <paramref name="atSeconds"/>; a one-shot canvas cuts what runs past its end.</summary>
+    public SoundCanvas Add(Tone tone, float atSeconds = 0f)
+    {
+        var frames = (int)Math.Round(tone.Seconds * (double)AudioMixer.SampleRate);
+        var start = (int)Math.Round(atSeconds * (double)AudioMixer.SampleRate);
+        var note = new float[frames];
+        tone.Render(note, AudioMixer.SampleRate);
+        for (var i = 0; i < frames; i++)
+        {
+            var at = start + i;
+            if (_loops)
+            {
+                _samples[at % _samples.Length] += note[i];
+            }
+            else if (at < _samples.Length)
+            {
+                _samples[at] += note[i];
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>The canvas scaled so that its loudest sample is <paramref name="peak"/> (silence stays silent).</summary>
+    public AudioClip ToClip(string name, float peak)
+    {
+        var loudest = 0f;
+        foreach (var sample in _samples)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(sample));
+        }
+
+        var gain = loudest > 0f ? peak / loudest : 0f;
+        var scaled = new float[_samples.Length];
+        for (var i = 0; i < scaled.Length; i++)
+        {
+            scaled[i] = _samples[i] * gain;
+        }
+
+        return new AudioClip(name, scaled, 1, AudioMixer.SampleRate);
+    }
+}
