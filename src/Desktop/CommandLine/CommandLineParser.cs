@@ -24,7 +24,7 @@ internal static class CommandLineParser
           --time-scale X         run game time at X (0 holds the scene still; input still works)
           --bench                print the host's frame time against a bare drawing loop
 
-        Exit codes: 0 done, 1 no display or unusable data folder, 2 bad command line, 3 crash.
+        Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line, 3 crash.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
