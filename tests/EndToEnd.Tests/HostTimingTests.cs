@@ -37,15 +37,24 @@ public class HostTimingTests
     public void PacingFollowsTheMonitorAndFallsBackToSixtyHertz(int refreshRate, double period) =>
         Assert.Equal(period, new FramePacer(refreshRate).Period, 12);
 
-    [Fact]
-    public void FramesKeepTheirDeadlinesAndALateFrameStartsAfresh()
+    public static TheoryData<double[], double[]> PresentTimes => new()
+    {
+        // Frames that take 5 ms wait out the rest of their 20 ms.
+        { [0.000, 0.025, 0.045], [0.020, 0.015, 0.015] },
+
+        // After a frame 55 ms late the next starts at once, then the count goes on from there: no burst.
+        { [0.000, 0.025, 0.100, 0.105], [0.020, 0.015, 0.000, 0.015] },
+
+        // Where vsync holds each present to the display's beat, a little late or not, nothing is added to it.
+        { [0.000, 0.040, 0.0601, 0.0802], [0.020, 0.000, 0.000, 0.000] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PresentTimes))]
+    public void EachFrameStartsAPeriodAfterTheLastWithNoCatchingUp(double[] presents, double[] waits)
     {
         var pacer = new FramePacer(50);
 
-        // Frames that take 5 ms wait out the rest of their 20 ms; after a frame 60 ms late the count starts again, with no burst.
-        Assert.Equal(0.020, pacer.TimeToNextFrame(0.000), 9);
-        Assert.Equal(0.015, pacer.TimeToNextFrame(0.025), 9);
-        Assert.Equal(0.020, pacer.TimeToNextFrame(0.100), 9);
-        Assert.Equal(0.015, pacer.TimeToNextFrame(0.125), 9);
+        Assert.Equal(waits, presents.Select(pacer.TimeToNextFrame).ToArray(), (a, b) => Math.Abs(a - b) < 1e-9);
     }
 }

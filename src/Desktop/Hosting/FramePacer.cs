@@ -2,8 +2,9 @@ namespace NumberTiles.Desktop.Hosting;
 
 /// <summary>
 /// Keeps the frame loop at the display's rate where vsync does not (a virtual screen, some
-/// drivers): each frame has a deadline one period after the last one's, and a frame that ran
-/// late starts the count again rather than being followed by a burst of catch-up frames.
+/// drivers): each frame starts one period after the last one started, or at once when that time
+/// has passed, so a late frame is never followed by a burst of catch-up frames, and where vsync
+/// already held the frame back no further wait is added.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -21,7 +22,7 @@ internal sealed class FramePacer
     /// <summary>Called when a frame has been presented at <paramref name="now"/>; seconds to wait before the next one starts.</summary>
     public double TimeToNextFrame(double now)
     {
-        _deadline = double.IsNaN(_deadline) || now - _deadline > Period ? now + Period : _deadline + Period;
-        return Math.Max(0.0, _deadline - now);
+        _deadline = double.IsNaN(_deadline) ? now + Period : Math.Max(_deadline + Period, now);
+        return _deadline - now;
     }
 }
