@@ -126,8 +126,16 @@ internal sealed unsafe class XInputPointerReader : IDisposable
         }
 
         int major = 2, minor = 0;
-        if (!X11Native.XQueryExtension(display, X11Native.XInputExtensionName, out var opcode, out _, out _)
-            || X11Native.XIQueryVersion(display, ref major, ref minor) != 0)
+        var opcode = 0;
+        bool noXInput2;
+        using (var trap = new X11ErrorTrap(display))
+        {
+            noXInput2 = !X11Native.XQueryExtension(display, X11Native.XInputExtensionName, out opcode, out _, out _)
+                || X11Native.XIQueryVersion(display, ref major, ref minor) != 0
+                || trap.Failed();
+        }
+
+        if (noXInput2)
         {
             _ = X11Native.XCloseDisplay(display);
             reason = "the X server has no XInput 2";
@@ -136,14 +144,19 @@ internal sealed unsafe class XInputPointerReader : IDisposable
 
         var bits = (1 << X11Native.XIButtonPress) | (1 << X11Native.XIButtonRelease) | (1 << X11Native.XIMotion);
         var mask = new X11Native.EventMask { DeviceId = X11Native.XIAllMasterDevices, MaskLength = sizeof(int), Mask = (byte*)&bits };
-        if (X11Native.XISelectEvents(display, window, &mask, 1) != 0)
+        bool refused;
+        using (var trap = new X11ErrorTrap(display))
+        {
+            refused = X11Native.XISelectEvents(display, window, &mask, 1) != 0 || trap.Failed();
+        }
+
+        if (refused)
         {
             _ = X11Native.XCloseDisplay(display);
-            reason = "the window's pointer events cannot be selected";
+            reason = "the X server refused the window's pointer events";
             return null;
         }
 
-        _ = X11Native.XSync(display, 0);
         reason = string.Empty;
         return new XInputPointerReader(display, opcode, clock);
     }

@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace NumberTiles.Desktop.Platform;
 
 /// <summary>
@@ -19,17 +16,9 @@ internal static unsafe class X11WindowFinder
             return 0;
         }
 
-        // A window can vanish while the tree is walked; Xlib's default answer to that error ends the process.
-        var previous = X11Native.XSetErrorHandler(&IgnoreError);
-        try
-        {
-            return Search(display, X11Native.XDefaultRootWindow(display), pidAtom, (ulong)Environment.ProcessId);
-        }
-        finally
-        {
-            _ = X11Native.XSync(display, 0);
-            _ = X11Native.XSetErrorHandler(previous);
-        }
+        // A window can vanish while the tree is walked: that window is simply not the one.
+        using var trap = new X11ErrorTrap(display);
+        return Search(display, X11Native.XDefaultRootWindow(display), pidAtom, (ulong)Environment.ProcessId);
     }
 
     private static nuint Search(nint display, nuint window, nuint pidAtom, ulong pid)
@@ -83,7 +72,4 @@ internal static unsafe class X11WindowFinder
             }
         }
     }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int IgnoreError(nint display, nint error) => 0;
 }
