@@ -2,6 +2,7 @@ using System.Diagnostics;
 using NumberTiles.Desktop.Input;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Engine;
+using NumberTiles.Engine.Input;
 using Raylib_cs;
 
 namespace NumberTiles.Desktop.Hosting;
@@ -22,13 +23,17 @@ internal sealed class FrameLoop : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly RaylibInputFeeder _input;
 
-    /// <summary>Called once the window exists; opens the window's input.</summary>
+    /// <summary>
+    /// Called once the window exists; opens the window's input. Pointer events, key events and
+    /// frames are all timed on this loop's clock from then on.
+    /// </summary>
     public FrameLoop(Runtime runtime, SceneRenderer renderer, Action? afterFrame = null)
     {
         _runtime = runtime;
         _renderer = renderer;
         _afterFrame = afterFrame;
-        _input = new RaylibInputFeeder(runtime.Log, () => _clock.Elapsed.TotalSeconds);
+        _runtime.Input.Clock = () => _clock.Elapsed.TotalSeconds;
+        _input = new RaylibInputFeeder(runtime.Log, _runtime.Input.Clock);
         _input.Open();
     }
 
@@ -82,13 +87,14 @@ internal sealed class FrameLoop : IDisposable
     public bool RunFrame(float realSeconds, string? screenshotPath = null)
     {
         FollowWindowSize();
-        if (_input.TakeFullscreenToggle())
+        _runtime.Step(realSeconds);
+
+        // The host's own action: it works whatever layer is open, since it never asks a handler.
+        if (_runtime.Input.WasActionPressed(StandardActions.Fullscreen))
         {
             Raylib.ToggleBorderlessWindowed();
             FollowWindowSize();
         }
-
-        _runtime.Step(realSeconds);
 
         Raylib.BeginDrawing();
         _renderer.Draw(_runtime);

@@ -21,7 +21,6 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
     private readonly List<HostPointerEvent> _events = [];
     private XInputPointerReader? _reader;
     private Vector2 _lastPolledPointer = new(float.NaN, float.NaN);
-    private bool _fullscreenToggleRequested;
 
     /// <summary>Called once the window exists: takes the window system's pointer events if it can, and logs which way input comes.</summary>
     public void Open()
@@ -37,14 +36,6 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
     /// poll, and the loop polls many times between frames, so it is kept here.
     /// </summary>
     public bool CloseRequested { get; private set; }
-
-    /// <summary>True once if F11, or Enter with Alt held, went down since the last call.</summary>
-    public bool TakeFullscreenToggle()
-    {
-        var requested = _fullscreenToggleRequested;
-        _fullscreenToggleRequested = false;
-        return requested;
-    }
 
     /// <summary>
     /// Called after every Raylib poll of the window's events (one in each frame's end, more while
@@ -99,25 +90,22 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
 
     public void Dispose() => _reader?.Dispose();
 
-    /// <summary>
-    /// Hands one pointer event to the runtime. The event's time stays with the host until the
-    /// runtime's input takes one.
-    /// </summary>
+    /// <summary>Hands one pointer event to the runtime with the time it happened.</summary>
     private static void Deliver(HostPointerEvent pointerEvent, InputSystem input)
     {
         switch (pointerEvent.Kind)
         {
             case HostPointerEventKind.Move:
-                input.PointerMove(pointerEvent.Position);
+                input.PointerMove(pointerEvent.Position, time: pointerEvent.Time);
                 break;
             case HostPointerEventKind.Down:
-                input.PointerDown(pointerEvent.Position);
+                input.PointerDown(pointerEvent.Position, time: pointerEvent.Time);
                 break;
             case HostPointerEventKind.Up:
-                input.PointerUp(pointerEvent.Position);
+                input.PointerUp(pointerEvent.Position, time: pointerEvent.Time);
                 break;
             case HostPointerEventKind.Wheel:
-                input.Wheel(pointerEvent.Position, pointerEvent.Wheel);
+                input.Wheel(pointerEvent.Position, pointerEvent.Wheel, pointerEvent.Time);
                 break;
         }
     }
@@ -159,8 +147,9 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
         }
     }
 
-    private void SampleKeys(InputSystem input)
+    private static void SampleKeys(InputSystem input)
     {
+        // Raylib's key state has no times: a key is stamped when it is sampled, on the runtime's input clock.
         foreach (var (raylibKey, key) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyPressed(raylibKey))
@@ -172,8 +161,5 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
                 input.KeyUp(key);
             }
         }
-
-        var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        _fullscreenToggleRequested |= Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 }

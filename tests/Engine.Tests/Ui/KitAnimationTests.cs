@@ -3,7 +3,6 @@ using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Drawing;
-using NumberTiles.Engine.Ui.Focus;
 
 namespace NumberTiles.Engine.Tests.Ui;
 
@@ -40,13 +39,12 @@ public class KitAnimationTests
     {
         var ui = new UiFixture();
         ui.Runtime.Time.TimeScale = timeScale;
-        var navigator = ui.CanvasObject.AddComponent<KeyboardNavigator>();
         var dropdown = UiBuilder.Dropdown(ui.CanvasObject, "languages", _theme);
         dropdown.AddOptions(["English", "Русский"]);
         dropdown.FocusColor = new Color(1f, 0f, 1f, 0.8f);
         ui.Runtime.Step(UiFixture.Frame);
 
-        navigator.Focus(dropdown);
+        ui.Runtime.Input.SetFocus(dropdown);
         dropdown.Open();
         ui.Runtime.Step(UiFixture.Frame);
         var ringAtFirst = FocusRingAlpha(ui, dropdown.FocusColor);

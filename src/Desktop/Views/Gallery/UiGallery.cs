@@ -9,7 +9,6 @@ using NumberTiles.Engine.Ui.Animation;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Drawing;
-using NumberTiles.Engine.Ui.Focus;
 using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
 using NumberTiles.Engine.Ui.Sprites;
@@ -45,7 +44,6 @@ internal static class UiGallery
         UiBuilder.Label(tileLabel.Owner, "Number", "7", theme, 150f, Alignment.MiddleCenter).Rect().Stretch();
 
         var canvas = UiBuilder.ScreenCanvas(scene, "Gallery");
-        canvas.Owner.AddComponent<KeyboardNavigator>();
         var column = UiBuilder.Stretched(canvas.Owner, "Column");
         column.AddComponent<VerticalLayout>(l =>
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Rendering;
 
@@ -7,24 +6,22 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// <summary>
 /// Base of the controls: takes pointers wherever it is drawn, tracks hover, press and keyboard
 /// focus, and tints its target graphic for each state. A non-interactable control is dimmed with
-/// everything on it and ignores pointers (it still stops them reaching what lies beneath). A press
-/// that is dragged further than <see cref="DragThreshold"/> pixels inside a scroll view scrolls it
-/// instead and does not click. A held press shows pressed only while the pointer is over the
-/// control, since a release elsewhere does not click. State changes fade the drawn tint and the
-/// focus ring over <see cref="FadeSeconds"/> of real time, so menus stay alive while a run is paused.
+/// everything on it and ignores pointers (it still stops them reaching what lies beneath). It
+/// handles no drags, so a press dragged far enough inside a scroll view scrolls the view instead
+/// and does not click. A held press shows pressed only while the pointer is over the control,
+/// since a release elsewhere does not click. With keyboard focus, Confirm activates it. State
+/// changes fade the drawn tint and the focus ring over <see cref="FadeSeconds"/> of real time, so
+/// menus stay alive while a run is paused.
 /// </summary>
 public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IPointerEnterHandler, IPointerExitHandler, IPointerDragHandler
+    IPointerEnterHandler, IPointerExitHandler, IFocusable, IActionHandler
 {
     private bool _interactable = true;
     private Graphic? _target;
-    private ScrollView? _scrolling;
     private bool _held;
     private Color _fadeFrom = Color.White;
     private float _fadeElapsed = float.PositiveInfinity;
     private float _focusShown;
-
-    public const float DragThreshold = 12f;
 
     /// <summary>Real seconds a hover, press or focus change takes to show fully; 0 shows it at once.</summary>
     public float FadeSeconds { get; set; } = 0.1f;
@@ -67,7 +64,11 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     /// <summary>True while a press that began here is held with the pointer over the control.</summary>
     public bool IsPressed { get; private set; }
 
-    public bool IsFocused { get; internal set; }
+    /// <summary>True while this control has the runtime's keyboard focus.</summary>
+    public bool IsFocused => IsActiveAndEnabled && Runtime.Input.Focused == this;
+
+    /// <inheritdoc/>
+    public bool CanFocus => _interactable;
 
     public override bool TakesPointers => true;
 
@@ -93,7 +94,6 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
 
     public virtual void OnPointerDown(PointerEvent e)
     {
-        _scrolling = null;
         if (!_interactable)
         {
             return;
@@ -109,60 +109,43 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         _held = false;
         IsPressed = false;
         RefreshTint();
-        _scrolling?.OnPointerUp(e);
     }
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (_interactable && _scrolling == null)
+        if (_interactable)
         {
             Clicked();
         }
     }
 
-    public virtual void OnPointerDrag(PointerEvent e)
-    {
-        if (_scrolling != null)
-        {
-            _scrolling.OnPointerDrag(e);
-            return;
-        }
-
-        if (_held && IsPressed != IsOver(e.Position))
-        {
-            IsPressed = !IsPressed;
-            RefreshTint();
-        }
-
-        if (Vector2.Distance(e.Position, e.PressPosition) < DragThreshold)
-        {
-            return;
-        }
-
-        _scrolling = Owner.Parent?.GetComponentInParent<ScrollView>();
-        if (_scrolling == null)
-        {
-            return;
-        }
-
-        _held = false;
-        IsPressed = false;
-        RefreshTint();
-        _scrolling.OnPointerDown(e with { Position = e.PressPosition });
-        _scrolling.OnPointerDrag(e with { Delta = e.Position - e.PressPosition });
-    }
-
     public void OnPointerEnter(PointerEvent e)
     {
         IsHovered = true;
+        IsPressed = _held;
         RefreshTint();
     }
 
     public void OnPointerExit(PointerEvent e)
     {
         IsHovered = false;
+        IsPressed = false;
         RefreshTint();
     }
+
+    /// <summary>Confirm activates the control while it has keyboard focus.</summary>
+    public bool OnAction(ActionEvent e)
+    {
+        if (e.Action != StandardActions.Confirm || !IsFocused)
+        {
+            return false;
+        }
+
+        Activate();
+        return true;
+    }
+
+    void IFocusable.OnFocusChanged() => RefreshTint();
 
     /// <summary>The control's action, on <see cref="Activate"/> and, unless <see cref="Clicked"/> says otherwise, on a click.</summary>
     protected abstract void Activated();
@@ -170,12 +153,13 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     /// <summary>A press began and ended on the control while it was interactable.</summary>
     protected virtual void Clicked() => Activated();
 
+    protected internal override void OnEnabled() => RefreshTint();
+
     protected internal override void OnDisabled()
     {
         _held = false;
         IsPressed = false;
         IsHovered = false;
-        IsFocused = false;
         TargetGraphic.Tint = StateTint();
         _fadeElapsed = float.PositiveInfinity;
         _focusShown = 0f;
@@ -218,9 +202,6 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     private static float MoveTowards(float value, float target, float step) =>
         value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
 
-    private bool IsOver(Vector2 windowPoint) =>
-        Owner.GetComponent<RectTransform>()?.WindowRect is not { } area || area.Contains(windowPoint);
-
     private Color StateTint() => !_interactable ? Colors.Disabled
         : IsPressed ? Colors.Pressed
         : IsHovered || IsFocused ? Colors.Hover
@@ -246,11 +227,5 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         _fadeFrom = target.ShownTint;
         _fadeElapsed = 0f;
         target.RetargetTint(tint);
-    }
-
-    internal void RefreshFocus(bool focused)
-    {
-        IsFocused = focused;
-        RefreshTint();
     }
 }
