@@ -131,7 +131,7 @@ internal static class DesktopApp
             using var loop = new FrameLoop(runtime, renderer, audio.Update);
             if (options.Bench)
             {
-                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames);
+                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
                 return ExitCode.Success;
             }
 
@@ -147,6 +147,10 @@ internal static class DesktopApp
             RaylibTraceLog.Detach();
         }
     }
+
+    /// <summary>True once a run's tiles are moving: what the benchmark of a bot-played run waits for.</summary>
+    private static bool IsRunInPlay() =>
+        GameManeger.Instance.mainApp?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
 
     /// <summary>Opens the game's window; false when no window can be made (no display server).</summary>
     private static bool OpenWindow(Log log, bool vsync)
