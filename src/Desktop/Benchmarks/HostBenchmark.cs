@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using Game;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Desktop.Text;
 using NumberTiles.Desktop.Views;
-using Game;
 using NumberTiles.Engine;
 using Raylib_cs;
 
