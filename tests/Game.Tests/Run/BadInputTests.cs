@@ -61,4 +61,22 @@ public class BadInputTests
         Assert.Equal(1, written.MaxSprintScore);
         Assert.Equal(-2, written.CointAllCampingGame);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARunStartsWithAGameTuneOrInSilenceWhenNoneIsListed(bool listed)
+    {
+        using var stage = new RunStage();
+        if (!listed)
+        {
+            stage.Root.gameMusicList = [];
+        }
+
+        stage.Begin(c => c.SetStartClassicSprint());
+
+        var music = stage.Root.audioManager.musicSources;
+        Assert.Equal(listed, music.Any(p => p.IsPlaying && stage.Root.gameMusicList!.Contains(p.Clip)));
+        Assert.True(listed || !music.Any(p => p.IsPlaying));
+    }
 }
