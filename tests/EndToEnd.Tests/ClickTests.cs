@@ -29,7 +29,8 @@ public class ClickTests
         session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--seed", Text(Seed), "--time-scale", "0");
         var window = session.WaitForWindow(DesktopApp.Title);
         GameLog.WaitFor(folder.File("data"), "pointer input from XInput 2 events");
-        var origin = Origin(session.Run("xdotool", "getwindowgeometry", "--shell", window));
+        var geometry = WindowGeometry.Of(session, window);
+        var origin = (geometry.X, geometry.Y);
 
         // A click with no hold: press and release reach the window within a millisecond, inside one frame.
         foreach (var tile in clicked)
@@ -77,15 +78,6 @@ public class ClickTests
     /// <summary>A box a little smaller than a tile's face around its centre, in screen pixels.</summary>
     private static (int X, int Y, int Width, int Height) Around((int X, int Y) origin, Vector2 centre) =>
         (origin.X + (int)centre.X - 40, origin.Y + (int)centre.Y - 40, 80, 80);
-
-    private static (int X, int Y) Origin(string shell)
-    {
-        var values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('=', 2))
-            .Where(pair => pair.Length == 2)
-            .ToDictionary(pair => pair[0], pair => pair[1]);
-        return (int.Parse(values["X"], CultureInfo.InvariantCulture), int.Parse(values["Y"], CultureInfo.InvariantCulture));
-    }
 
     private static string Text(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 }

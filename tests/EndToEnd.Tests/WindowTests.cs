@@ -59,6 +59,31 @@ public class WindowTests
         Assert.Contains("window closed", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
     }
 
+    // Tapped with no delay, so each key goes down and up between two polls of the window.
+    [XvfbTheory("xdotool")]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public void TheFullscreenKeyFillsTheScreenAndTogglesBackToTheWindow(string chord)
+    {
+        using var folder = new TempFolder();
+        using var session = new XvfbSession();
+        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
+        var window = session.WaitForWindow(DesktopApp.Title);
+        GameLog.WaitFor(folder.File("data"), "frames paced at");
+        var windowed = WindowGeometry.Of(session, window);
+        Assert.Equal((DesktopApp.DefaultWidth, DesktopApp.DefaultHeight), (windowed.Width, windowed.Height));
+
+        // With no window manager, keys go to the window under the pointer.
+        session.Run("xdotool", "mousemove", "--sync", Text(windowed.X + 20), Text(windowed.Y + 20));
+        session.Run("xdotool", "key", "--delay", "0", chord);
+        var full = WaitForGeometry(session, window, g => g != windowed);
+        session.Run("xdotool", "key", "--delay", "0", chord);
+        var back = WaitForGeometry(session, window, g => g != full);
+
+        Assert.Equal(new WindowGeometry(0, 0, 1280, 1024), full);
+        Assert.Equal(windowed, back);
+    }
+
     [XvfbTheory("xdotool")]
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]
@@ -158,4 +183,20 @@ public class WindowTests
             Assert.Contains(option, run.Output, StringComparison.Ordinal);
         }
     }
+
+    /// <summary>The window's geometry once it passes <paramref name="done"/>, or as it stands after a few seconds.</summary>
+    private static WindowGeometry WaitForGeometry(XvfbSession session, string window, Func<WindowGeometry, bool> done)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        var geometry = WindowGeometry.Of(session, window);
+        while (!done(geometry) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(50);
+            geometry = WindowGeometry.Of(session, window);
+        }
+
+        return geometry;
+    }
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
