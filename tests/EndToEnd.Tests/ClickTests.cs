@@ -2,10 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.Desktop.Views;
+using NumberTiles.Desktop.Views.Gallery;
 using NumberTiles.EndToEnd.Tests.Support;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Controls;
 
 namespace NumberTiles.EndToEnd.Tests;
 
@@ -51,6 +54,29 @@ public class ClickTests
         Assert.Equal(0, image.Count(FirstViewPixels.Tapped, 14, Around(origin, untouched)));
     }
 
+    [XvfbFact("xdotool", "import")]
+    public void TheWheelTowardsTheUserMovesTheGallerysListUpThoughItsDropDownIsOpen()
+    {
+        var list = GalleryListRect();
+        using var folder = new TempFolder();
+        using var session = new XvfbSession();
+        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--view", "ui-gallery");
+        var window = session.WaitForWindow(DesktopApp.Title);
+        GameLog.WaitFor(folder.File("data"), "pointer input from XInput 2 events");
+        var geometry = WindowGeometry.Of(session, window);
+        var onScreen = (geometry.X + list.X, geometry.Y + list.Y, list.Width, list.Height);
+        session.Run("xdotool", "mousemove", "--sync", Text(onScreen.Item1 + (list.Width / 2)), Text(onScreen.Item2 + (list.Height / 2)));
+        Thread.Sleep(300);
+        var before = Screenshot(session, folder.File("before.png"));
+
+        // Button 5 is one notch towards the user: 120 canvas units, 60 pixels in the default window.
+        session.Run("xdotool", "click", "5");
+        Thread.Sleep(500);
+        var after = Screenshot(session, folder.File("after.png"));
+
+        Assert.Equal(60, ContentShift(before, after, onScreen, 90));
+    }
+
     /// <summary>
     /// Centres of the first view's tiles in window pixels, from the scene's own camera, for the
     /// tiles that the scene's hit testing reaches at their centre (not under the title band).
@@ -71,6 +97,52 @@ public class ClickTests
             .Where(pair => runtime.Input.HitTest(pair.point) == pair.tile.Owner)
             .Select(pair => pair.point)
             .ToList();
+    }
+
+    /// <summary>The gallery's scrolled list in window pixels, inset from its edges, from the view built headless.</summary>
+    private static (int X, int Y, int Width, int Height) GalleryListRect()
+    {
+        var runtime = new Runtime();
+        runtime.Screen.Resize(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight);
+        runtime.Scenes.Register(UiGallery.Definition());
+        var scene = runtime.Scenes.LoadNow(UiGallery.SceneName);
+        runtime.Step(FrameLoop.FixedFrameTime);
+        var rect = scene.FindComponent<ScrollView>()!.Owner.GetComponent<RectTransform>()!.WindowRect!.Value;
+        return ((int)rect.X + 4, (int)rect.Y + 2, (int)rect.Width - 8, (int)rect.Height - 4);
+    }
+
+    private static PngImage Screenshot(XvfbSession session, string path)
+    {
+        session.Run("import", "-window", "root", "PNG32:" + path);
+        return PngImage.Load(path);
+    }
+
+    /// <summary>How many pixels the picture in <paramref name="region"/> moved up from one shot to the next (negative: down), within <paramref name="most"/>.</summary>
+    private static int ContentShift(PngImage before, PngImage after, (int X, int Y, int Width, int Height) region, int most)
+    {
+        var best = (Shift: 0, Mismatch: double.MaxValue);
+        for (var shift = -most; shift <= most; shift++)
+        {
+            var (mismatched, compared) = (0, 0);
+            for (var y = Math.Max(0, -shift); y < region.Height - Math.Max(0, shift); y++)
+            {
+                for (var x = 0; x < region.Width; x++)
+                {
+                    compared++;
+                    if (!PngImage.IsNear(after[region.X + x, region.Y + y], before[region.X + x, region.Y + y + shift], 6))
+                    {
+                        mismatched++;
+                    }
+                }
+            }
+
+            if ((double)mismatched / compared < best.Mismatch)
+            {
+                best = (shift, (double)mismatched / compared);
+            }
+        }
+
+        return best.Shift;
     }
 
     private static Vector3 FaceCentre(FirstViewTile tile) => tile.Transform.WorldPosition - new Vector3(0f, 0f, FirstView.TileDepth * 0.5f);
