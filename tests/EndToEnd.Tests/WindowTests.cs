@@ -75,12 +75,14 @@ public class WindowTests
 
         // With no window manager, keys go to the window under the pointer.
         session.Run("xdotool", "mousemove", "--sync", Text(windowed.X + 20), Text(windowed.Y + 20));
+        var screen = session.Run("xdotool", "getdisplaygeometry").Split(' ').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var fullscreen = new WindowGeometry(0, 0, screen[0], screen[1]);
         session.Run("xdotool", "key", "--delay", "0", chord);
-        var full = WaitForGeometry(session, window, g => g != windowed);
+        var full = WaitForGeometry(session, window, fullscreen);
         session.Run("xdotool", "key", "--delay", "0", chord);
-        var back = WaitForGeometry(session, window, g => g != full);
+        var back = WaitForGeometry(session, window, windowed);
 
-        Assert.Equal(new WindowGeometry(0, 0, 1280, 1024), full);
+        Assert.Equal(fullscreen, full);
         Assert.Equal(windowed, back);
     }
 
@@ -184,12 +186,12 @@ public class WindowTests
         }
     }
 
-    /// <summary>The window's geometry once it passes <paramref name="done"/>, or as it stands after a few seconds.</summary>
-    private static WindowGeometry WaitForGeometry(XvfbSession session, string window, Func<WindowGeometry, bool> done)
+    /// <summary>The window's geometry once it is <paramref name="expected"/>, or as it stands after a few seconds: moving and resizing are separate requests to the server.</summary>
+    private static WindowGeometry WaitForGeometry(XvfbSession session, string window, WindowGeometry expected)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
         var geometry = WindowGeometry.Of(session, window);
-        while (!done(geometry) && DateTime.UtcNow < deadline)
+        while (geometry != expected && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(50);
             geometry = WindowGeometry.Of(session, window);
