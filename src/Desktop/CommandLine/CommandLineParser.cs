@@ -21,14 +21,15 @@ internal static class CommandLineParser
           --screenshot FILE      save a PNG of the window after --frames frames, then quit
           --frames N             run N frames, then quit (screenshot default: 30, each 1/60 s)
           --view NAME            open a developer view instead of the game (first, ui-gallery)
+          --seed N               deal the same random tiles every run
+          --time-scale X         run game time at X (0 holds the scene still; input still works)
           --bench                print the host's frame time against a bare drawing loop
           --autoplay MODE        let the bot play: classic, arcade or company (campaign levels)
           --runs N               runs the bot plays before the game quits (default 1)
           --touches K            tiles the bot touches per run before it lets one get away
-          --seed S               seed of the random generator, so the same runs come again
           --decline-lives        the bot lets every second-chance offer run out
 
-        Exit codes: 0 done, 1 no display or unusable data folder, 2 bad command line, 3 crash.
+        Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line, 3 crash.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -80,11 +81,16 @@ internal static class CommandLineParser
                 case "--touches":
                     options = options with { Touches = TakeNumber(args, ref i, name, inlineValue, 0, out error) };
                     break;
-                case "--seed":
-                    options = options with { Seed = TakeNumber(args, ref i, name, inlineValue, 0, out error) };
-                    break;
                 case "--decline-lives":
                     options = options with { DeclineLives = true };
+                    break;
+                case "--seed":
+                    var seed = TakeValue(args, ref i, name, inlineValue, out error);
+                    options = options with { Seed = error == null ? ParseSeed(seed!, out error) : null };
+                    break;
+                case "--time-scale":
+                    var scale = TakeValue(args, ref i, name, inlineValue, out error);
+                    options = options with { TimeScale = error == null ? ParseTimeScale(scale!, out error) : 1f };
                     break;
                 default:
                     error = name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'";
@@ -146,6 +152,20 @@ internal static class CommandLineParser
 
         error = string.IsNullOrEmpty(value) ? $"option {name} needs a value" : null;
         return value;
+    }
+
+    private static int? ParseSeed(string text, out string? error)
+    {
+        var valid = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed);
+        error = valid ? null : $"option --seed needs a whole number, got '{text}'";
+        return valid ? seed : null;
+    }
+
+    private static float ParseTimeScale(string text, out string? error)
+    {
+        var valid = float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) && float.IsFinite(scale);
+        error = valid ? null : $"option --time-scale needs a number of 0 or more, got '{text}'";
+        return valid ? scale : 1f;
     }
 
     /// <summary>The option's value as a whole number of at least <paramref name="least"/>; <paramref name="error"/> says when it is not.</summary>

@@ -203,18 +203,19 @@ public partial class GameController : Controller
             case GameMode.Company:
                 if (isWin)
                 {
-                    profile.CointFinishCampingGame++;
+                    profile.CointFinishCampingGame = CountOne(profile.CointFinishCampingGame);
                     profile.LastLevelMap = Math.Max(profile.LastLevelMap, Field.levelIndex);
                     if (gold > 0)
                     {
-                        profile.AddGold(gold);
+                        // Gold held near the top of its range stays there instead of wrapping round to a debt.
+                        profile.AddGold((int)Math.Min(gold, (long)int.MaxValue - Math.Max(profile.gold, 0)));
                     }
                 }
 
-                profile.CointAllCampingGame++;
+                profile.CointAllCampingGame = CountOne(profile.CointAllCampingGame);
                 break;
             case GameMode.Classic:
-                profile.CointClassicSprintGame++;
+                profile.CointClassicSprintGame = CountOne(profile.CointClassicSprintGame);
                 if (score > profile.MaxSprintScore)
                 {
                     profile.MaxSprintScore = score;
@@ -223,7 +224,7 @@ public partial class GameController : Controller
 
                 break;
             case GameMode.Arcade:
-                profile.CointArcadeSprintGame++;
+                profile.CointArcadeSprintGame = CountOne(profile.CointArcadeSprintGame);
                 if (score > profile.MaxArcadeSprintScore)
                 {
                     profile.MaxArcadeSprintScore = score;

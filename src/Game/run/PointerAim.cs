@@ -22,6 +22,8 @@ public static class PointerAim
 
         if (target.GetComponent<RectTransform>() is { } element)
         {
+            // An element just shown under a layout group has its place only once its canvas is laid out.
+            element.Owner.GetComponentInParent<Canvas>()?.UpdateLayout();
             return element.WindowRect?.Center;
         }
 

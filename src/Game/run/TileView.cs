@@ -198,10 +198,14 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         TryAutoTouch();
     }
 
-    /// <summary>True when auto-click or lightning is due to touch this placed tile now.</summary>
+    /// <summary>
+    /// True when auto-click or lightning is due to touch this tile now. Only a moving tile is: a
+    /// tile waiting for the run, or frozen under the second-chance offer, is not touched behind the
+    /// player's back.
+    /// </summary>
     internal bool IsAutoTouchDue()
     {
-        if (!isAuto || !isSetPosition)
+        if (!isAuto || !isSetPosition || state != TileState.Active)
         {
             return false;
         }

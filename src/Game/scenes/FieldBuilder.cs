@@ -56,7 +56,7 @@ public static class FieldBuilder
         Strip(area, "Bottom line", new Vector3(0f, 0.02f, -5f), new Vector3(HalfWidth * 2f, 0.04f, 0.25f), Palette.BottomLine);
         foreach (var x in new[] { -HalfWidth, 0f, HalfWidth })
         {
-            Strip(area, "Lane line", new Vector3(x, 0.01f, (GroundStart + GroundEnd) * 0.5f + 6f), new Vector3(0.1f, 0.02f, GroundEnd - GroundStart), Palette.LaneLine);
+            Strip(area, "Lane line", new Vector3(x, 0.01f, (GroundStart + GroundEnd) * 0.5f), new Vector3(0.1f, 0.02f, GroundEnd - GroundStart), Palette.LaneLine);
         }
 
         var tiles = area.CreateChild("Tiles");

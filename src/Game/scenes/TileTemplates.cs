@@ -81,7 +81,7 @@ public static class TileTemplates
             ChequeredBand(root, TileSize * 0.375f);
         }
 
-        var label = Label(root, finish ? Palette.TextFont : Palette.NumberFont, finish ? NumberSize * 0.55f : NumberSize);
+        var label = Label(root, Palette.NumberFont, finish ? NumberSize * 0.6f : NumberSize);
         var icon = UiBuilder.Image(label.Owner.Parent!, "Bonus icon", null, Palette.TileNumber);
         icon.Rect().Stretch(150f, 150f, 150f, 150f);
         icon.PreserveAspect = true;

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using NumberTiles.Desktop.Audio;
+using NumberTiles.EndToEnd.Tests.Support;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Audio.Synthesis;
 using NumberTiles.Engine.Logging;
-using NumberTiles.EndToEnd.Tests.Support;
 using Xunit.Abstractions;
 
 namespace NumberTiles.EndToEnd.Tests.Audio;

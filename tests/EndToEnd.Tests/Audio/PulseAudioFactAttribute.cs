@@ -8,10 +8,6 @@ public sealed class PulseAudioFactAttribute : FactAttribute
 {
     public PulseAudioFactAttribute()
     {
-        var missing = new[] { "pulseaudio", "pactl", "parecord" }.Where(tool => !GameProcess.OnPath(tool)).ToArray();
-        if (missing.Length > 0)
-        {
-            Skip = "PulseAudio is not installed (missing " + string.Join(", ", missing) + ").";
-        }
+        Skip = GameProcess.SkipReasonWithout(["pulseaudio", "pactl", "parecord"]);
     }
 }

@@ -3,7 +3,6 @@ using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Drawing;
-using NumberTiles.Engine.Ui.Focus;
 
 namespace NumberTiles.Engine.Tests.Ui;
 
@@ -40,22 +39,26 @@ public class KitAnimationTests
     {
         var ui = new UiFixture();
         ui.Runtime.Time.TimeScale = timeScale;
-        var navigator = ui.CanvasObject.AddComponent<KeyboardNavigator>();
         var dropdown = UiBuilder.Dropdown(ui.CanvasObject, "languages", _theme);
         dropdown.AddOptions(["English", "Русский"]);
         dropdown.FocusColor = new Color(1f, 0f, 1f, 0.8f);
         ui.Runtime.Step(UiFixture.Frame);
 
-        navigator.Focus(dropdown);
-        dropdown.Open();
+        ui.Runtime.Input.SetFocus(dropdown);
         ui.Runtime.Step(UiFixture.Frame);
         var ringAtFirst = FocusRingAlpha(ui, dropdown.FocusColor);
+        ui.Runtime.StepFrames(15, UiFixture.Frame);
+        var ringAtLast = FocusRingAlpha(ui, dropdown.FocusColor);
+
+        // The open list is a modal layer that takes the focus, so the list is checked on its own.
+        dropdown.Open();
+        ui.Runtime.Step(UiFixture.Frame);
         var listAtFirst = dropdown.Popup!.GetComponent<CanvasGroup>()!.Alpha;
         ui.Runtime.StepFrames(15, UiFixture.Frame);
 
         Assert.InRange(ringAtFirst, 0.01f, dropdown.FocusColor.A - 0.01f);
+        Assert.Equal(dropdown.FocusColor.A, ringAtLast, 0.001f);
         Assert.InRange(listAtFirst, 0.01f, 0.99f);
-        Assert.Equal(dropdown.FocusColor.A, FocusRingAlpha(ui, dropdown.FocusColor), 0.001f);
         Assert.Equal(1f, dropdown.Popup!.GetComponent<CanvasGroup>()!.Alpha);
     }
 

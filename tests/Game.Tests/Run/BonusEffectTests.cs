@@ -79,4 +79,22 @@ public class BonusEffectTests
         Assert.Equal(TileState.Active, sixth.state);
         Assert.True(stage.Controller.IsRunOpen);
     }
+
+    [Fact]
+    public void AutoClickLeavesFrozenTilesAloneDuringTheLifeOffer()
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
+        using var stage = new RunStage(profile);
+        stage.Begin(c => c.SetStartArcadeSprint());
+        stage.Touch(1);
+        stage.StepUntil(() => stage.Menu.model.gamePanelView.lostPanelView.isOpen, 20f, "the life offer");
+        var last = stage.Controller.lastTileIndex;
+
+        stage.Controller.StartUseBonuse(new Bonus { type = BonusType.AutoClick, timeOut = 8f });
+        stage.StepSeconds(1f);
+
+        Assert.Equal(last, stage.Controller.lastTileIndex);
+        Assert.All(stage.Field.tileList, t => Assert.Equal(TileState.None, t.state));
+    }
 }

@@ -21,13 +21,13 @@ internal sealed class RunStage : IDisposable
     // The clips are the same for every test and take a while to make: made once.
     private static readonly Lazy<SoundLibrary> _sounds = new(() => SoundLibrary.Build(new Log()));
 
-    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f)
+    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null)
     {
         // Taken at once, it stands for every draw that a test does not script.
         World.Random.EnqueueValues(randomValue);
         World.Random.Value();
         World.ShipSettings(settings ?? Settings());
-        World.ShipWordbook(Wordbook());
+        World.ShipWordbook(wordbook ?? Wordbook());
         if (stored != null)
         {
             World.StoreProfile(stored);
@@ -60,6 +60,12 @@ internal sealed class RunStage : IDisposable
             new Bonus { type = BonusType.SpeedDown, percent = 6.5f, sprite = "icon_slowdown", isImmediately = true, maxCount = 5, name = 161, desc = 171 },
         ],
     };
+
+    /// <summary>The settings the game ships.</summary>
+    public static Environments ShippedSettings() => ReadShipped<Environments>("Environments");
+
+    /// <summary>The wordbook the game ships, every language.</summary>
+    public static Wordbook ShippedWordbook() => ReadShipped<Wordbook>("WordBook");
 
     /// <summary>English only, with the texts the run shows.</summary>
     public static Wordbook Wordbook() => new()
@@ -172,4 +178,13 @@ internal sealed class RunStage : IDisposable
     }
 
     public void Dispose() => World.Dispose();
+
+    /// <summary>A shipped data file, read under a world of its own (the game's readers need an installed runtime).</summary>
+    private static T ReadShipped<T>(string name)
+        where T : class
+    {
+        using var reader = new GameWorld();
+        var path = new NumberTiles.Engine.Files.AppFolders().ProjectDataPath + "/StreamingAssets/Game/" + name + ".dat";
+        return Common.IOManeger.Instance.LoadEncriptedObject<T>(path) ?? throw new InvalidOperationException("the shipped " + name + " cannot be read");
+    }
 }
