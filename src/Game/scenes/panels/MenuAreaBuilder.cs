@@ -4,7 +4,6 @@ using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Scenes;
-using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 
 namespace Game;
@@ -36,19 +35,34 @@ public static class MenuAreaBuilder
     /// <summary>The tiles in their order of drop-in, where they rest on the field and how large they are.</summary>
     public static IReadOnlyList<(MenuButton Button, Vector3 Position, float Scale)> Layout { get; } =
     [
-        (MenuButton.ClassicSprint, new Vector3(-3.55f, 0f, 1f), 1f),
-        (MenuButton.ArcadeSprint, new Vector3(3.55f, 0f, 1f), 1f),
-        (MenuButton.Company, new Vector3(0f, 0f, 8.1f), 1f),
-        (MenuButton.Settings, new Vector3(-4.9f, 0f, 14.2f), SmallScale),
-        (MenuButton.Store, new Vector3(0f, 0f, 14.2f), SmallScale),
-        (MenuButton.Statistic, new Vector3(4.9f, 0f, 14.2f), SmallScale),
-        (MenuButton.About, new Vector3(-4.9f, 0f, 19.1f), SmallScale),
-        (MenuButton.Like, new Vector3(0f, 0f, 19.1f), SmallScale),
-        (MenuButton.MoreGame, new Vector3(4.9f, 0f, 19.1f), SmallScale),
+        (MenuButton.ClassicSprint, new Vector3(-3.55f, 0f, FirstRow), 1f),
+        (MenuButton.ArcadeSprint, new Vector3(3.55f, 0f, FirstRow), 1f),
+        (MenuButton.Company, new Vector3(0f, 0f, FirstRow + RowPitch), 1f),
+        (MenuButton.Settings, new Vector3(-SmallPitch, 0f, SmallRows), SmallScale),
+        (MenuButton.Store, new Vector3(0f, 0f, SmallRows), SmallScale),
+        (MenuButton.Statistic, new Vector3(SmallPitch, 0f, SmallRows), SmallScale),
+        (MenuButton.About, new Vector3(-SmallPitch, 0f, SmallRows + SmallPitch), SmallScale),
+        (MenuButton.Like, new Vector3(0f, 0f, SmallRows + SmallPitch), SmallScale),
+        (MenuButton.MoreGame, new Vector3(SmallPitch, 0f, SmallRows + SmallPitch), SmallScale),
     ];
 
+    /// <summary>Where the first row rests: a little up the field, so the menu fills the screen's middle.</summary>
+    public const float FirstRow = 3f;
+
+    /// <summary>The run's row pitch: a tile and its gap.</summary>
+    public const float RowPitch = TileTemplates.TileSize + 0.1f;
+
+    /// <summary>The first row of smaller tiles, after the two rows of play tiles.</summary>
+    public const float SmallRows = FirstRow + (2f * RowPitch) - ((1f - SmallScale) * TileTemplates.TileSize * 0.5f);
+
     /// <summary>Size of the six smaller tiles against a run tile.</summary>
-    public const float SmallScale = 0.66f;
+    public const float SmallScale = 0.9f;
+
+    /// <summary>Distance between two smaller tiles, with the run's gap between them.</summary>
+    public const float SmallPitch = (TileTemplates.TileSize * SmallScale) + 0.1f;
+
+    /// <summary>Size of a tile's label and number on its 700-unit canvas.</summary>
+    public const float LabelSize = 110f;
 
     public static MainAreaView Build(Scene scene, ClickController clicks, AudioClip dropClip)
     {
@@ -70,14 +84,13 @@ public static class MenuAreaBuilder
         root.Transform.LocalPosition = position;
         root.Transform.LocalScale = new Vector3(scale, scale, scale);
         var cube = TileTemplates.Body(root);
-        var label = TileTemplates.Label(root, Palette.TextFont, 120f);
-        label.Wrap = true;
-        label.Rect().Stretch(40f, 40f, 40f, 120f);
-        var number = TileTemplates.Label(root, Palette.NumberFont, 110f);
+        // Labels stand up towards the camera over the tile's middle, so both keep to the band the tile's top covers on screen.
+        var label = TileTemplates.Label(root, Palette.TextFont, LabelSize);
+        label.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(640f, 130f));
+        var number = TileTemplates.Label(root, Palette.NumberFont, LabelSize);
         number.Value = (index + 1).ToString(CultureInfo.InvariantCulture);
-        number.Alignment = Alignment.TopLeft;
-        number.Color = Palette.TileNumber.WithAlpha(0.7f);
-        number.Rect().Stretch(44f, 480f, 480f, 36f);
+        number.Color = Palette.TileNumber.WithAlpha(0.6f);
+        number.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(640f, 130f));
         return root.AddComponent<MenuTileView>(v =>
         {
             v.buttonType = button;
