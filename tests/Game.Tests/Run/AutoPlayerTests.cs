@@ -25,4 +25,22 @@ public class AutoPlayerTests
         Assert.Equal(1, bot.RunsDone);
         Assert.Equal(line, output.ToString().Trim());
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void TheBotTakesAnOfferedLifeUnlessToldNotTo(bool declineLives, int livesLeft)
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
+        using var stage = new RunStage(profile, new Environments());
+        stage.Root.Owner.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+            a.Options = new AutoPlayOptions(AutoPlayMode.Arcade, 1, 2, 1, declineLives));
+
+        stage.StepUntil(() => stage.World.Runtime.QuitRequested, 90f, "the bot's run and quit");
+
+        var stored = stage.World.ReadStoredProfile()!;
+        Assert.Equal(livesLeft, stored.GetBonus(BonusType.Healt)!.count);
+        Assert.Equal(1, stored.CointArcadeSprintGame);
+    }
 }
