@@ -30,7 +30,7 @@ public sealed class CountdownAndPauseTests : IDisposable
         Assert.Equal(["1", "2", "Go!"], shown);
         Assert.False(Countdown.Owner.ActiveSelf);
         Assert.True(TilesMove);
-        Assert.Contains(_stage.MusicPlaying, MenuStage.Sounds.GameTunes);
+        Assert.Contains(_stage.MusicPlaying, _stage.App.gameMusicList!);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class CountdownAndPauseTests : IDisposable
         Assert.False(TilesMove);
         Assert.Equal(1f, _stage.World.Runtime.Time.TimeScale);
         Assert.Same(_stage.Panels.menuClip, _stage.MusicPlaying);
-        Assert.Equal(0, _stage.Profile.CointArcadeSprintGame);
+        Assert.Equal(0, MenuStage.Profile.CointArcadeSprintGame);
     }
 
     [Fact]
@@ -85,8 +85,8 @@ public sealed class CountdownAndPauseTests : IDisposable
 
         Assert.Same(_stage.Panels.mainMenuPanel, _stage.Menu.currentOpenPanel);
         Assert.False(_stage.Panels.victoryPanelView.isOpen);
-        Assert.Equal(0, _stage.Profile.CointArcadeSprintGame);
-        Assert.Equal(1, _stage.Profile.GetBonus(BonusType.Healt)!.count);
+        Assert.Equal(0, MenuStage.Profile.CointArcadeSprintGame);
+        Assert.Equal(1, MenuStage.Profile.GetBonus(BonusType.Healt)!.count);
         _stage.Run.SetStartArcadeSprint();
         Assert.False(_stage.Panels.gamePanelView.lostPanelView.isOpen);
     }

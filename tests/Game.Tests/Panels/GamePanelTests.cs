@@ -82,7 +82,7 @@ public sealed class GamePanelTests : IDisposable
         var button = Column.btnList.Single();
         var touchable = button.Owner.FindChild("Button")!.GetComponent<NumberTiles.Engine.Ui.Controls.Button>()!;
         _stage.Tap(touchable);
-        Assert.Equal(2, _stage.Profile.GetBonus(BonusType.SpeedDown)!.count);
+        Assert.Equal(2, MenuStage.Profile.GetBonus(BonusType.SpeedDown)!.count);
 
         _stage.Wait(3.05f);
         _stage.Tap(touchable);
@@ -90,7 +90,7 @@ public sealed class GamePanelTests : IDisposable
         Assert.Equal(1, _stage.World.ReadStoredProfile()!.GetBonus(BonusType.SpeedDown)!.count);
         _stage.Tap(touchable);
 
-        Assert.Equal(0, _stage.Profile.GetBonus(BonusType.SpeedDown)!.count);
+        Assert.Equal(0, MenuStage.Profile.GetBonus(BonusType.SpeedDown)!.count);
         Assert.Empty(Column.btnList);
         Assert.True(button.Owner.IsDestroyed);
     }
@@ -107,7 +107,7 @@ public sealed class GamePanelTests : IDisposable
 
         Assert.True(button.isUsed);
         Assert.InRange(button.img_Fill.FillAmount, 0.3f, 0.6f);
-        Assert.Equal(2, _stage.Profile.GetBonus(BonusType.TouchDefence)!.count);
+        Assert.Equal(2, MenuStage.Profile.GetBonus(BonusType.TouchDefence)!.count);
         _stage.Wait(5.1f);
         Assert.False(button.isUsed);
         Assert.Equal("1", button.txt_Count.Value);
@@ -118,7 +118,7 @@ public sealed class GamePanelTests : IDisposable
     {
         Restart(MenuStage.Owning((BonusType.Healt, 3)));
         _stage.Run.SetStartArcadeSprint();
-        var life = _stage.Profile.GetBonus(BonusType.Healt)!;
+        var life = MenuStage.Profile.GetBonus(BonusType.Healt)!;
         _stage.Menu.SetBonusInfo(life);
 
         Assert.Equal(3, life.count);
@@ -141,7 +141,7 @@ public sealed class GamePanelTests : IDisposable
         Assert.Empty(Column.btnList);
         Assert.True(button.Owner.IsDestroyed);
         Assert.False(_stage.Run.model.gameAreaView.defenceArea.ActiveSelf);
-        Assert.Equal(0, _stage.Profile.GetBonus(BonusType.TouchDefence)!.count);
+        Assert.Equal(0, MenuStage.Profile.GetBonus(BonusType.TouchDefence)!.count);
     }
 
     private void Start(GameMode mode)

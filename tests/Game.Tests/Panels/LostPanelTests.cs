@@ -39,7 +39,7 @@ public sealed class LostPanelTests : IDisposable
         _stage.Wait(3.05f);
         Assert.All(_stage.Run.model.gameAreaView.tileList, t => Assert.Equal(TileState.Active, t.state));
         _stage.Wait(6f);
-        Assert.Equal(1, _stage.Profile.GetBonus(BonusType.Healt)!.count);
+        Assert.Equal(1, MenuStage.Profile.GetBonus(BonusType.Healt)!.count);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class LostPanelTests : IDisposable
 
         Assert.False(Lost.isOpen);
         Assert.Same(_stage.Panels.victoryPanelView, _stage.Menu.currentOpenPanel);
-        Assert.Equal(1, _stage.Profile.GetBonus(BonusType.Healt)!.count);
+        Assert.Equal(1, MenuStage.Profile.GetBonus(BonusType.Healt)!.count);
         Assert.Equal(1, _stage.World.ReadStoredProfile()!.CointArcadeSprintGame);
     }
 

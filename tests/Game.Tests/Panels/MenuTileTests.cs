@@ -1,7 +1,6 @@
 using System.Numerics;
 using Common;
 using Game;
-using NumberTiles.Engine.Platform;
 
 namespace NumberTiles.Game.Tests.Panels;
 
@@ -9,6 +8,9 @@ namespace NumberTiles.Game.Tests.Panels;
 public sealed class MenuTileTests : IDisposable
 {
     private readonly MenuStage _stage = new();
+    private readonly RecordingLinkOpener _links = new();
+
+    public MenuTileTests() => _stage.World.Runtime.Links = _links;
 
     public void Dispose() => _stage.Dispose();
 
@@ -16,7 +18,7 @@ public sealed class MenuTileTests : IDisposable
 
     private MenuTileView Tile(MenuButton button) => Tiles.Single(t => t.buttonType == button);
 
-    private IReadOnlyList<string> Opened => ((RecordingLinkOpener)_stage.World.Runtime.Links).Opened;
+    private IReadOnlyList<string> Opened => _links.Opened;
 
     [Fact]
     public void Moving_tiles_start_their_drop_one_after_another_and_a_static_tile_never_moves()
