@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using System.Globalization;
 using NumberTiles.Desktop.Audio;
+using NumberTiles.EndToEnd.Tests.Support;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Audio.Synthesis;
 using NumberTiles.Engine.Logging;
-using NumberTiles.EndToEnd.Tests.Support;
+using NumberTiles.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace NumberTiles.EndToEnd.Tests.Audio;
@@ -58,47 +58,46 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
     public void A_tone_reaches_the_sound_server_at_its_pitch_length_and_level()
     {
         using var pulse = PulseAudioSession.Open();
+        using var server = NativeEnvironment.Set("PULSE_SERVER", pulse.Server);
+        using var folder = new TempFolder();
         var (runtime, log, player) = GameWithPlayer();
-        var recording = Path.Combine(Path.GetTempPath(), $"numbertiles-audio-{Environment.ProcessId}.raw");
-        float[] samples;
-        int underruns;
+        var recording = folder.File("tone.raw");
 
         using (var audio = new DesktopAudioOutput(runtime))
         {
             audio.Start();
             Assert.True(audio.IsPlaying, string.Join(Environment.NewLine, log.Lines.Select(l => l.Text)));
-            pulse.CaptureOwnPlayback();
-            using var recorder = StartRecorder(pulse.SinkName, recording);
-
-            // A fresh PulseAudio stream can take a couple of seconds before it first pulls samples.
-            var waited = Stopwatch.StartNew();
-            var firstFill = runtime.Audio.MixedFrames;
-            while (runtime.Audio.MixedFrames == firstFill && waited.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                RunFrames(audio, runtime, TimeSpan.FromMilliseconds(50));
-            }
-
-            output.WriteLine(FormattableString.Invariant($"the stream first pulled samples after {waited.Elapsed.TotalSeconds:0.00} s"));
+            using var recorder = pulse.StartRecorder(recording);
+            WaitForFirstPull(audio, runtime);
             RunFrames(audio, runtime, TimeSpan.FromSeconds(0.3));
             player.PlayOneShot(Synth.Tone("check", Waveform.Sine, ToneHertz, ToneSeconds, TonePeak));
             RunFrames(audio, runtime, TimeSpan.FromSeconds(ToneSeconds + 1.5));
-            StopRecorder(recorder);
-            underruns = audio.Underruns;
+            PulseAudioSession.StopRecorder(recorder);
         }
 
-        samples = ReadFloats(recording);
-        File.Delete(recording);
-        var loud = Array.FindAll(Enumerable.Range(0, samples.Length).ToArray(), i => MathF.Abs(samples[i]) > 0.05f);
-        Assert.NotEmpty(loud);
-        var tone = samples.AsSpan(loud[0], loud[^1] - loud[0] + 1);
+        var tone = Recording.Read(recording).Sounding(0.05f);
+        Assert.False(tone.IsEmpty, "nothing was recorded");
         var seconds = tone.Length / (float)AudioMixer.SampleRate;
-        var hertz = UpwardCrossings(tone) / seconds;
-        var peak = Peak(tone);
-        output.WriteLine(FormattableString.Invariant($"recorded {seconds:0.000} s at {hertz:0.0} Hz, peak {peak:0.000}; {underruns} underruns"));
+        var hertz = Signal.ZeroCrossingRate(tone);
+        var peak = Signal.Peak(tone);
+        output.WriteLine(FormattableString.Invariant($"recorded {seconds:0.000} s at {hertz:0.0} Hz, peak {peak:0.000}"));
 
         Assert.InRange(seconds, ToneSeconds - 0.05f, ToneSeconds + 0.05f);
         Assert.InRange(hertz, ToneHertz - 4f, ToneHertz + 4f);
         Assert.InRange(peak, TonePeak * 0.9f, TonePeak * 1.1f);
+    }
+
+    /// <summary>A fresh PulseAudio stream can take a couple of seconds before it first pulls samples.</summary>
+    private void WaitForFirstPull(DesktopAudioOutput audio, Runtime runtime)
+    {
+        var waited = Stopwatch.StartNew();
+        while (audio.FramesPulled == 0 && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            RunFrames(audio, runtime, TimeSpan.FromMilliseconds(50));
+        }
+
+        output.WriteLine(FormattableString.Invariant($"the stream first pulled samples after {waited.Elapsed.TotalSeconds:0.00} s"));
+        Assert.True(audio.FramesPulled > 0, "the device never asked for samples");
     }
 
     private static (Runtime Runtime, MemoryLogSink Log, AudioPlayer Player) GameWithPlayer()
@@ -123,54 +122,5 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
             last = now;
             Thread.Sleep(16);
         }
-    }
-
-    private static Process StartRecorder(string sink, string file)
-    {
-        string[] arguments = ["--raw", "--format=float32le", "--rate=44100", "--channels=1", "--latency-msec=20", "--device=" + sink + ".monitor", file];
-        return Process.Start(new ProcessStartInfo("parecord", arguments) { UseShellExecute = false })!;
-    }
-
-    /// <summary>Interrupts the recorder (it flushes on SIGINT) and waits for it.</summary>
-    private static void StopRecorder(Process recorder)
-    {
-        ProcessRun.Try("kill", "-INT", recorder.Id.ToString(CultureInfo.InvariantCulture));
-        if (!recorder.WaitForExit(5000))
-        {
-            recorder.Kill();
-        }
-    }
-
-    private static float[] ReadFloats(string file)
-    {
-        var bytes = File.ReadAllBytes(file);
-        var samples = new float[bytes.Length / sizeof(float)];
-        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * sizeof(float));
-        return samples;
-    }
-
-    private static int UpwardCrossings(ReadOnlySpan<float> samples)
-    {
-        var crossings = 0;
-        for (var i = 1; i < samples.Length; i++)
-        {
-            if (samples[i - 1] < 0f && samples[i] >= 0f)
-            {
-                crossings++;
-            }
-        }
-
-        return crossings;
-    }
-
-    private static float Peak(ReadOnlySpan<float> samples)
-    {
-        var peak = 0f;
-        foreach (var sample in samples)
-        {
-            peak = MathF.Max(peak, MathF.Abs(sample));
-        }
-
-        return peak;
     }
 }

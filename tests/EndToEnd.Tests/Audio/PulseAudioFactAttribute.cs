@@ -2,16 +2,16 @@ using NumberTiles.EndToEnd.Tests.Support;
 
 namespace NumberTiles.EndToEnd.Tests.Audio;
 
-/// <summary>A test that needs the PulseAudio tools; skipped where they are not installed.</summary>
+/// <summary>A test that needs the PulseAudio tools (and any other given tools); skipped, saying which are missing, where they are not installed.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class PulseAudioFactAttribute : FactAttribute
 {
-    public PulseAudioFactAttribute()
+    public PulseAudioFactAttribute(params string[] tools)
     {
-        var missing = new[] { "pulseaudio", "pactl", "parecord" }.Where(tool => !GameProcess.OnPath(tool)).ToArray();
+        var missing = new[] { "pulseaudio", "pactl", "parecord" }.Concat(tools).Where(tool => !GameProcess.OnPath(tool)).ToArray();
         if (missing.Length > 0)
         {
-            Skip = "PulseAudio is not installed (missing " + string.Join(", ", missing) + ").";
+            Skip = "not installed: " + string.Join(", ", missing) + " (.ci/run installs pulseaudio and pulseaudio-utils).";
         }
     }
 }

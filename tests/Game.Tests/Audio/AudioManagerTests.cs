@@ -2,6 +2,7 @@ using System.Numerics;
 using Common;
 using Game;
 using NumberTiles.Engine.Audio;
+using NumberTiles.Tests.Shared;
 
 namespace NumberTiles.Game.Tests.Audio;
 
@@ -140,6 +141,6 @@ public sealed class AudioManagerTests
 
         stage.Mixer.StopAll();
         manager.PlaySound2D(touch);
-        Assert.Equal(EffectSounds.Peak * 0.5f, ClipSamples.Peak(stage.MixLeft(touch.FrameCount)), 3);
+        Assert.Equal(EffectSounds.Peak * 0.5f, Signal.Peak(stage.MixLeft(touch.FrameCount)), 3);
     }
 }
