@@ -3,11 +3,14 @@ using System.Globalization;
 using System.Numerics;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Files;
+using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Physics;
 using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Tweens;
+using NumberTiles.Engine.Ui.Building;
 
 namespace NumberTiles.Benchmarks;
 
@@ -16,6 +19,9 @@ namespace NumberTiles.Benchmarks;
 /// camera, each with a number label and a routine, and a click every few frames through the real
 /// hit testing. Prints the median time of <see cref="Runtime.Step"/> and the managed bytes it
 /// allocates per frame after a warm-up; the only allocations expected are the labels' new strings.
+/// Then the same with two tweens running on every tile, which must allocate nothing more, and with
+/// a modal panel open over the field (the clicks and a key every few frames go to the panel, which
+/// swallows them).
 /// </summary>
 internal static class RuntimeBenchmark
 {
@@ -46,6 +52,26 @@ internal static class RuntimeBenchmark
         var camera = BuildCamera(scene);
         var tiles = BuildTiles(scene);
 
+        Console.WriteLine($"runtime: {Tiles} moving boxes with a label and a routine each, {frames} frames of 1/60 s after a warm-up of at least {_minimumWarmUp.TotalSeconds:F0} s");
+        Measure("the field alone", runtime, camera, tiles, frames);
+
+        // Every tile's number pops in game time and its box swings its colour in real time, for longer than the runs.
+        var tweenSeconds = 8f * frames * FrameSeconds;
+        foreach (var tile in tiles)
+        {
+            tile.Label.Owner.TweenScale(new Vector3(1.5f, 1.5f, 1.5f), tweenSeconds, Ease.OutBack);
+            tile.Box.TweenColor(new Color(1f, 0.4f, 0.3f), tweenSeconds, Ease.InOutQuad, TimeMode.Unscaled);
+        }
+
+        Measure($"with two tweens on every tile ({runtime.Routines.RunningCount} routines running)", runtime, camera, tiles, frames);
+        var panel = OpenModalPanel(scene);
+        Measure("with a modal panel open", runtime, camera, tiles, frames);
+        Console.WriteLine($"  Back presses the panel took: {panel.Taken}");
+        return 0;
+    }
+
+    private static void Measure(string label, Runtime runtime, Camera camera, List<MovingTile> tiles, int frames)
+    {
         var warmUpFrames = WarmUp(runtime, camera, tiles);
         var time = new FrameFigures(frames);
         var bytes = new FrameFigures(frames);
@@ -54,7 +80,7 @@ internal static class RuntimeBenchmark
         var allocatingWithoutFormat = 0;
         for (var frame = 0; frame < frames; frame++)
         {
-            QueueClicks(runtime, camera, tiles, warmUpFrames + frame);
+            QueueInput(runtime, camera, tiles, warmUpFrames + frame);
             var formatsThen = CountFormats(tiles);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
@@ -71,12 +97,25 @@ internal static class RuntimeBenchmark
 
         var formats = CountFormats(tiles) - formatsBefore;
         var clicks = tiles.Sum(static t => t.Clicks) - clicksBefore;
-        Console.WriteLine($"runtime: {Tiles} moving boxes with a label and a routine each, {frames} frames of 1/60 s after {warmUpFrames} warm-up frames");
+        Console.WriteLine($"{label} ({warmUpFrames} warm-up frames):");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  runtime work per frame: median {time.Percentile(0.5):F1} us, p95 {time.Percentile(0.95):F1} us, max {time.Max:F1} us"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed bytes per frame: median {bytes.Percentile(0.5):F0}, mean {bytes.Mean:F2}, max {bytes.Max:F0} ({bytes.Sum:F0} bytes in all)"));
-        Console.WriteLine($"  label texts formatted: {formats} (a box coming back at the top takes a new number); clicks delivered: {clicks}");
+        Console.WriteLine($"  label texts formatted: {formats} (a box coming back at the top takes a new number); clicks reaching the field: {clicks}");
         Console.WriteLine($"  frames that allocated without a label re-format: {allocatingWithoutFormat}");
-        return 0;
+    }
+
+    /// <summary>A full-screen panel that is a modal layer, with a backdrop, a card and a button that takes Back.</summary>
+    private static BackTaker OpenModalPanel(Scene scene)
+    {
+        var theme = new UiTheme();
+        var canvas = UiBuilder.ScreenCanvas(scene, "Overlay");
+        var panel = UiBuilder.Stretched(canvas.Owner, "Pause");
+        panel.AddComponent<ModalLayer>();
+        UiBuilder.Backdrop(panel, theme);
+        var card = UiBuilder.Card(panel, "Card", theme);
+        card.Rect().SizeDelta = new Vector2(800f, 600f);
+        var button = UiBuilder.Button(card.Owner, "Resume", "Resume", theme);
+        return button.Owner.AddComponent<BackTaker>();
     }
 
     private static int CountFormats(List<MovingTile> tiles)
@@ -96,7 +135,7 @@ internal static class RuntimeBenchmark
         var frames = 0;
         while (frames < MinimumWarmUpFrames || Stopwatch.GetElapsedTime(started) < _minimumWarmUp)
         {
-            QueueClicks(runtime, camera, tiles, frames++);
+            QueueInput(runtime, camera, tiles, frames++);
             runtime.Step(FrameSeconds);
         }
 
@@ -145,10 +184,19 @@ internal static class RuntimeBenchmark
         return tiles;
     }
 
-    /// <summary>Every 20 frames a press on one tile, released four frames later over the same spot.</summary>
-    private static void QueueClicks(Runtime runtime, Camera camera, List<MovingTile> tiles, int frame)
+    /// <summary>Every 20 frames a press on one tile, released four frames later over the same spot, then Escape pressed and released.</summary>
+    private static void QueueInput(Runtime runtime, Camera camera, List<MovingTile> tiles, int frame)
     {
         var phase = frame % 20;
+        if (phase == 8)
+        {
+            runtime.Input.KeyDown(Key.Escape);
+        }
+        else if (phase == 10)
+        {
+            runtime.Input.KeyUp(Key.Escape);
+        }
+
         if (phase is not (0 or 4))
         {
             return;

@@ -42,7 +42,7 @@ internal static class Program
 
         var runtime = new Runtime(folders);
         var errors = new ErrorCountingLogSink();
-        runtime.Log.AddSink(new TextWriterLogSink(Console.Error));
+        runtime.Log.AddSink(new ProblemLogSink(new TextWriterLogSink(Console.Error)));
         runtime.Log.AddSink(errors);
         GameRuntime.Install(runtime);
         return check ? DataCheck.Run(folders.ProjectDataPath) : Convert(runtime, errors);

@@ -48,6 +48,7 @@ public sealed class Runtime
         MainThread = new MainThreadQueue();
         Fetcher = new FileFetcher(Log);
         Audio = new AudioMixer();
+        Links = new LoggingLinkOpener(Log);
     }
 
     public Log Log { get; }
@@ -76,8 +77,8 @@ public sealed class Runtime
     /// <summary>Text measurement for layout; the host sets the real fonts' metrics.</summary>
     public ITextMetrics TextMetrics { get; set; } = new FixedTextMetrics();
 
-    /// <summary>Opens outbound links; the host sets the desktop's opener.</summary>
-    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
+    /// <summary>Opens outbound links; the host sets the desktop's opener, until then a link is only logged.</summary>
+    public ILinkOpener Links { get; set; }
 
     /// <summary>True once something asked the game to quit.</summary>
     public bool QuitRequested { get; private set; }

@@ -1,6 +1,11 @@
 using System.Globalization;
+using System.Numerics;
 using NumberTiles.Desktop.Hosting;
+using NumberTiles.Desktop.Views;
 using NumberTiles.EndToEnd.Tests.Support;
+using NumberTiles.Engine;
+using NumberTiles.Engine.Randomness;
+using NumberTiles.Engine.Rendering;
 
 namespace NumberTiles.EndToEnd.Tests;
 
@@ -8,98 +13,79 @@ namespace NumberTiles.EndToEnd.Tests;
 [Collection(VirtualScreenCollection.Name)]
 public class ClickTests
 {
+    private const int Seed = 7;
+
     [XvfbFact("xdotool", "import")]
-    public void ClickingATileTurnsItGreen()
+    public void EveryQuickClickOnATileLands()
     {
+        // The same seed deals the same tiles here and in the game, and with time held still they stay put.
+        var tiles = TileCentres(Seed);
+        Assert.True(tiles.Count >= 5, $"only {tiles.Count} tiles in clear view");
+        var clicked = tiles.Take(4).ToList();
+        var untouched = tiles[^1];
+
         using var folder = new TempFolder();
         using var session = new XvfbSession();
-        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
+        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--seed", Text(Seed), "--time-scale", "0");
         var window = session.WaitForWindow(DesktopApp.Title);
-        var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
+        GameLog.WaitFor(folder.File("data"), "pointer input from XInput 2 events");
+        var origin = Origin(session.Run("xdotool", "getwindowgeometry", "--shell", window));
 
-        // Tiles keep moving, so a click can land as a tile wraps out of sight: a few tries.
-        var greenPixels = 0;
-        for (var attempt = 0; attempt < 4 && greenPixels < 3000; attempt++)
+        // A click with no hold: press and release reach the window within a millisecond, inside one frame.
+        foreach (var tile in clicked)
         {
-            var target = WaitForTile(session, folder.File($"before-{attempt}.png"), geometry);
-            Assert.True(target != null, "no tile to click on the screen");
-
-            // About 90 pixels a second downwards: aim a little below the centre for the time the click takes.
-            var (x, y) = target.Value;
-            session.Run("xdotool", "mousemove", Text(x), Text(y + 20), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-            Thread.Sleep(300);
-            var after = PngImage.Load(Screenshot(session, folder.File($"after-{attempt}.png")));
-            greenPixels = after.Count(FirstViewPixels.Tapped, 14, geometry);
+            session.Run("xdotool", "mousemove", Text(origin.X + tile.X), Text(origin.Y + tile.Y), "click", "1");
         }
 
-        Assert.True(greenPixels >= 3000, $"tapped colour on only {greenPixels} pixels after clicking");
+        Thread.Sleep(500);
+        var shot = folder.File("after.png");
+        session.Run("import", "-window", "root", "PNG32:" + shot);
+        var image = PngImage.Load(shot);
+        foreach (var tile in clicked)
+        {
+            var tapped = image.Count(FirstViewPixels.Tapped, 14, Around(origin, tile));
+            Assert.True(tapped > 2_000, $"the tile at {tile} shows the tapped colour on only {tapped} pixels");
+        }
+
+        Assert.Equal(0, image.Count(FirstViewPixels.Tapped, 14, Around(origin, untouched)));
     }
 
     /// <summary>
-    /// A tile to click, from screenshots taken until one shows (a loaded machine may take a few
-    /// seconds to draw the first frame), or null when none shows within the time.
+    /// Centres of the first view's tiles in window pixels, from the scene's own camera, for the
+    /// tiles that the scene's hit testing reaches at their centre (not under the title band).
     /// </summary>
-    private static (int X, int Y)? WaitForTile(XvfbSession session, string path, (int X, int Y, int Width, int Height) geometry)
+    private static List<Vector2> TileCentres(int seed)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        while (true)
-        {
-            var target = FindTile(PngImage.Load(Screenshot(session, path)), geometry);
-            if (target != null || DateTime.UtcNow > deadline)
-            {
-                return target;
-            }
-
-            Thread.Sleep(250);
-        }
+        var runtime = new Runtime(random: new SeededRandom(seed));
+        runtime.Screen.Resize(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight);
+        runtime.Time.TimeScale = 0f;
+        runtime.Scenes.Register(FirstView.Definition);
+        var scene = runtime.Scenes.LoadNow(FirstView.Name);
+        runtime.Step(FrameLoop.FixedFrameTime);
+        var camera = scene.FindComponent<Camera>()!;
+        return scene.Components.OfType<FirstViewTile>()
+            .Where(tile => tile.Owner.ActiveInHierarchy)
+            .Select(tile => (tile, point: camera.WorldToScreen(FaceCentre(tile), runtime.Screen)))
+            .Select(pair => (pair.tile, point: new Vector2(MathF.Round(pair.point.X), MathF.Round(pair.point.Y))))
+            .Where(pair => runtime.Input.HitTest(pair.point) == pair.tile.Owner)
+            .Select(pair => pair.point)
+            .ToList();
     }
 
-    private static string Screenshot(XvfbSession session, string path)
-    {
-        session.Run("import", "-window", "root", "PNG32:" + path);
-        return path;
-    }
+    private static Vector3 FaceCentre(FirstViewTile tile) => tile.Transform.WorldPosition - new Vector3(0f, 0f, FirstView.TileDepth * 0.5f);
 
-    /// <summary>The centre of a tile's face in the middle of the field, in screen pixels.</summary>
-    private static (int X, int Y)? FindTile(PngImage image, (int X, int Y, int Width, int Height) window)
-    {
-        for (var y = window.Y + 300; y < window.Y + window.Height - 200; y += 8)
-        {
-            var run = 0;
-            for (var x = window.X; x < window.X + window.Width; x++)
-            {
-                run = PngImage.IsNear(image[x, y], FirstViewPixels.Tile, 14) ? run + 1 : 0;
-                if (run == 60)
-                {
-                    var column = x - 30;
-                    var top = y;
-                    var bottom = y;
-                    while (top > window.Y && !PngImage.IsNear(image[column, top - 1], (0, 0, 0), 60))
-                    {
-                        top--;
-                    }
+    /// <summary>A box a little smaller than a tile's face around its centre, in screen pixels.</summary>
+    private static (int X, int Y, int Width, int Height) Around((int X, int Y) origin, Vector2 centre) =>
+        (origin.X + (int)centre.X - 40, origin.Y + (int)centre.Y - 40, 80, 80);
 
-                    while (bottom < window.Y + window.Height - 1 && !PngImage.IsNear(image[column, bottom + 1], (0, 0, 0), 60))
-                    {
-                        bottom++;
-                    }
-
-                    return (column, (top + bottom) / 2);
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static (int X, int Y, int Width, int Height) Geometry(string shell)
+    private static (int X, int Y) Origin(string shell)
     {
         var values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('=', 2))
             .Where(pair => pair.Length == 2)
-            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
-        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        return (int.Parse(values["X"], CultureInfo.InvariantCulture), int.Parse(values["Y"], CultureInfo.InvariantCulture));
     }
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Text(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 }

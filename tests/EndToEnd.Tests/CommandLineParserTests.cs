@@ -16,7 +16,7 @@ public class CommandLineParserTests
     public void ReadsEveryOptionInBothValueForms()
     {
         var options = CommandLineParser.Parse(
-            ["--data-dir", "saves/profile", "--fullscreen", "--screenshot=shot.png", "--frames=12", "--view", "first", "--bench"]).Options!;
+            ["--data-dir", "saves/profile", "--fullscreen", "--screenshot=shot.png", "--frames=12", "--view", "first", "--bench", "--seed", "-42", "--time-scale=0.5"]).Options!;
 
         Assert.Equal("saves/profile", options.DataDirectory);
         Assert.True(options.Fullscreen);
@@ -24,6 +24,8 @@ public class CommandLineParserTests
         Assert.Equal(12, options.Frames);
         Assert.Equal("first", options.View);
         Assert.True(options.Bench);
+        Assert.Equal(-42, options.Seed);
+        Assert.Equal(0.5f, options.TimeScale);
     }
 
     [Theory]
@@ -45,6 +47,10 @@ public class CommandLineParserTests
     [InlineData(new[] { "--view", "nowhere" }, "unknown view 'nowhere' (views: first, ui-gallery)")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "needs a .png file name, got 'shot.jpg'")]
     [InlineData(new[] { "--fullscreen=false" }, "option --fullscreen takes no value")]
+    [InlineData(new[] { "--seed", "1.5" }, "option --seed needs a whole number, got '1.5'")]
+    [InlineData(new[] { "--time-scale", "-1" }, "a number of 0 or more, got '-1'")]
+    [InlineData(new[] { "--time-scale", "NaN" }, "a number of 0 or more, got 'NaN'")]
+    [InlineData(new[] { "--time-scale", "Infinity" }, "a number of 0 or more, got 'Infinity'")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);

@@ -15,7 +15,6 @@ public class RadialFanTests
         { 0.5f, [new(60, 20), new(110, 20), new(110, 70), new(60, 70)] },
         { 0.75f, [new(60, 20), new(110, 20), new(110, 70), new(10, 70), new(10, 45)] },
         { 1f, [new(60, 20), new(110, 20), new(110, 70), new(10, 70), new(10, 20), new(60, 20)] },
-        { 2f, [new(60, 20), new(110, 20), new(110, 70), new(10, 70), new(10, 20), new(60, 20)] },
     };
 
     [Theory]
@@ -31,12 +30,6 @@ public class RadialFanTests
             Assert.True(Vector2.Distance(expected[i], points[i]) < 0.01f, $"point {i}: expected {expected[i]}, got {points[i]}");
         }
     }
-
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(-0.5f)]
-    [InlineData(float.NaN)]
-    public void NothingIsSweptForAnEmptyAmount(float amount) => Assert.Equal(0, RadialFan.Outline(_rect, amount, new Vector2[RadialFan.MaxPoints]));
 
     [Fact]
     public void AnEighthOfAWideRectangleEndsOnItsTopEdge()

@@ -59,6 +59,58 @@ public class WindowTests
         Assert.Contains("window closed", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
     }
 
+    [XvfbTheory("xdotool")]
+    [InlineData("TERM", "SIGTERM")]
+    [InlineData("INT", "SIGINT")]
+    public void QuitSignalsEndTheGameTheWayClosingTheWindowDoes(string signal, string name)
+    {
+        using var folder = new TempFolder();
+        using var session = new XvfbSession();
+        var game = session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
+        session.WaitForWindow(DesktopApp.Title);
+        GameLog.WaitFor(folder.File("data"), "frames paced at");
+
+        session.Run("kill", "-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"the game kept running after {name}");
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains($"{name} received: quitting", GameLog.Read(folder.File("data")), StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
+    public void AVirtualScreenLeavesNoServerNorLockFileBehind()
+    {
+        string lockFile;
+        using (var session = new XvfbSession())
+        {
+            lockFile = $"/tmp/.X{session.Display.TrimStart(':')}-lock";
+            Assert.True(File.Exists(lockFile), $"no lock file {lockFile} while the display is up");
+        }
+
+        // xvfb-run asks its server to stop and does not wait; the server removes its lock file as it goes.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (File.Exists(lockFile) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+        }
+
+        Assert.False(File.Exists(lockFile), $"{lockFile} is left behind");
+    }
+
+    [Fact]
+    public void AScreenshotFolderThatCannotBeMadeIsOneLineAndExitCodeOne()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("a-file"), "not a folder");
+        var shot = Path.Combine(folder.File("a-file"), "shots", "x.png");
+
+        var run = GameProcess.Direct(null, "--data-dir", folder.File("data"), "--screenshot", shot, "--frames", "2");
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.AllOutput.Trim().Split('\n'));
+        Assert.StartsWith($"screenshot cannot be written into '{Path.GetDirectoryName(shot)}'", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsWithOne()
     {

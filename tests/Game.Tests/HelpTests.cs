@@ -137,8 +137,11 @@ public sealed class HelpTests : IDisposable
     [InlineData("https://example.org/help", "https://example.org/help")]
     public void Links_go_to_the_platform_with_market_links_sent_to_the_store_page(string link, string opened)
     {
+        var links = new RecordingLinkOpener();
+        _world.Runtime.Links = links;
+
         Help.OpenLink(link);
 
-        Assert.Equal(opened, Assert.IsType<NumberTiles.Engine.Platform.RecordingLinkOpener>(_world.Runtime.Links).Opened[^1]);
+        Assert.Equal(opened, links.Opened[^1]);
     }
 }

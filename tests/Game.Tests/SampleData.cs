@@ -7,14 +7,28 @@ public static class SampleData
 {
     public static Bonus Life(int maxCount = 3) => new()
     {
-        type = BonusType.Healt, percent = 2.5f, sprite = "icon_life", isImmediately = false,
-        maxCount = maxCount, timeOut = 0f, name = 80, desc = 81, price = 50,
+        type = BonusType.Healt,
+        percent = 2.5f,
+        sprite = "icon_life",
+        isImmediately = false,
+        maxCount = maxCount,
+        timeOut = 0f,
+        name = 80,
+        desc = 81,
+        price = 50,
     };
 
     public static Bonus SlowDown() => new()
     {
-        type = BonusType.SpeedDown, percent = 4f, sprite = "icon_slowdown", isImmediately = true,
-        maxCount = 5, timeOut = 6.5f, name = 82, desc = 83, price = 30,
+        type = BonusType.SpeedDown,
+        percent = 4f,
+        sprite = "icon_slowdown",
+        isImmediately = true,
+        maxCount = 5,
+        timeOut = 6.5f,
+        name = 82,
+        desc = 83,
+        price = 30,
     };
 
     public static Environments Settings(int maxProfileQuest = 3, params Quest[] templates) => new()

@@ -23,6 +23,12 @@ internal sealed record CommandLineOptions
     /// <summary>Developer view to open instead of the game; null opens the default view.</summary>
     public string? View { get; init; }
 
+    /// <summary>Seed of the shared random generator, so a view deals the same way every run; null for a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Speed of game time: 1 is normal, 0 holds the scene still while input still works.</summary>
+    public float TimeScale { get; init; } = 1f;
+
     /// <summary>Measure the host's frame time against a bare drawing loop and print the figures.</summary>
     public bool Bench { get; init; }
 }

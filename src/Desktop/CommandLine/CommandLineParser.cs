@@ -20,9 +20,11 @@ internal static class CommandLineParser
           --screenshot FILE      save a PNG of the window after --frames frames, then quit
           --frames N             run N frames, then quit (screenshot default: 30, each 1/60 s)
           --view NAME            open a developer view instead of the game (first, ui-gallery)
+          --seed N               deal the same random tiles every run
+          --time-scale X         run game time at X (0 holds the scene still; input still works)
           --bench                print the host's frame time against a bare drawing loop
 
-        Exit codes: 0 done, 1 no display or unusable data folder, 2 bad command line, 3 crash.
+        Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line, 3 crash.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -64,6 +66,14 @@ internal static class CommandLineParser
                 case "--frames":
                     var text = TakeValue(args, ref i, name, inlineValue, out error);
                     options = options with { Frames = error == null ? ParseFrames(text!, out error) : null };
+                    break;
+                case "--seed":
+                    var seed = TakeValue(args, ref i, name, inlineValue, out error);
+                    options = options with { Seed = error == null ? ParseSeed(seed!, out error) : null };
+                    break;
+                case "--time-scale":
+                    var scale = TakeValue(args, ref i, name, inlineValue, out error);
+                    options = options with { TimeScale = error == null ? ParseTimeScale(scale!, out error) : 1f };
                     break;
                 default:
                     error = name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'";
@@ -115,6 +125,20 @@ internal static class CommandLineParser
 
         error = string.IsNullOrEmpty(value) ? $"option {name} needs a value" : null;
         return value;
+    }
+
+    private static int? ParseSeed(string text, out string? error)
+    {
+        var valid = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed);
+        error = valid ? null : $"option --seed needs a whole number, got '{text}'";
+        return valid ? seed : null;
+    }
+
+    private static float ParseTimeScale(string text, out string? error)
+    {
+        var valid = float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) && float.IsFinite(scale);
+        error = valid ? null : $"option --time-scale needs a number of 0 or more, got '{text}'";
+        return valid ? scale : 1f;
     }
 
     private static int? ParseFrames(string text, out string? error)

@@ -8,6 +8,7 @@ using NumberTiles.Desktop.Views;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Files;
 using NumberTiles.Engine.Logging;
+using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Scenes;
 using Raylib_cs;
 
@@ -50,7 +51,8 @@ internal static class DesktopApp
 
         using (fileLog)
         {
-            var runtime = new Runtime(folders);
+            var runtime = new Runtime(folders, options.Seed is { } seed ? new SeededRandom(seed) : null);
+            runtime.Time.TimeScale = options.TimeScale;
             var consoleSink = new TextWriterLogSink(Console.Error);
             runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
@@ -77,7 +79,13 @@ internal static class DesktopApp
     private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition view)
     {
         var log = runtime.Log;
-        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(vsync: !options.Bench))
+        if (options.ScreenshotPath != null && Screenshot.CheckFolder(options.ScreenshotPath) is { } problem)
+        {
+            log.Error(problem);
+            return ExitCode.Environment;
+        }
+
+        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(log, vsync: !options.Bench))
         {
             log.Error(NoDisplayMessage);
             return ExitCode.Environment;
@@ -106,27 +114,31 @@ internal static class DesktopApp
             using var audio = new DesktopAudioOutput(runtime);
             audio.Start();
             using var renderer = new SceneRenderer(fonts);
-            var loop = new FrameLoop(runtime, renderer, audio.Update);
+            using var loop = new FrameLoop(runtime, renderer, audio.Update);
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames);
                 return ExitCode.Success;
             }
 
+            using var signals = new QuitSignals();
+            var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+            log.Info($"frames paced at {1.0 / pacer.Period:0.#} Hz");
             var frames = options.ScreenshotPath != null ? options.Frames ?? CommandLineOptions.DefaultScreenshotFrames : options.Frames;
-            return loop.Run(frames, options.ScreenshotPath) ? ExitCode.Success : ExitCode.Environment;
+            return loop.Run(frames, options.ScreenshotPath, pacer, signals) ? ExitCode.Success : ExitCode.Environment;
         }
         finally
         {
             Raylib.CloseWindow();
+            RaylibTraceLog.Detach();
         }
     }
 
     /// <summary>Opens the game's window; false when no window can be made (no display server).</summary>
-    private static bool OpenWindow(bool vsync)
+    private static bool OpenWindow(Log log, bool vsync)
     {
         // Raylib's own start-up chatter would bury the one line that matters when no window can be made.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        RaylibTraceLog.Attach(log, TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);

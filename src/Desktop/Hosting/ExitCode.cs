@@ -5,7 +5,7 @@ internal enum ExitCode
 {
     Success = 0,
 
-    /// <summary>No display, or the data folder cannot be created.</summary>
+    /// <summary>No display, the data folder cannot be created, or the screenshot cannot be written.</summary>
     Environment = 1,
 
     /// <summary>A bad command line.</summary>

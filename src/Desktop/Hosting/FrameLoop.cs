@@ -2,39 +2,67 @@ using System.Diagnostics;
 using NumberTiles.Desktop.Input;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Engine;
+using NumberTiles.Engine.Input;
 using Raylib_cs;
 
 namespace NumberTiles.Desktop.Hosting;
 
 /// <summary>
 /// One frame of the desktop game: window size, input, the runtime's step, drawing, then the
-/// per-frame work that must follow drawing (audio top-up). Runs on the main thread.
+/// per-frame work that must follow drawing (audio top-up). Between frames it waits for the
+/// display's next one, sampling input all the while. Runs on the main thread.
 /// </summary>
-internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Action? afterFrame = null)
+internal sealed class FrameLoop : IDisposable
 {
     /// <summary>Frame time used for screenshots, so a picture is the same on every machine.</summary>
     public const float FixedFrameTime = 1f / 60f;
 
-    private readonly RaylibInputFeeder _input = new();
+    private readonly Runtime _runtime;
+    private readonly SceneRenderer _renderer;
+    private readonly Action? _afterFrame;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly RaylibInputFeeder _input;
 
     /// <summary>
-    /// Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run;
+    /// Called once the window exists; opens the window's input. Pointer events, key events and
+    /// frames are all timed on this loop's clock from then on.
+    /// </summary>
+    public FrameLoop(Runtime runtime, SceneRenderer renderer, Action? afterFrame = null)
+    {
+        _runtime = runtime;
+        _renderer = renderer;
+        _afterFrame = afterFrame;
+        _runtime.Input.Clock = () => _clock.Elapsed.TotalSeconds;
+        _input = new RaylibInputFeeder(runtime.Log, _runtime.Input.Clock);
+        _input.Open();
+    }
+
+    /// <summary>
+    /// Runs until the window closes, a quit signal arrives, the game quits, or
+    /// <paramref name="frames"/> frames have run, at most at <paramref name="pacer"/>'s rate;
     /// with <paramref name="screenshotPath"/>, the last frame is saved there. False when the
     /// screenshot could not be written.
     /// </summary>
-    public bool Run(int? frames, string? screenshotPath)
+    public bool Run(int? frames, string? screenshotPath, FramePacer pacer, QuitSignals signals)
     {
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds - FixedFrameTime;
+        ArgumentNullException.ThrowIfNull(pacer);
+        ArgumentNullException.ThrowIfNull(signals);
+        var last = _clock.Elapsed.TotalSeconds - FixedFrameTime;
         for (var frame = 1; frames == null || frame <= frames; frame++)
         {
-            if (Raylib.WindowShouldClose())
+            if (_input.CloseRequested || Raylib.WindowShouldClose())
             {
-                runtime.Log.Info("window closed");
+                _runtime.Log.Info("window closed");
                 break;
             }
 
-            var now = clock.Elapsed.TotalSeconds;
+            if (signals.Received is { } signal)
+            {
+                _runtime.Log.Info($"{signal} received: quitting");
+                break;
+            }
+
+            var now = _clock.Elapsed.TotalSeconds;
             var realSeconds = screenshotPath != null ? FixedFrameTime : (float)(now - last);
             last = now;
             var capture = screenshotPath != null && frame == frames;
@@ -43,57 +71,57 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Action?
                 return false;
             }
 
-            if (runtime.QuitRequested)
+            if (_runtime.QuitRequested)
             {
-                runtime.Log.Info("quit requested");
+                _runtime.Log.Info("quit requested");
                 break;
             }
+
+            _input.WaitAndSample(_runtime.Input, pacer.TimeToNextFrame(_clock.Elapsed.TotalSeconds));
         }
 
         return true;
     }
 
-    /// <summary>One frame that lasted <paramref name="realSeconds"/>; false when a requested screenshot failed.</summary>
+    /// <summary>One frame that lasted <paramref name="realSeconds"/>, without waiting; false when a requested screenshot failed.</summary>
     public bool RunFrame(float realSeconds, string? screenshotPath = null)
     {
         FollowWindowSize();
-        _input.Feed(runtime.Input);
-        if (_input.FullscreenToggleRequested)
+        _runtime.Step(realSeconds);
+
+        // The host's own action: it works whatever layer is open, since it never asks a handler.
+        if (_runtime.Input.WasActionPressed(StandardActions.Fullscreen))
         {
             Raylib.ToggleBorderlessWindowed();
             FollowWindowSize();
         }
 
-        runtime.Step(realSeconds);
-
         Raylib.BeginDrawing();
-        renderer.Draw(runtime);
-        var saved = screenshotPath == null || Screenshot.Save(screenshotPath);
+        _renderer.Draw(_runtime);
+        var saved = screenshotPath == null || Screenshot.Save(screenshotPath, _runtime.Log);
         Raylib.EndDrawing();
-        afterFrame?.Invoke();
-        if (screenshotPath != null)
+
+        // Ending the frame polled the window's events; what came in goes to the next frame.
+        _input.Sample(_runtime.Input);
+        _afterFrame?.Invoke();
+        if (screenshotPath != null && saved)
         {
-            if (saved)
-            {
-                runtime.Log.Info($"screenshot saved: {screenshotPath}");
-            }
-            else
-            {
-                runtime.Log.Error($"screenshot could not be written: {screenshotPath}");
-            }
+            _runtime.Log.Info($"screenshot saved: {screenshotPath}");
         }
 
         return saved;
     }
 
+    public void Dispose() => _input.Dispose();
+
     private void FollowWindowSize()
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var size = runtime.Screen.Size;
+        var size = _runtime.Screen.Size;
         if (width != (int)size.X || height != (int)size.Y)
         {
-            runtime.Screen.Resize(width, height);
+            _runtime.Screen.Resize(width, height);
         }
     }
 }

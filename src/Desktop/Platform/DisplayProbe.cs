@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace NumberTiles.Desktop.Platform;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace NumberTiles.Desktop.Platform;
 /// serves it through XWayland), and it crashes rather than fails when the X server cannot be
 /// reached, so the host asks the X server itself first.
 /// </summary>
-internal static partial class DisplayProbe
+internal static class DisplayProbe
 {
     public static bool CanOpenWindow()
     {
@@ -23,13 +21,13 @@ internal static partial class DisplayProbe
 
         try
         {
-            var display = XOpenDisplay(0);
+            var display = X11Native.XOpenDisplay(0);
             if (display == 0)
             {
                 return false;
             }
 
-            _ = XCloseDisplay(display);
+            _ = X11Native.XCloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -38,10 +36,4 @@ internal static partial class DisplayProbe
             return true;
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint displayName);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

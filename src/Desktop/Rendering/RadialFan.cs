@@ -12,15 +12,12 @@ internal static class RadialFan
     /// <summary>At most: the start, four corners, the end.</summary>
     public const int MaxPoints = 6;
 
-    /// <summary>Writes the border points in sweep order into <paramref name="points"/>; returns how many.</summary>
+    /// <summary>
+    /// Writes the border points in sweep order into <paramref name="points"/>; returns how many.
+    /// <paramref name="amount"/> is above 0 and at most 1, as the kit passes fill amounts.
+    /// </summary>
     public static int Outline(Rect rect, float amount, Span<Vector2> points)
     {
-        if (!(amount > 0f))
-        {
-            return 0;
-        }
-
-        amount = MathF.Min(amount, 1f);
         var half = rect.Size * 0.5f;
         var center = rect.Center;
         var end = amount * MathF.Tau;

@@ -4,25 +4,32 @@ using NumberTiles.Engine;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Drawing;
 using Raylib_cs;
+using WorldDrawList = NumberTiles.Engine.Rendering.WorldDrawList;
+using WorldFrame = NumberTiles.Engine.Rendering.WorldFrame;
 
 namespace NumberTiles.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the active scene: letterbox bars, the camera's background gradient in the
-/// game rectangle, the boxes, then every UI draw command (world canvases, then the screen canvas).
-/// Called between BeginDrawing and EndDrawing on the main thread.
+/// game rectangle, the world list far to near (boxes and what rides on them), then the screen
+/// canvases' commands. Called between BeginDrawing and EndDrawing on the main thread.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Color _letterboxColor = new(8, 9, 13, 255);
 
-    private readonly BoxPass _boxes = new();
+    private readonly WorldDrawList _worldList = new();
     private readonly DrawList _drawList = new();
     private readonly SpriteTextures _textures = new();
     private readonly ShadowTextures _shadows = new();
     private readonly UiRasteriser _ui;
+    private readonly WorldRasteriser _world;
 
-    public SceneRenderer(FontLibrary fonts) => _ui = new UiRasteriser(fonts, _textures, _shadows);
+    public SceneRenderer(FontLibrary fonts)
+    {
+        _ui = new UiRasteriser(fonts, _textures, _shadows);
+        _world = new WorldRasteriser(_ui);
+    }
 
     public void Draw(Runtime runtime)
     {
@@ -40,7 +47,8 @@ internal sealed class SceneRenderer : IDisposable
             var pixelScale = new Vector2(
                 Raylib.GetRenderWidth() / screen.Size.X,
                 Raylib.GetRenderHeight() / screen.Size.Y);
-            _boxes.Draw(scene, camera, rect, screen.Size, pixelScale);
+            WorldFrame.Collect(scene, _worldList);
+            _world.Draw(_worldList, rect, screen.Size, pixelScale);
         }
 
         _drawList.Clear();

@@ -9,46 +9,60 @@ namespace NumberTiles.Desktop.Rendering;
 /// <summary>
 /// Rasterises the UI kit's draw commands in order: rounded rectangles, soft shadows, images
 /// (whole, or filled horizontally, vertically or radially, rotated), text lines and nested clips.
-/// Works on reused buffers, so a warm frame allocates nothing.
+/// Draws what it is given: the kit leaves out empty shapes, invisible colours and empty fills and
+/// clamps fill amounts and corner radii, once. Works on reused buffers, so a warm frame allocates nothing.
 /// </summary>
 internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, ShadowTextures shadows)
 {
     private readonly ClipStack _clips = new();
     private int[] _codePoints = new int[256];
 
+    /// <summary>Draws a whole list: the screen canvases' commands of a frame.</summary>
     public void Draw(DrawList list)
     {
         ArgumentNullException.ThrowIfNull(list);
-
-        // The kit's shapes are wound either way; culling is for the boxes only.
-        Rlgl.DisableBackfaceCulling();
+        Begin();
         var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
-            var command = commands[i];
-            switch (command.Kind)
-            {
-                case DrawCommandKind.Rectangle when command.Softness > 0f:
-                    DrawShadow(command);
-                    break;
-                case DrawCommandKind.Rectangle:
-                    DrawRoundedRectangle(command.Rect, command.CornerRadius, command.Color.ToRaylib());
-                    break;
-                case DrawCommandKind.Image:
-                    DrawImage(command);
-                    break;
-                case DrawCommandKind.Text:
-                    DrawText(command);
-                    break;
-                case DrawCommandKind.PushClip:
-                    _clips.Push(command.Rect);
-                    break;
-                case DrawCommandKind.PopClip:
-                    _clips.Pop();
-                    break;
-            }
+            Draw(commands[i]);
         }
 
+        End();
+    }
+
+    /// <summary>Starts a run of commands; the kit's shapes are wound either way, so culling is off until <see cref="End"/>.</summary>
+    public static void Begin() => Rlgl.DisableBackfaceCulling();
+
+    /// <summary>Draws one command of a run. The kit has already left out what shows nothing and clamped what it passes.</summary>
+    public void Draw(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawCommandKind.Rectangle when command.Softness > 0f:
+                DrawShadow(command);
+                break;
+            case DrawCommandKind.Rectangle:
+                DrawRoundedRectangle(command.Rect, command.CornerRadius, command.Color.ToRaylib());
+                break;
+            case DrawCommandKind.Image:
+                DrawImage(command);
+                break;
+            case DrawCommandKind.Text:
+                DrawText(command);
+                break;
+            case DrawCommandKind.PushClip:
+                _clips.Push(command.Rect);
+                break;
+            case DrawCommandKind.PopClip:
+                _clips.Pop();
+                break;
+        }
+    }
+
+    /// <summary>Ends a run: closes clips it left open, flushes the batch and turns culling back on for the boxes.</summary>
+    public void End()
+    {
         _clips.Reset();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -56,11 +70,6 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
 
     private static void DrawRoundedRectangle(Rect rect, float radius, Color color)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f || color.A == 0)
-        {
-            return;
-        }
-
         var shape = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         var shortSide = MathF.Min(rect.Width, rect.Height);
         if (radius <= 0.5f)
@@ -69,7 +78,8 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
             return;
         }
 
-        var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        // The kit keeps the radius within half the short side.
+        var roundness = 2f * radius / shortSide;
         var segments = Math.Clamp((int)(radius / 2f), 4, 16);
         Raylib.DrawRectangleRounded(shape, roundness, segments, color);
     }
@@ -77,11 +87,6 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
     /// <summary>A blurred rounded rectangle, <c>Softness</c> wide across its edge: one stretched nine-patch.</summary>
     private void DrawShadow(in DrawCommand command)
     {
-        if (command.Color.A <= 0f || command.Rect.Width <= 0f || command.Rect.Height <= 0f)
-        {
-            return;
-        }
-
         var shadow = shadows.Get(command.CornerRadius, command.Softness);
         var rect = command.Rect;
         var size = shadow.Texture.Width;
@@ -100,18 +105,8 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
 
     private void DrawImage(in DrawCommand command)
     {
-        if (command.Sprite is not { } sprite || command.Rect.Width <= 0f || command.Rect.Height <= 0f)
-        {
-            return;
-        }
-
-        var amount = command.Fill == FillMethod.None ? 1f : Math.Clamp(command.FillAmount, 0f, 1f);
-        if (!(amount > 0f) || command.Color.A <= 0f)
-        {
-            return;
-        }
-
-        var texture = textures.Get(sprite);
+        var amount = command.FillAmount;
+        var texture = textures.Get(command.Sprite!);
         var tint = command.Color.ToRaylib();
         var rect = command.Rect;
         float w = rect.Width, h = rect.Height, tw = texture.Width, th = texture.Height;
@@ -177,18 +172,13 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
 
     private unsafe void DrawText(in DrawCommand command)
     {
-        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f || command.Color.A <= 0f)
-        {
-            return;
-        }
-
         var face = fonts.Face(command.FontName);
         if (face == null)
         {
             return;
         }
 
-        var count = Decode(command.Text);
+        var count = Decode(command.Text!);
         var size = command.FontSize;
         var rect = command.Rect;
 

@@ -1,5 +1,5 @@
+using NumberTiles.Desktop.Views.Gallery;
 using NumberTiles.Engine.Scenes;
-using NumberTiles.Engine.Ui.Gallery;
 
 namespace NumberTiles.Desktop.Views;
 

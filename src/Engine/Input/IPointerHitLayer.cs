@@ -16,8 +16,9 @@ public interface IPointerHitLayer
     SceneObject? Owner => null;
 
     /// <summary>
-    /// True when something of this layer that takes or blocks pointers is at the window point;
-    /// <paramref name="hit"/> is then the topmost such object.
+    /// Appends the objects of this layer at the window point that handle or block pointers, front
+    /// to back. True ends the search here, so nothing beneath is asked: the last object appended
+    /// blocks pointers, or a modal layer is open in this layer.
     /// </summary>
-    bool TryHit(Vector2 windowPoint, out SceneObject? hit);
+    bool CollectHits(Vector2 windowPoint, List<SceneObject> hits);
 }

@@ -1,61 +1,106 @@
+using System.Diagnostics;
 using System.Numerics;
 using NumberTiles.Engine.Objects;
 
 namespace NumberTiles.Engine.Input;
 
 /// <summary>
-/// Gathers pointer and key events from the host and dispatches them at the start of each frame.
-/// Down goes to the target under the pointer (see <see cref="HitTest(Vector2)"/>); up goes to the
-/// target the press began on, wherever it ends; click follows when the release is over that same
-/// target. A press whose release never came is released on its old target before a new press of
-/// the same pointer. A handler that throws is reported to the log and dispatch goes on.
+/// Gathers pointer and key events from the host, in order and with the time each happened, and
+/// dispatches them at the start of the next frame, so a press and release inside one frame still
+/// reach the game as down, up and click.
+/// <para>
+/// Pointers: a press is offered along what lies under the pointer, front to back (screen layers,
+/// then the nearest box on the camera ray), each hit and then its parents, until an object takes
+/// it (see <see cref="HitTest(Vector2)"/>). The release goes to that object wherever the pointer
+/// is then; the click follows when the release is over it again. Moves while held are drags of
+/// that object when it handles drags; otherwise, once the pointer has moved
+/// <see cref="DragThreshold"/> pixels, the drag passes to the nearest parent that handles drags
+/// (a list around a button): the button gets its release at once and no click. The mouse hovers
+/// what it is over; a finger (any other pointer) hovers only the object it holds, while it is over
+/// it. A press whose release never came is released on its old object before a new press of the same pointer.
+/// </para>
+/// <para>
+/// Keys become actions through <see cref="Bindings"/> and go to the topmost layer (see
+/// <see cref="IActionHandler"/>); an open <see cref="ModalLayer"/> takes every pointer and key
+/// event, whether or not something inside it handles it. A handler that throws is reported to
+/// the log and dispatch goes on.
+/// </para>
 /// </summary>
 public sealed class InputSystem
 {
-    private readonly Runtime _runtime;
     private readonly InputQueue _queue = new();
     private readonly PointerHitTester _hits;
+    private readonly KeyboardFocus _focus;
+    private readonly ActionRouter _actions;
+    private readonly Runtime _runtime;
     private readonly Dictionary<int, Press> _presses = [];
     private readonly HashSet<Key> _held = [];
-    private readonly HashSet<Key> _pressedThisFrame = [];
+    private readonly long _clockStart = Stopwatch.GetTimestamp();
 
     internal InputSystem(Runtime runtime)
     {
         _runtime = runtime;
-        _hits = new PointerHitTester(runtime);
+        _focus = new KeyboardFocus(runtime);
+        Modals = new ModalStack(_focus);
+        _hits = new PointerHitTester(runtime, Modals);
+        _actions = new ActionRouter(runtime, Bindings, _focus, Modals);
+        Clock = () => Stopwatch.GetElapsedTime(_clockStart).TotalSeconds;
     }
 
-    /// <summary>Raised during dispatch for every key that goes down, before components' frame hooks run.</summary>
-    public event Action<Key>? KeyPressed;
+    /// <summary>The key-to-action table; the game binds its actions here and may rebind them at any time.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>Seconds on the host's clock, the time given to events fed without one; by default since the runtime started.</summary>
+    public Func<double> Clock { get; set; }
+
+    /// <summary>Window pixels a press must move before its drag passes from a control to the list around it.</summary>
+    public float DragThreshold { get; set; } = 12f;
 
     /// <summary>Last known pointer position, window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>The object the mouse is over, if it takes pointers.</summary>
+    /// <summary>The object the mouse is over, if it handles hover.</summary>
     public SceneObject? Hovered { get; private set; }
 
+    /// <summary>The control with keyboard focus while it is live, or null.</summary>
+    public IFocusable? Focused => _focus.Focused;
+
+    /// <summary>True while a modal layer is open.</summary>
+    public bool IsModalOpen => Modals.Topmost != null;
+
+    internal ModalStack Modals { get; }
+
     // ---- Host side: events are queued (from any thread) and dispatched at the start of the next frame.
+    // A time is seconds on the host's clock (see Clock), taken from the window system's event when it has one.
 
-    public void PointerDown(Vector2 position, int pointerId = 0) => _queue.Add(new RawInput(RawInputKind.PointerDown, pointerId, position, 0f, Key.None));
+    public void PointerDown(Vector2 position, int pointerId = 0, double? time = null) =>
+        _queue.Add(new RawInput(RawInputKind.PointerDown, pointerId, position, 0f, Key.None, time ?? Clock()));
 
-    public void PointerUp(Vector2 position, int pointerId = 0) => _queue.Add(new RawInput(RawInputKind.PointerUp, pointerId, position, 0f, Key.None));
+    public void PointerUp(Vector2 position, int pointerId = 0, double? time = null) =>
+        _queue.Add(new RawInput(RawInputKind.PointerUp, pointerId, position, 0f, Key.None, time ?? Clock()));
 
-    public void PointerMove(Vector2 position, int pointerId = 0) => _queue.Add(new RawInput(RawInputKind.PointerMove, pointerId, position, 0f, Key.None));
+    public void PointerMove(Vector2 position, int pointerId = 0, double? time = null) =>
+        _queue.Add(new RawInput(RawInputKind.PointerMove, pointerId, position, 0f, Key.None, time ?? Clock()));
 
-    public void Wheel(Vector2 position, float delta) => _queue.Add(new RawInput(RawInputKind.Wheel, 0, position, delta, Key.None));
+    public void Wheel(Vector2 position, float delta, double? time = null) =>
+        _queue.Add(new RawInput(RawInputKind.Wheel, 0, position, delta, Key.None, time ?? Clock()));
 
-    public void KeyDown(Key key) => _queue.Add(new RawInput(RawInputKind.KeyDown, 0, default, 0f, key));
+    public void KeyDown(Key key, double? time = null) => _queue.Add(new RawInput(RawInputKind.KeyDown, 0, default, 0f, key, time ?? Clock()));
 
-    public void KeyUp(Key key) => _queue.Add(new RawInput(RawInputKind.KeyUp, 0, default, 0f, key));
+    public void KeyUp(Key key, double? time = null) => _queue.Add(new RawInput(RawInputKind.KeyUp, 0, default, 0f, key, time ?? Clock()));
 
     // ---- Game side.
 
-    public bool IsKeyHeld(Key key) => _held.Contains(key);
+    /// <summary>True in the frame in which a key bound to the action went down, whoever took it and whatever layer is open (the host's own actions).</summary>
+    public bool WasActionPressed(string action) => _actions.WasPressed(action);
 
-    /// <summary>True in the frame in which the key went down.</summary>
-    public bool WasKeyPressed(Key key) => _pressedThisFrame.Contains(key);
+    /// <summary>True while a key bound to the action is held, whatever layer is open.</summary>
+    public bool IsActionHeld(string action) => _actions.IsHeld(action);
 
     public bool IsPointerHeld(int pointerId = 0) => _presses.ContainsKey(pointerId);
+
+    /// <summary>Gives a control keyboard focus (null clears it); it shows it until focus moves on or it stops being live.</summary>
+    public void SetFocus(IFocusable? control) => _focus.Set(control);
 
     /// <summary>Adds a screen layer (a canvas); it is asked before the camera ray.</summary>
     public void AddLayer(IPointerHitLayer layer) => _hits.AddLayer(layer);
@@ -63,17 +108,18 @@ public sealed class InputSystem
     public void RemoveLayer(IPointerHitLayer layer) => _hits.RemoveLayer(layer);
 
     /// <summary>
-    /// What a pointer at <paramref name="windowPoint"/> would reach: the handling object, or null
-    /// when nothing takes it (a blocking screen element without a handler also gives null).
+    /// The object a press at <paramref name="windowPoint"/> would go to, or null when nothing
+    /// takes it (a blocking screen element or an open modal layer with nothing there that takes
+    /// presses also gives null).
     /// </summary>
-    public SceneObject? HitTest(Vector2 windowPoint) => _hits.HitTest(windowPoint, out _);
+    public SceneObject? HitTest(Vector2 windowPoint) => _hits.Find(windowPoint, PointerHandlers.TakesPress, out _);
 
     /// <inheritdoc cref="HitTest(Vector2)"/>
     /// <param name="windowPoint">Window pixels.</param>
-    /// <param name="onScreenLayer">True when a screen layer took the point, so the field is not reached.</param>
-    public SceneObject? HitTest(Vector2 windowPoint, out bool onScreenLayer) => _hits.HitTest(windowPoint, out onScreenLayer);
+    /// <param name="onScreenLayer">True when the screen UI took or stopped the point, so the field is not reached.</param>
+    public SceneObject? HitTest(Vector2 windowPoint, out bool onScreenLayer) => _hits.Find(windowPoint, PointerHandlers.TakesPress, out onScreenLayer);
 
-    internal void BeginFrame() => _pressedThisFrame.Clear();
+    internal void BeginFrame() => _actions.BeginFrame();
 
     internal void Dispatch()
     {
@@ -84,7 +130,7 @@ public sealed class InputSystem
         }
     }
 
-    private void DispatchOne(RawInput input)
+    private void DispatchOne(in RawInput input)
     {
         switch (input.Kind)
         {
@@ -92,99 +138,177 @@ public sealed class InputSystem
                 PointerPosition = input.Position;
                 if (_presses.ContainsKey(input.PointerId))
                 {
-                    Release(input.PointerId, input.Position, allowClick: false);
+                    Release(input.PointerId, input.Position, input.Time, allowClick: false);
                 }
 
-                UpdateHover(input.Position, input.PointerId);
+                UpdateHover(input);
                 var target = HitTest(input.Position);
-                _presses[input.PointerId] = new Press(target, input.Position, input.Position);
+                _presses[input.PointerId] = new Press(target, input.Position, input.Position, Clickable: true, Dragging: false, Over: true);
+                if (input.PointerId != 0)
+                {
+                    Send<IPointerEnterHandler>(target, Event(input, input.Position, Vector2.Zero), static (h, e) => h.OnPointerEnter(e));
+                }
+
                 Send<IPointerDownHandler>(target, Event(input, input.Position, Vector2.Zero), static (h, e) => h.OnPointerDown(e));
                 break;
             case RawInputKind.PointerUp:
                 PointerPosition = input.Position;
-                Release(input.PointerId, input.Position, allowClick: true);
-                UpdateHover(input.Position, input.PointerId);
+                Release(input.PointerId, input.Position, input.Time, allowClick: true);
+                UpdateHover(input);
                 break;
             case RawInputKind.PointerMove:
                 PointerPosition = input.Position;
-                if (_presses.TryGetValue(input.PointerId, out var held))
+                if (_presses.ContainsKey(input.PointerId))
                 {
-                    var delta = input.Position - held.Last;
-                    _presses[input.PointerId] = held with { Last = input.Position };
-                    if (delta != Vector2.Zero)
-                    {
-                        Send<IPointerDragHandler>(held.Target, Event(input, held.Start, delta), static (h, e) => h.OnPointerDrag(e));
-                    }
+                    Drag(input);
                 }
 
-                UpdateHover(input.Position, input.PointerId);
+                UpdateHover(input);
                 break;
             case RawInputKind.Wheel:
-                var scrolled = _hits.ScrollTarget(input.Position);
-                Send<IScrollHandler>(scrolled, new PointerEvent(0, input.Position, input.Position, Vector2.Zero, input.Wheel), static (h, e) => h.OnScroll(e));
+                var scrolled = _hits.Find(input.Position, PointerHandlers.HasLive<IScrollHandler>, out _);
+                Send<IScrollHandler>(scrolled, Event(input, input.Position, Vector2.Zero) with { WheelDelta = input.Wheel }, static (h, e) => h.OnScroll(e));
                 break;
             case RawInputKind.KeyDown:
                 if (_held.Add(input.Key))
                 {
-                    _pressedThisFrame.Add(input.Key);
-                    RaiseKeyPressed(input.Key);
+                    _actions.KeyDown(input.Key, HeldModifiers(input.Key), input.Time);
                 }
 
                 break;
             case RawInputKind.KeyUp:
-                _held.Remove(input.Key);
+                if (_held.Remove(input.Key))
+                {
+                    _actions.KeyUp(input.Key, input.Time);
+                }
+
                 break;
         }
     }
 
-    private void Release(int pointerId, Vector2 position, bool allowClick)
+    private void Drag(in RawInput input)
+    {
+        var held = _presses[input.PointerId];
+        var delta = input.Position - held.Last;
+        held = held with { Last = input.Position };
+        var takeover = false;
+        if (delta != Vector2.Zero && held.Target != null && !held.Dragging)
+        {
+            if (PointerHandlers.HasLive<IPointerDragHandler>(held.Target))
+            {
+                held = held with { Dragging = true };
+            }
+            else if (Vector2.Distance(input.Position, held.Start) >= DragThreshold
+                && PointerHitTester.NearestWith(held.Target.Parent, PointerHandlers.HasLive<IPointerDragHandler>) is { } container)
+            {
+                takeover = true;
+                var pressed = held.Target;
+                var lost = Event(input, held.Start, Vector2.Zero);
+                Send<IPointerUpHandler>(pressed, lost, static (h, e) => h.OnPointerUp(e));
+                if (input.PointerId != 0 && held.Over)
+                {
+                    Send<IPointerExitHandler>(pressed, lost, static (h, e) => h.OnPointerExit(e));
+                }
+
+                held = held with { Target = container, Clickable = false, Dragging = true, Over = false };
+
+                // The container catches up with the whole way the pointer has come.
+                delta = input.Position - held.Start;
+            }
+        }
+
+        var wasOver = held.Over;
+        if (input.PointerId != 0 && held.Target != null && held.Clickable)
+        {
+            held = held with { Over = HitTest(input.Position) == held.Target };
+        }
+
+        _presses[input.PointerId] = held;
+        if (held.Dragging && (delta != Vector2.Zero || takeover))
+        {
+            Send<IPointerDragHandler>(held.Target, Event(input, held.Start, delta), static (h, e) => h.OnPointerDrag(e));
+        }
+
+        // A finger hovers only what it holds, and only while it is over it.
+        if (held.Over != wasOver)
+        {
+            var e = Event(input, held.Start, Vector2.Zero);
+            if (held.Over)
+            {
+                Send<IPointerEnterHandler>(held.Target, e, static (h, ev) => h.OnPointerEnter(ev));
+            }
+            else
+            {
+                Send<IPointerExitHandler>(held.Target, e, static (h, ev) => h.OnPointerExit(ev));
+            }
+        }
+    }
+
+    private void Release(int pointerId, Vector2 position, double time, bool allowClick)
     {
         if (!_presses.Remove(pointerId, out var press))
         {
             return;
         }
 
-        var e = new PointerEvent(pointerId, position, press.Start, position - press.Last);
+        var e = new PointerEvent(pointerId, position, press.Start, position - press.Last, 0f, time);
         Send<IPointerUpHandler>(press.Target, e, static (h, ev) => h.OnPointerUp(ev));
-        if (allowClick && press.Target != null && HitTest(position) == press.Target)
+        if (allowClick && press.Clickable && press.Target != null && HitTest(position) == press.Target)
         {
             Send<IPointerClickHandler>(press.Target, e, static (h, ev) => h.OnPointerClick(ev));
         }
+
+        if (pointerId != 0 && press.Over)
+        {
+            Send<IPointerExitHandler>(press.Target, e, static (h, ev) => h.OnPointerExit(ev));
+        }
     }
 
-    private static PointerEvent Event(RawInput input, Vector2 start, Vector2 delta) =>
-        new(input.PointerId, input.Position, start, delta);
+    private static PointerEvent Event(in RawInput input, Vector2 start, Vector2 delta) =>
+        new(input.PointerId, input.Position, start, delta, 0f, input.Time);
 
-    private void UpdateHover(Vector2 position, int pointerId)
+    private void UpdateHover(in RawInput input)
     {
-        if (pointerId != 0)
+        if (input.PointerId != 0)
         {
             return;
         }
 
-        var now = HitTest(position);
+        var now = _hits.Find(input.Position, PointerHandlers.TakesHover, out _);
         if (now == Hovered)
         {
             return;
         }
 
-        var e = new PointerEvent(pointerId, position, position, Vector2.Zero);
+        var e = Event(input, input.Position, Vector2.Zero);
         Send<IPointerExitHandler>(Hovered, e, static (h, ev) => h.OnPointerExit(ev));
         Hovered = now;
         Send<IPointerEnterHandler>(Hovered, e, static (h, ev) => h.OnPointerEnter(ev));
     }
 
-    private void RaiseKeyPressed(Key key)
+    private KeyModifiers HeldModifiers(Key pressed)
     {
-        try
+        var modifiers = KeyModifiers.None;
+        if (IsHeldBesides(Key.LeftShift, Key.RightShift, pressed))
         {
-            KeyPressed?.Invoke(key);
+            modifiers |= KeyModifiers.Shift;
         }
-        catch (Exception e)
+
+        if (IsHeldBesides(Key.LeftControl, Key.RightControl, pressed))
         {
-            _runtime.ReportFault(e, $"a handler of the key {key}");
+            modifiers |= KeyModifiers.Control;
         }
+
+        if (IsHeldBesides(Key.LeftAlt, Key.RightAlt, pressed))
+        {
+            modifiers |= KeyModifiers.Alt;
+        }
+
+        return modifiers;
     }
+
+    private bool IsHeldBesides(Key left, Key right, Key pressed) =>
+        (left != pressed && _held.Contains(left)) || (right != pressed && _held.Contains(right));
 
     private void Send<T>(SceneObject? target, PointerEvent e, Action<T, PointerEvent> deliver) where T : class
     {
@@ -210,5 +334,6 @@ public sealed class InputSystem
         }
     }
 
-    private readonly record struct Press(SceneObject? Target, Vector2 Start, Vector2 Last);
+    /// <summary>A held press: its object, where it began and last was, whether it may still click, whether its object is dragging, whether the pointer is over it.</summary>
+    private readonly record struct Press(SceneObject? Target, Vector2 Start, Vector2 Last, bool Clickable, bool Dragging, bool Over);
 }

@@ -5,15 +5,16 @@ using NumberTiles.Engine.Physics;
 namespace NumberTiles.Engine.Input;
 
 /// <summary>
-/// Finds what a pointer at a window point reaches: the screen layers first (highest order first,
-/// then the one drawn on top; the first layer that takes the point ends the search, so screen UI
-/// blocks the field), else the
-/// nearest box collider on the ray from the active scene's main camera. The target is the hit
-/// object or its nearest parent with a live pointer handler.
+/// Finds what a pointer at a window point reaches. The queue is what lies under the point, front
+/// to back: the screen layers' hits (highest order first, then the one drawn on top) up to a
+/// blocking element or an open modal layer, then, when nothing stopped the search, the nearest
+/// box collider on the ray from the active scene's main camera (a box is solid, so the boxes
+/// behind it are not reached). Each hit is offered with its parents before the next hit.
 /// </summary>
-internal sealed class PointerHitTester(Runtime runtime)
+internal sealed class PointerHitTester(Runtime runtime, ModalStack modals)
 {
     private readonly List<IPointerHitLayer> _layers = [];
+    private readonly List<SceneObject> _queue = [];
 
     public void AddLayer(IPointerHitLayer layer)
     {
@@ -29,77 +30,29 @@ internal sealed class PointerHitTester(Runtime runtime)
 
     public void RemoveLayer(IPointerHitLayer layer) => _layers.Remove(layer);
 
-    /// <summary>The object that handles a pointer here, or null; <paramref name="onScreenLayer"/> tells whether a screen layer took it.</summary>
-    public SceneObject? HitTest(Vector2 windowPoint, out bool onScreenLayer)
+    /// <summary>
+    /// The first object along the queue at the point, each hit before its parents, that passes
+    /// <paramref name="takes"/>; null when none does. <paramref name="onScreenLayer"/> tells
+    /// whether it came from the screen UI, or, when none was found, whether the UI stopped the search.
+    /// </summary>
+    public SceneObject? Find(Vector2 windowPoint, Func<SceneObject, bool> takes, out bool onScreenLayer)
     {
-        if (TryHitLayers(windowPoint, out var layerHit))
+        var screenHits = BuildQueue(windowPoint, out var stopped);
+        for (var i = 0; i < _queue.Count; i++)
         {
-            onScreenLayer = true;
-            return NearestWith(layerHit, IsPointerTarget);
-        }
-
-        onScreenLayer = false;
-        var scene = runtime.Scenes.Active;
-        var camera = scene?.MainCamera;
-
-        // The letterbox bars show nothing of the game, so a touch there reaches nothing on the field.
-        if (scene == null || camera == null || !runtime.Screen.GameRect.Contains(windowPoint))
-        {
-            return null;
-        }
-
-        var ray = camera.ScreenPointToRay(windowPoint, runtime.Screen);
-        return NearestWith(Raycaster.NearestObject(scene, ray), IsPointerTarget);
-    }
-
-    /// <summary>The nearest object, from the screen-layer hit upwards, with a live scroll handler.</summary>
-    public SceneObject? ScrollTarget(Vector2 windowPoint) =>
-        TryHitLayers(windowPoint, out var hit) ? NearestWith(hit, HasLive<IScrollHandler>) : null;
-
-    private bool TryHitLayers(Vector2 windowPoint, out SceneObject? hit)
-    {
-        // Orders may change while a layer lives; sorting an already sorted list is a cheap pass.
-        SortLayers();
-        for (var i = 0; i < _layers.Count; i++)
-        {
-            if (_layers[i].TryHit(windowPoint, out hit))
+            if (NearestWith(_queue[i], takes) is { } found)
             {
-                return true;
+                onScreenLayer = i < screenHits;
+                return found;
             }
         }
 
-        hit = null;
-        return false;
+        onScreenLayer = stopped;
+        return null;
     }
 
-    /// <summary>Insertion sort: stable, allocation free, and one cheap pass over the few layers when already sorted.</summary>
-    private void SortLayers()
-    {
-        for (var i = 1; i < _layers.Count; i++)
-        {
-            var layer = _layers[i];
-            var j = i - 1;
-            while (j >= 0 && AskedBefore(layer, _layers[j]))
-            {
-                _layers[j + 1] = _layers[j];
-                j--;
-            }
-
-            _layers[j + 1] = layer;
-        }
-    }
-
-    private static bool AskedBefore(IPointerHitLayer a, IPointerHitLayer b)
-    {
-        if (a.Order != b.Order)
-        {
-            return a.Order > b.Order;
-        }
-
-        return a.Owner is { } ownerA && b.Owner is { } ownerB && HierarchyOrder.Compare(ownerA, ownerB) > 0;
-    }
-
-    private static SceneObject? NearestWith(SceneObject? hit, Func<SceneObject, bool> takes)
+    /// <summary>The object or its nearest parent that passes <paramref name="takes"/>.</summary>
+    public static SceneObject? NearestWith(SceneObject? hit, Func<SceneObject, bool> takes)
     {
         for (var node = hit; node != null; node = node.Parent)
         {
@@ -112,21 +65,63 @@ internal sealed class PointerHitTester(Runtime runtime)
         return null;
     }
 
-    private static bool IsPointerTarget(SceneObject node) =>
-        HasLive<IPointerDownHandler>(node) || HasLive<IPointerUpHandler>(node) || HasLive<IPointerClickHandler>(node)
-        || HasLive<IPointerDragHandler>(node) || HasLive<IPointerEnterHandler>(node);
-
-    private static bool HasLive<T>(SceneObject node) where T : class
+    /// <summary>Fills the queue; returns how many of its entries came from screen layers.</summary>
+    private int BuildQueue(Vector2 windowPoint, out bool stopped)
     {
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        _queue.Clear();
+
+        // Orders may change while a layer lives; sorting an already sorted list is a cheap pass.
+        SortLayers();
+        var modal = modals.Topmost;
+        var modalLayer = modal?.HitLayer;
+        stopped = modal != null;
+        for (var i = 0; i < _layers.Count; i++)
         {
-            if (components[i] is T && components[i].IsActiveAndEnabled)
+            // A canvas stops at its own modal layer; this also holds when that layer is faded out.
+            if (_layers[i].CollectHits(windowPoint, _queue) || _layers[i] == modalLayer)
             {
-                return true;
+                stopped = true;
+                break;
             }
         }
 
-        return false;
+        var screenHits = _queue.Count;
+        if (!stopped && FieldHit(windowPoint) is { } box)
+        {
+            _queue.Add(box);
+        }
+
+        return screenHits;
+    }
+
+    private SceneObject? FieldHit(Vector2 windowPoint)
+    {
+        var scene = runtime.Scenes.Active;
+        var camera = scene?.MainCamera;
+
+        // The letterbox bars show nothing of the game, so a touch there reaches nothing on the field.
+        if (scene == null || camera == null || !runtime.Screen.GameRect.Contains(windowPoint))
+        {
+            return null;
+        }
+
+        return Raycaster.NearestObject(scene, camera.ScreenPointToRay(windowPoint, runtime.Screen));
+    }
+
+    /// <summary>Insertion sort: stable, allocation free, and one cheap pass over the few layers when already sorted.</summary>
+    private void SortLayers()
+    {
+        for (var i = 1; i < _layers.Count; i++)
+        {
+            var layer = _layers[i];
+            var j = i - 1;
+            while (j >= 0 && LayerOrder.InFront(layer, _layers[j]))
+            {
+                _layers[j + 1] = _layers[j];
+                j--;
+            }
+
+            _layers[j + 1] = layer;
+        }
     }
 }

@@ -3,8 +3,11 @@ using NumberTiles.Engine.Objects;
 
 namespace NumberTiles.Engine.Rendering;
 
-/// <summary>Draws its object as a box of <see cref="Size"/> (in local units, centred on the object) with a material colour.</summary>
-public sealed class BoxRenderer : Component
+/// <summary>
+/// Draws its object as a box of <see cref="Size"/> (in local units, centred on the object) with a
+/// material colour. A hidden, fully see-through or flat box adds nothing to the world list.
+/// </summary>
+public sealed class BoxRenderer : Component, IWorldDrawable
 {
     private Material? _instance;
 
@@ -28,4 +31,15 @@ public sealed class BoxRenderer : Component
 
     /// <summary>False hides the box without deactivating the object.</summary>
     public bool Visible { get; set; } = true;
+
+    void IWorldDrawable.CollectWorld(WorldDrawList list)
+    {
+        var color = DrawnMaterial.Color;
+        if (!Visible || !(color.A > 0f) || !(Size.X * Size.Y * Size.Z != 0f))
+        {
+            return;
+        }
+
+        list.AddBox(Matrix4x4.CreateScale(Size * 0.5f) * Transform.WorldMatrix, color);
+    }
 }

@@ -14,6 +14,7 @@ public sealed class Routine
     private Wait _wait;
     private double _waitedSeconds;
     private long _startFrame;
+    private long _endFrame = long.MaxValue;
     private bool _stepping;
     private bool _endRequested;
 
@@ -82,10 +83,13 @@ public sealed class Routine
         return true;
     }
 
-    /// <summary>Whether the current wait is over in this frame, given this frame's game time.</summary>
-    internal bool IsWaitOver(long frame, float deltaTime)
+    /// <summary>
+    /// Whether the current wait is over in this frame, given this frame's game and real time; false
+    /// once the routine has ended. A condition that throws ends the routine and reports the fault.
+    /// </summary>
+    internal bool IsWaitOver(long frame, float deltaTime, float unscaledDeltaTime)
     {
-        if (frame <= _startFrame)
+        if (_body == null || frame <= _startFrame)
         {
             return false;
         }
@@ -93,14 +97,38 @@ public sealed class Routine
         switch (_wait.Kind)
         {
             case WaitKind.Seconds:
-                _waitedSeconds += deltaTime;
-
-                // Written so that a wait of NaN seconds ends like a wait of 0 instead of never.
-                return !(_waitedSeconds < _wait.Seconds);
+                return Waited(deltaTime);
+            case WaitKind.UnscaledSeconds:
+                return Waited(unscaledDeltaTime);
             case WaitKind.Routine:
-                return _wait.Routine == null || !_wait.Routine.IsRunning;
+                // Judged by the frame it ended in, so the answer does not hang on which routine steps first.
+                return _wait.Routine == null || _wait.Routine._endFrame < frame;
+            case WaitKind.Condition:
+                return AskCondition();
             default:
                 return true;
+        }
+    }
+
+    private bool Waited(float seconds)
+    {
+        _waitedSeconds += seconds;
+
+        // Written so that a wait of NaN seconds ends like a wait of 0 instead of never.
+        return !(_waitedSeconds < _wait.Seconds);
+    }
+
+    private bool AskCondition()
+    {
+        try
+        {
+            return _wait.Condition!();
+        }
+        catch (Exception e)
+        {
+            _scheduler.ReportFault(e, this);
+            End();
+            return false;
         }
     }
 
@@ -108,6 +136,7 @@ public sealed class Routine
     {
         var body = _body;
         _body = null;
+        _endFrame = _scheduler.CurrentFrame;
         _endRequested = false;
         _scheduler.MarkEnded();
         try

@@ -61,6 +61,9 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>The frame in progress (0 before the first), stamped on routines as they end.</summary>
+    internal long CurrentFrame => _runtime.Time.FrameCount;
+
     internal void MarkEnded() => _anyEnded = true;
 
     internal void ReportFault(Exception e, Routine routine)
@@ -74,11 +77,12 @@ public sealed class RoutineScheduler
     {
         var frame = _runtime.Time.FrameCount;
         var deltaTime = _runtime.Time.DeltaTime;
+        var unscaledDeltaTime = _runtime.Time.UnscaledDeltaTime;
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = _running[i];
-            if (routine.IsRunning && routine.IsWaitOver(frame, deltaTime))
+            if (routine.IsWaitOver(frame, deltaTime, unscaledDeltaTime))
             {
                 routine.Step(frame);
             }

@@ -13,11 +13,13 @@ namespace NumberTiles.Engine.Ui;
 /// first). A world canvas rides on its object: its rectangle is centred on the object's projected
 /// position and one canvas unit is <see cref="WorldUnitsPerUnit"/> world units at that distance.
 /// A canvas below another canvas is nested: it is laid out inside its parent element but drawn
-/// and hit tested as a canvas of its own, ordered by <see cref="SortOrder"/> (popups).
+/// and hit tested as a canvas of its own, ordered by <see cref="SortOrder"/> (popups). A world
+/// canvas's commands go to the world list at its object's depth; a canvas inside it is not drawn.
 /// </summary>
-public sealed class Canvas : Component, IPointerHitLayer
+public sealed class Canvas : Component, IPointerHitLayer, IWorldDrawable
 {
     private UiDrawContext? _context;
+    private DrawList? _worldCommands;
     private long _layoutFrame = -1;
 
     public CanvasMode Mode { get; set; } = CanvasMode.Screen;
@@ -64,10 +66,23 @@ public sealed class Canvas : Component, IPointerHitLayer
         DrawNode(Owner, layout, placement, 1f);
     }
 
-    /// <inheritdoc/>
-    public bool TryHit(Vector2 windowPoint, out SceneObject? hit)
+    void IWorldDrawable.CollectWorld(WorldDrawList list)
     {
-        hit = null;
+        if (Mode != CanvasMode.World || IsNested)
+        {
+            return;
+        }
+
+        _worldCommands ??= new DrawList();
+        _worldCommands.Clear();
+        Collect(_worldCommands);
+        list.AddFlat(_worldCommands, Transform.WorldPosition);
+    }
+
+    /// <inheritdoc/>
+    public bool CollectHits(Vector2 windowPoint, List<SceneObject> hits)
+    {
+        ArgumentNullException.ThrowIfNull(hits);
         if (!IsActiveAndEnabled || Mode != CanvasMode.Screen)
         {
             return false;
@@ -85,8 +100,7 @@ public sealed class Canvas : Component, IPointerHitLayer
         }
 
         var everywhere = new Rect(float.MinValue / 4f, float.MinValue / 4f, float.MaxValue / 2f, float.MaxValue / 2f);
-        hit = HitNode(Owner, layout, placement, windowPoint, everywhere);
-        return hit != null;
+        return HitNode(Owner, layout, placement, windowPoint, everywhere, hits);
     }
 
     /// <summary>The rectangle and window placement of an element of a live canvas; false when it is not shown anywhere.</summary>
@@ -219,12 +233,16 @@ public sealed class Canvas : Component, IPointerHitLayer
         }
     }
 
-    private static SceneObject? HitNode(SceneObject node, in LayoutRect rect, in UiPlacement placement, Vector2 point, Rect clip)
+    /// <summary>Appends the hits of a subtree, front to back; true when the search ends (a blocking element or an open modal layer).</summary>
+    private static bool HitNode(SceneObject node, in LayoutRect rect, in UiPlacement placement, Vector2 point, Rect clip, List<SceneObject> hits)
     {
+        // A modal layer holds the pointer wherever it is and even while it fades in.
+        var modal = PointerHandlers.HasLive<ModalLayer>(node);
+
         // A subtree faded out completely is not drawn, so it takes no pointers either.
         if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0f })
         {
-            return null;
+            return modal;
         }
 
         var windowRect = placement.WindowRect(rect);
@@ -239,23 +257,30 @@ public sealed class Canvas : Component, IPointerHitLayer
             }
 
             var childRect = childElement.ResolveIn(rect);
-            var hit = HitNode(child, childRect, placement.Child(childElement, childRect), point, childClip);
-            if (hit != null)
+            if (HitNode(child, childRect, placement.Child(childElement, childRect), point, childClip, hits))
             {
-                return hit;
+                return true;
             }
         }
 
-        return clip.Contains(point) && windowRect.Contains(point) && TakesPointers(node) ? node : null;
+        if (clip.Contains(point) && windowRect.Contains(point) && IsHitTarget(node, out var blocks))
+        {
+            hits.Add(node);
+            return blocks || modal;
+        }
+
+        return modal;
     }
 
     /// <summary>The element of a child drawn and hit with this canvas: null when it is hidden, not an element, or a nested canvas.</summary>
     private static RectTransform? OwnElement(SceneObject child) =>
         child.ActiveInHierarchy && child.GetComponent<Canvas>() == null ? child.GetComponent<RectTransform>() : null;
 
-    /// <summary>A control, a component that handles pointers, or a graphic marked blocking.</summary>
-    private static bool TakesPointers(SceneObject node)
+    /// <summary>True for an element with a live pointer handler or a blocking graphic (a control, or one marked blocking); only the latter stops what lies beneath.</summary>
+    private static bool IsHitTarget(SceneObject node, out bool blocks)
     {
+        var target = false;
+        blocks = false;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -265,13 +290,17 @@ public sealed class Canvas : Component, IPointerHitLayer
                 continue;
             }
 
-            if (component is Graphic { TakesPointers: true }
-                || component is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IPointerDragHandler or IPointerEnterHandler or IScrollHandler)
+            if (component is Graphic { TakesPointers: true })
             {
-                return true;
+                blocks = true;
+                target = true;
+            }
+            else if (PointerHandlers.IsHandler(component))
+            {
+                target = true;
             }
         }
 
-        return false;
+        return target;
     }
 }

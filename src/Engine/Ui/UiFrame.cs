@@ -4,22 +4,21 @@ using NumberTiles.Engine.Ui.Drawing;
 
 namespace NumberTiles.Engine.Ui;
 
-/// <summary>Turns a scene's canvases into the draw commands of one frame. The host calls it after drawing the boxes.</summary>
+/// <summary>
+/// Turns a scene's screen canvases into the draw commands of one frame. The host calls it after
+/// drawing the world; world canvases go to the world list instead (see <see cref="Rendering.WorldFrame"/>).
+/// </summary>
 public static class UiFrame
 {
     /// <summary>
-    /// Appends the world canvases' commands, then the screen canvases', in hierarchy order;
-    /// screen canvases of a higher sort order after those of a lower one. Allocates nothing.
+    /// Appends the screen canvases' commands in hierarchy order, canvases of a higher sort order
+    /// after those of a lower one. Allocates nothing.
     /// </summary>
     public static void Collect(Scene scene, DrawList list)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(list);
         var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            CollectWorld(roots[i], list);
-        }
 
         // Few distinct orders exist (the main canvas, popups), so one walk per order beats sorting into a list.
         // The last order drawn is a long, so every int order lies above the start and int.MaxValue can still be passed.
@@ -32,31 +31,6 @@ public static class UiFrame
             }
 
             done = next;
-        }
-    }
-
-    private static void CollectWorld(SceneObject node, DrawList list)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (node.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
-        {
-            if (canvas.Mode == CanvasMode.World)
-            {
-                canvas.Collect(list);
-            }
-
-            // Everything below a canvas belongs to it or to its nested canvases, never to the world pass.
-            return;
-        }
-
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            CollectWorld(children[i], list);
         }
     }
 

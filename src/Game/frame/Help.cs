@@ -1,9 +1,9 @@
 using System.Numerics;
+using Game;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Logging;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui;
-using Game;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Common;

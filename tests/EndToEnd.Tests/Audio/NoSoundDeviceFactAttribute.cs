@@ -11,14 +11,7 @@ public sealed class NoSoundDeviceFactAttribute : FactAttribute
 {
     public NoSoundDeviceFactAttribute(params string[] tools)
     {
-        var missing = tools.Where(tool => !GameProcess.OnPath(tool)).ToList();
-        if (Directory.Exists("/dev/snd") || (GameProcess.OnPath("pactl") && ProcessRun.Try("pactl", "info").ExitCode == 0))
-        {
-            Skip = "This machine has a sound device or a sound server.";
-        }
-        else if (missing.Count > 0)
-        {
-            Skip = $"not installed: {string.Join(", ", missing)}";
-        }
+        var hasSound = Directory.Exists("/dev/snd") || (GameProcess.OnPath("pactl") && ProcessRun.Try("pactl", "info").ExitCode == 0);
+        Skip = hasSound ? "This machine has a sound device or a sound server." : GameProcess.SkipReasonWithout(tools);
     }
 }

@@ -15,6 +15,13 @@ internal static class GameProcess
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, program)));
 
+    /// <summary>Why a test that needs these programs is skipped, or null when all of them are installed.</summary>
+    public static string? SkipReasonWithout(IEnumerable<string> programs)
+    {
+        var missing = programs.Where(program => !OnPath(program)).ToList();
+        return missing.Count > 0 ? $"not installed: {string.Join(", ", missing)}" : null;
+    }
+
     /// <summary>Runs the game under a fresh virtual display with the given options.</summary>
     public static ProcessRun UnderXvfb(params string[] options) =>
         ProcessRun.Start(XvfbRun, ["-a", "-s", ScreenArguments, Executable, .. options]);

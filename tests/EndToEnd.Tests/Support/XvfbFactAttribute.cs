@@ -9,10 +9,6 @@ internal sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute(params string[] tools)
     {
-        var missing = new[] { GameProcess.XvfbRun }.Concat(tools).Where(tool => !GameProcess.OnPath(tool)).ToList();
-        if (missing.Count > 0)
-        {
-            Skip = $"not installed: {string.Join(", ", missing)}";
-        }
+        Skip = GameProcess.SkipReasonWithout([GameProcess.XvfbRun, .. tools]);
     }
 }

@@ -4,7 +4,9 @@ namespace NumberTiles.EndToEnd.Tests.Support;
 
 /// <summary>
 /// A virtual display that stays up while a test drives programs on it: xvfb-run keeps the
-/// server alive around a child that only reports the display and waits. Disposing ends it.
+/// server alive around a child that only reports the display and waits for its input to close.
+/// Disposing ends the programs started on it, then closes that input, so that xvfb-run stops
+/// its server the ordinary way and no lock file or server process is left behind.
 /// </summary>
 internal sealed class XvfbSession : IDisposable
 {
@@ -15,12 +17,18 @@ internal sealed class XvfbSession : IDisposable
 
     public XvfbSession()
     {
-        _holder = Process.Start(ProcessRun.StartInfo(
-            GameProcess.XvfbRun, ["-a", "-s", GameProcess.ScreenArguments, "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec sleep 300"]))!;
+        var start = ProcessRun.StartInfo(
+            GameProcess.XvfbRun, ["-a", "-s", GameProcess.ScreenArguments, "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec cat >/dev/null"]);
+        start.RedirectStandardInput = true;
+        _holder = Process.Start(start)!;
         var line = _holder.StandardOutput.ReadLine() ?? throw new InvalidOperationException("xvfb-run started no display: " + _holder.StandardError.ReadToEnd());
         var parts = line.Split('|');
+        Display = parts[0];
         Environment = new Dictionary<string, string?> { ["DISPLAY"] = parts[0], ["XAUTHORITY"] = parts[1] };
     }
+
+    /// <summary>The display's name, such as ":99".</summary>
+    public string Display { get; }
 
     /// <summary>DISPLAY and XAUTHORITY of the virtual display.</summary>
     public IReadOnlyDictionary<string, string?> Environment { get; }
@@ -51,7 +59,13 @@ internal sealed class XvfbSession : IDisposable
             End(process);
         }
 
-        End(_holder);
+        _holder.StandardInput.Close();
+        if (!_holder.WaitForExit(TimeSpan.FromSeconds(10)))
+        {
+            End(_holder);
+        }
+
+        _holder.Dispose();
     }
 
     private static void End(Process process)

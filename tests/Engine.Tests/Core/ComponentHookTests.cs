@@ -74,6 +74,24 @@ public class ComponentHookTests
     }
 
     [Fact]
+    public void First_frame_hooks_run_oldest_first_even_when_an_older_component_is_shown_after_a_younger_one()
+    {
+        var fixture = new CoreFixture();
+        var journal = new List<string>();
+        var hidden = fixture.Scene.CreateObject("Hidden");
+        hidden.SetActive(false);
+        hidden.AddComponent<Recorder>(r => (r.Label, r.Journal) = ("older", journal));
+        fixture.Scene.CreateObject("Shown").AddComponent<Recorder>(r => (r.Label, r.Journal) = ("younger", journal));
+
+        hidden.SetActive(true);
+        fixture.Step();
+
+        Assert.Equal(
+            ["younger.Create", "younger.Enabled", "older.Create", "older.Enabled", "older.FirstFrame", "younger.FirstFrame", "older.Frame", "younger.Frame"],
+            WithoutPhysics(journal));
+    }
+
+    [Fact]
     public void A_component_created_during_a_frame_starts_in_the_next_one()
     {
         var fixture = new CoreFixture();

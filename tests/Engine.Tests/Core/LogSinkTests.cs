@@ -30,6 +30,18 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_runtime_without_a_host_opens_no_link_and_logs_it()
+    {
+        var runtime = new Runtime();
+        var memory = new MemoryLogSink();
+        runtime.Log.AddSink(memory);
+
+        runtime.Links.Open("https://example.org/help");
+
+        Assert.Equal(["link not opened (no link opener here): https://example.org/help"], memory.Texts);
+    }
+
+    [Fact]
     public void Lines_reach_every_sink_unchanged_even_when_one_sink_fails()
     {
         var log = new Log();

@@ -13,9 +13,13 @@ public class PointerRoutingTests
     {
         public int Order => 0;
 
-        public bool TryHit(Vector2 windowPoint, out SceneObject? found)
+        public bool CollectHits(Vector2 windowPoint, List<SceneObject> hits)
         {
-            found = area.Contains(windowPoint) ? hit : null;
+            if (area.Contains(windowPoint) && hit != null)
+            {
+                hits.Add(hit);
+            }
+
             return area.Contains(windowPoint);
         }
     }
@@ -198,26 +202,23 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Keys_pressed_are_reported_in_that_frame_and_held_until_released()
+    public void An_action_is_reported_in_the_frame_its_key_went_down_and_held_until_the_key_is_released()
     {
         var fixture = new CoreFixture();
         var input = fixture.Runtime.Input;
-        var pressed = new List<Key>();
-        input.KeyPressed += pressed.Add;
 
         input.KeyDown(Key.Escape);
         input.KeyDown(Key.Escape);
         fixture.Step();
-        var inFrame = input.WasKeyPressed(Key.Escape);
+        var inFrame = input.WasActionPressed(StandardActions.Back);
         fixture.Step();
 
         Assert.True(inFrame);
-        Assert.False(input.WasKeyPressed(Key.Escape));
-        Assert.True(input.IsKeyHeld(Key.Escape));
+        Assert.False(input.WasActionPressed(StandardActions.Back));
+        Assert.True(input.IsActionHeld(StandardActions.Back));
         input.KeyUp(Key.Escape);
         fixture.Step();
-        Assert.False(input.IsKeyHeld(Key.Escape));
-        Assert.Equal([Key.Escape], pressed);
+        Assert.False(input.IsActionHeld(StandardActions.Back));
     }
 
     private sealed class ThrowingClick : Component, IPointerClickHandler

@@ -184,29 +184,121 @@ public class RoutineTests
         }
     }
 
-    [Fact]
-    public void A_routine_waiting_for_another_resumes_once_that_one_has_ended()
+    public static TheoryData<float, bool, int> ClockCases => new()
+    {
+        // time scale, real time (unscaled), frames of 1/60 s until a wait of 0.5 s resumes (0: never)
+        { 1f, false, 30 },
+        { 1f, true, 30 },
+        { 2f, false, 15 },
+        { 2f, true, 30 },
+        { 0f, false, 0 },
+        { 0f, true, 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockCases))]
+    public void Waits_in_real_time_run_on_while_the_game_is_paused_and_waits_in_game_time_stand_still(float timeScale, bool unscaled, int expectedFrames)
     {
         var (fixture, host) = Setup();
+        fixture.Runtime.Time.TimeScale = timeScale;
+        long resumedAt = 0;
+        var startedAt = fixture.Runtime.Time.FrameCount;
+        host.StartRoutine(Body());
+
+        fixture.Step(100);
+
+        Assert.Equal(expectedFrames == 0 ? 0 : startedAt + expectedFrames, resumedAt);
+
+        IEnumerator<Wait> Body()
+        {
+            yield return unscaled ? Wait.ForSecondsUnscaled(0.5f) : Wait.ForSeconds(0.5f);
+            resumedAt = fixture.Runtime.Time.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void A_condition_wait_resumes_in_the_first_frame_after_the_condition_holds_and_never_in_the_frame_it_was_yielded()
+    {
+        var (fixture, host) = Setup();
+        var time = fixture.Runtime.Time;
+        time.TimeScale = 0f;
+        var open = false;
+        var journal = new List<long>();
+        host.StartRoutine(Body());
+
+        fixture.Step(3);
+        open = true;
+        fixture.Step(3);
+
+        // Asked every frame, also while the game is paused; the second wait holds at once yet waits one frame.
+        Assert.Equal([4, 5], journal);
+
+        IEnumerator<Wait> Body()
+        {
+            yield return Wait.Until(() => open);
+            journal.Add(time.FrameCount);
+            yield return Wait.Until(static () => true);
+            journal.Add(time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_condition_that_throws_ends_its_routine_with_its_finally_and_a_log_line()
+    {
+        var (fixture, host) = Setup();
+        var finallyRan = false;
+        var routine = host.StartRoutine(Body());
+
+        fixture.Step(2);
+
+        Assert.False(routine.IsRunning);
+        Assert.True(finallyRan);
+        Assert.Contains("condition fault", Assert.Single(fixture.Errors), StringComparison.Ordinal);
+
+        IEnumerator<Wait> Body()
+        {
+            try
+            {
+                yield return Wait.Until(static () => throw new InvalidOperationException("condition fault"));
+            }
+            finally
+            {
+                finallyRan = true;
+            }
+        }
+    }
+
+    public static TheoryData<string> AwaitedCases => new() { "started after the waiter", "started before the waiter", "already ended" };
+
+    [Theory]
+    [MemberData(nameof(AwaitedCases))]
+    public void A_routine_waiting_for_another_resumes_the_frame_after_that_one_ended(string awaited)
+    {
+        var (fixture, host) = Setup();
+        var time = fixture.Runtime.Time;
         long innerEnded = -1;
         long outerResumed = -1;
-        var time = fixture.Runtime.Time;
-        host.StartRoutine(Outer());
+        Routine? inner = awaited == "started before the waiter" ? host.StartRoutine(Inner(3)) : null;
+        if (awaited == "already ended")
+        {
+            inner = host.StartRoutine(Inner(0));
+        }
 
+        host.StartRoutine(Outer());
         fixture.Step(10);
 
-        Assert.Equal(3, innerEnded);
-        Assert.InRange(outerResumed, innerEnded, innerEnded + 1);
+        Assert.Equal(awaited == "already ended" ? 0 : 3, innerEnded);
+        Assert.Equal(awaited == "already ended" ? 1 : 4, outerResumed);
 
         IEnumerator<Wait> Outer()
         {
-            yield return Wait.For(host.StartRoutine(Inner()));
+            yield return Wait.For(inner ?? host.StartRoutine(Inner(3)));
             outerResumed = time.FrameCount;
         }
 
-        IEnumerator<Wait> Inner()
+        IEnumerator<Wait> Inner(int frames)
         {
-            for (var i = 0; i < 3; i++)
+            for (var i = 0; i < frames; i++)
             {
                 yield return Wait.NextFrame;
             }

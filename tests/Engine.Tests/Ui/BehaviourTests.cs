@@ -1,11 +1,8 @@
 using System.Numerics;
-using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Logging;
 using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Ui.Animation;
 using NumberTiles.Engine.Ui.Building;
-using NumberTiles.Engine.Ui.Controls;
-using NumberTiles.Engine.Ui.Focus;
 
 namespace NumberTiles.Engine.Tests.Ui;
 
@@ -96,77 +93,5 @@ public class BehaviourTests
         burst.Play();
 
         Assert.Equal(0.25f, random.Value());
-    }
-
-    [Fact]
-    public void Keyboard_moves_focus_over_interactable_controls_and_activates_them()
-    {
-        var ui = new UiFixture();
-        var navigator = ui.CanvasObject.AddComponent<KeyboardNavigator>();
-        var clicks = new List<string>();
-        var first = Button(ui, "first", clicks);
-        var disabled = Button(ui, "disabled", clicks);
-        disabled.Interactable = false;
-        var last = Button(ui, "last", clicks);
-
-        Press(ui, Key.Tab);
-        Assert.Same(first, navigator.Focused);
-        Press(ui, Key.Down);
-        Assert.Same(last, navigator.Focused);
-        Press(ui, Key.Enter);
-        Press(ui, Key.Right);
-        Assert.Same(first, navigator.Focused);
-        Press(ui, Key.Space);
-        Press(ui, Key.Up);
-        Assert.Same(last, navigator.Focused);
-        Assert.True(last.IsFocused);
-        Assert.False(first.IsFocused);
-
-        ui.Runtime.Input.KeyDown(Key.LeftShift);
-        Press(ui, Key.Tab);
-        Assert.Same(first, navigator.Focused);
-        Press(ui, Key.Escape);
-
-        Assert.Equal(["last", "first"], clicks);
-    }
-
-    [Fact]
-    public void Keyboard_stays_inside_an_open_drop_down_list()
-    {
-        var ui = new UiFixture();
-        var navigator = ui.CanvasObject.AddComponent<KeyboardNavigator>();
-        var clicks = new List<string>();
-        var behind = Button(ui, "behind", clicks);
-        var dropdown = UiBuilder.Dropdown(ui.CanvasObject, "choice", _theme);
-        dropdown.AddOptions(["a", "b", "c"]);
-        navigator.Focus(behind);
-
-        dropdown.Open();
-        Press(ui, Key.Enter);
-        Assert.Empty(clicks);
-
-        Press(ui, Key.Tab);
-        Press(ui, Key.Tab);
-        Assert.IsType<DropdownItem>(navigator.Focused);
-        Press(ui, Key.Enter);
-
-        Assert.False(dropdown.IsOpen);
-        Assert.Equal(1, dropdown.Value);
-        Assert.Empty(clicks);
-    }
-
-    private Button Button(UiFixture ui, string name, List<string> clicks)
-    {
-        var button = UiBuilder.Button(ui.CanvasObject, name, name, _theme);
-        button.Click += () => clicks.Add(name);
-        return button;
-    }
-
-    private static void Press(UiFixture ui, Key key)
-    {
-        ui.Runtime.Input.KeyDown(key);
-        ui.Runtime.Step(UiFixture.Frame);
-        ui.Runtime.Input.KeyUp(key);
-        ui.Runtime.Step(UiFixture.Frame);
     }
 }

@@ -60,7 +60,7 @@ public class CanvasTests
     }
 
     [Fact]
-    public void Frame_collects_world_canvases_first_then_screen_canvases_by_order()
+    public void Frame_collects_screen_canvases_by_order_and_leaves_world_canvases_to_the_world_list()
     {
         var ui = new UiFixture();
         ui.Scene.CreateObject("camera").AddComponent<Camera>();
@@ -74,8 +74,11 @@ public class CanvasTests
         AddText(world.Owner, "world");
 
         var commands = ui.CollectFrame();
+        var worldList = new WorldDrawList();
+        WorldFrame.Collect(ui.Scene, worldList);
 
-        Assert.Equal(["world", "screen", "screen after popup", "popup"], commands.Select(c => c.Text));
+        Assert.Equal(["screen", "screen after popup", "popup"], commands.Select(c => c.Text));
+        Assert.Equal(["world"], worldList.Commands.Select(c => c.Flat.Text));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
+using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Tweens;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
@@ -10,10 +12,15 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// A drop-down list: a button showing the chosen option in <see cref="CaptionText"/>; a click opens
 /// a list of the options above all other UI (below the control, or above it when there is no
 /// room), scrolled to the chosen one. Choosing an option closes the list and sets
-/// <see cref="Value"/>; a click anywhere outside the list closes it and reaches nothing else.
+/// <see cref="Value"/>; a click anywhere outside the list, or Back, closes it. The open list is a
+/// modal layer: nothing behind it reacts, and keyboard focus moves among its rows until it closes.
+/// The list fades in over a moment of real time.
 /// </summary>
 public sealed class Dropdown : Selectable
 {
+    private const float OpeningAlpha = 0.3f;
+    private const float OpeningSeconds = 0.12f;
+
     private readonly List<string> _options = [];
     private int _value;
     private SceneObject? _popup;
@@ -106,6 +113,10 @@ public sealed class Dropdown : Selectable
         // The list hangs from the root canvas, whose own layout group must leave it where it is put.
         popup.AddComponent<LayoutIgnore>();
         var canvas = popup.AddComponent<Canvas>(c => c.SortOrder = root.SortOrder + 1000);
+        popup.AddComponent<ModalLayer>();
+
+        // Fades in from partly shown, so the list takes pointers from its first frame; in real time, so it opens during a pause too.
+        var fade = popup.AddComponent<CanvasGroup>(g => g.Alpha = OpeningAlpha);
         UiBuilder.Stretched(popup, "Blocker").AddComponent<DropdownBlocker>(b => b.Dropdown = this);
 
         var anchor = own.Rect;
@@ -139,6 +150,7 @@ public sealed class Dropdown : Selectable
         }
 
         _popup = popup;
+        fade.TweenAlpha(1f, OpeningSeconds, Ease.OutQuad, TimeMode.Unscaled);
         canvas.UpdateLayout();
         scroll.Offset = (_value * rowHeight) - ((height - rowHeight) * 0.5f);
     }

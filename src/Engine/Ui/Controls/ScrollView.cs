@@ -8,7 +8,8 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// A vertical scroll view on its viewport element: the <see cref="Content"/> element hangs from
 /// the viewport's top and moves up by <see cref="Offset"/>. Dragging moves it with the pointer and
 /// lets it glide on after release, slowing down; the mouse wheel steps it; it never scrolls past
-/// either end. Pair it with a <see cref="RectMask"/> on the viewport to clip the content.
+/// either end. Pair it with a <see cref="RectMask"/> on the viewport to clip the content. A drag
+/// that began on a row's control passes to it once it is long enough.
 /// </summary>
 public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, IScrollHandler
 {
@@ -59,15 +60,15 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
         Offset = Math.Clamp(normalized, 0f, 1f) * MaxOffset;
     }
 
-    public void OnPointerDown(PointerEvent e)
-    {
-        _dragging = true;
-        _velocity = 0f;
-        _dragThisFrame = 0f;
-    }
+    public void OnPointerDown(PointerEvent e) => BeginDrag();
 
     public void OnPointerDrag(PointerEvent e)
     {
+        if (!_dragging)
+        {
+            BeginDrag();
+        }
+
         // Window y grows downwards; the content follows the pointer, so dragging up scrolls further down the list.
         var units = -e.Delta.Y / PixelsPerUnit();
         _dragThisFrame += units;
@@ -114,6 +115,13 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
     }
 
     protected internal override void OnFirstFrame() => Apply();
+
+    private void BeginDrag()
+    {
+        _dragging = true;
+        _velocity = 0f;
+        _dragThisFrame = 0f;
+    }
 
     private void Apply()
     {

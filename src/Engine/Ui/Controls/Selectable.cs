@@ -1,4 +1,3 @@
-using System.Numerics;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Rendering;
 
@@ -7,20 +6,25 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// <summary>
 /// Base of the controls: takes pointers wherever it is drawn, tracks hover, press and keyboard
 /// focus, and tints its target graphic for each state. A non-interactable control is dimmed with
-/// everything on it and ignores pointers (it still stops them reaching what lies beneath). A press
-/// that is dragged further than <see cref="DragThreshold"/> pixels inside a scroll view scrolls it
-/// instead and does not click. A held press shows pressed only while the pointer is over the
-/// control, since a release elsewhere does not click.
+/// everything on it and ignores pointers (it still stops them reaching what lies beneath). It
+/// handles no drags, so a press dragged far enough inside a scroll view scrolls the view instead
+/// and does not click. A held press shows pressed only while the pointer is over the control,
+/// since a release elsewhere does not click. With keyboard focus, Confirm activates it. State
+/// changes fade the drawn tint and the focus ring over <see cref="FadeSeconds"/> of real time, so
+/// menus stay alive while a run is paused.
 /// </summary>
 public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IPointerEnterHandler, IPointerExitHandler, IPointerDragHandler
+    IPointerEnterHandler, IPointerExitHandler, IFocusable, IActionHandler
 {
     private bool _interactable = true;
     private Graphic? _target;
-    private ScrollView? _scrolling;
     private bool _held;
+    private Color _fadeFrom = Color.White;
+    private float _fadeElapsed = float.PositiveInfinity;
+    private float _focusShown;
 
-    public const float DragThreshold = 12f;
+    /// <summary>Real seconds a hover, press or focus change takes to show fully; 0 shows it at once.</summary>
+    public float FadeSeconds { get; set; } = 0.1f;
 
     public bool Interactable
     {
@@ -60,7 +64,11 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     /// <summary>True while a press that began here is held with the pointer over the control.</summary>
     public bool IsPressed { get; private set; }
 
-    public bool IsFocused { get; internal set; }
+    /// <summary>True while this control has the runtime's keyboard focus.</summary>
+    public bool IsFocused => IsActiveAndEnabled && Runtime.Input.Focused == this;
+
+    /// <inheritdoc/>
+    public bool CanFocus => _interactable;
 
     public override bool TakesPointers => true;
 
@@ -71,7 +79,8 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     {
         IsHovered = hovered;
         IsPressed = pressed && _interactable;
-        RefreshTint();
+        TargetGraphic.Tint = StateTint();
+        _fadeElapsed = float.PositiveInfinity;
     }
 
     /// <summary>What Enter or Space does when the control has keyboard focus; nothing while it is not interactable or not active.</summary>
@@ -85,7 +94,6 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
 
     public virtual void OnPointerDown(PointerEvent e)
     {
-        _scrolling = null;
         if (!_interactable)
         {
             return;
@@ -101,60 +109,43 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         _held = false;
         IsPressed = false;
         RefreshTint();
-        _scrolling?.OnPointerUp(e);
     }
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (_interactable && _scrolling == null)
+        if (_interactable)
         {
             Clicked();
         }
     }
 
-    public virtual void OnPointerDrag(PointerEvent e)
-    {
-        if (_scrolling != null)
-        {
-            _scrolling.OnPointerDrag(e);
-            return;
-        }
-
-        if (_held && IsPressed != IsOver(e.Position))
-        {
-            IsPressed = !IsPressed;
-            RefreshTint();
-        }
-
-        if (Vector2.Distance(e.Position, e.PressPosition) < DragThreshold)
-        {
-            return;
-        }
-
-        _scrolling = Owner.Parent?.GetComponentInParent<ScrollView>();
-        if (_scrolling == null)
-        {
-            return;
-        }
-
-        _held = false;
-        IsPressed = false;
-        RefreshTint();
-        _scrolling.OnPointerDown(e with { Position = e.PressPosition });
-        _scrolling.OnPointerDrag(e with { Delta = e.Position - e.PressPosition });
-    }
-
     public void OnPointerEnter(PointerEvent e)
     {
         IsHovered = true;
+        IsPressed = _held;
         RefreshTint();
     }
 
     public void OnPointerExit(PointerEvent e)
     {
         IsHovered = false;
+        IsPressed = false;
         RefreshTint();
     }
+
+    /// <summary>Confirm activates the control while it has keyboard focus.</summary>
+    public bool OnAction(ActionEvent e)
+    {
+        if (e.Action != StandardActions.Confirm || !IsFocused)
+        {
+            return false;
+        }
+
+        Activate();
+        return true;
+    }
+
+    void IFocusable.OnFocusChanged() => RefreshTint();
 
     /// <summary>The control's action, on <see cref="Activate"/> and, unless <see cref="Clicked"/> says otherwise, on a click.</summary>
     protected abstract void Activated();
@@ -162,40 +153,79 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     /// <summary>A press began and ended on the control while it was interactable.</summary>
     protected virtual void Clicked() => Activated();
 
+    protected internal override void OnEnabled() => RefreshTint();
+
     protected internal override void OnDisabled()
     {
         _held = false;
         IsPressed = false;
         IsHovered = false;
-        IsFocused = false;
-        RefreshTint();
+        TargetGraphic.Tint = StateTint();
+        _fadeElapsed = float.PositiveInfinity;
+        _focusShown = 0f;
+    }
+
+    /// <summary>Moves the drawn tint and focus ring towards the control's state, in real time.</summary>
+    protected internal override void OnFrame()
+    {
+        var dt = Time.UnscaledDeltaTime;
+        var target = TargetGraphic;
+        if (_fadeElapsed < FadeSeconds)
+        {
+            _fadeElapsed += dt;
+            target.ShownTint = Color.Lerp(_fadeFrom, target.Tint, _fadeElapsed / FadeSeconds);
+        }
+        else
+        {
+            target.ShownTint = target.Tint;
+        }
+
+        var focus = IsFocused ? 1f : 0f;
+        _focusShown = FadeSeconds > 0f ? MoveTowards(_focusShown, focus, dt / FadeSeconds) : focus;
     }
 
     /// <summary>The focus outline, drawn first by controls that have one.</summary>
     protected void DrawFocusRing(UiDrawContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!IsFocused)
+        if (_focusShown <= 0f)
         {
             return;
         }
 
         var box = context.WindowRect;
         var grow = 6f * context.PixelScale;
-        context.Rectangle(new Rect(box.X - grow, box.Y - grow, box.Width + (2f * grow), box.Height + (2f * grow)), context.Faded(FocusColor), CornerRadius + 6f);
+        var color = context.Faded(FocusColor);
+        context.Rectangle(new Rect(box.X - grow, box.Y - grow, box.Width + (2f * grow), box.Height + (2f * grow)), color with { A = color.A * _focusShown }, CornerRadius + 6f);
     }
 
-    private bool IsOver(Vector2 windowPoint) =>
-        Owner.GetComponent<RectTransform>()?.WindowRect is not { } area || area.Contains(windowPoint);
+    private static float MoveTowards(float value, float target, float step) =>
+        value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
 
-    private void RefreshTint() => TargetGraphic.Tint = !_interactable ? Colors.Disabled
+    private Color StateTint() => !_interactable ? Colors.Disabled
         : IsPressed ? Colors.Pressed
         : IsHovered || IsFocused ? Colors.Hover
         : Colors.Normal;
 
-    internal void RefreshFocus(bool focused)
+    private void RefreshTint()
     {
-        IsFocused = focused;
-        RefreshTint();
+        var target = TargetGraphic;
+        var tint = StateTint();
+        if (tint == target.Tint)
+        {
+            return;
+        }
+
+        // A control set up before it shows starts in its state instead of fading into it.
+        if (!IsActiveAndEnabled)
+        {
+            target.Tint = tint;
+            _fadeElapsed = float.PositiveInfinity;
+            return;
+        }
+
+        _fadeFrom = target.ShownTint;
+        _fadeElapsed = 0f;
+        target.RetargetTint(tint);
     }
 }

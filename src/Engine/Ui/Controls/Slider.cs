@@ -8,7 +8,7 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// the pointer and dragging follows it; <see cref="ValueChanged"/> is raised whenever the value
 /// changes that way or through <see cref="Value"/>, never through <see cref="SetValueWithoutNotify"/>.
 /// </summary>
-public sealed class Slider : Selectable
+public sealed class Slider : Selectable, IPointerDragHandler
 {
     private float _min;
     private float _max = 1f;
@@ -78,7 +78,7 @@ public sealed class Slider : Selectable
         }
     }
 
-    public override void OnPointerDrag(PointerEvent e)
+    public void OnPointerDrag(PointerEvent e)
     {
         if (Interactable)
         {

@@ -4,7 +4,8 @@ namespace NumberTiles.Engine.Ui.Drawing;
 
 /// <summary>
 /// One thing for the host to draw, in window pixels (origin top left, y down). The UI kit has
-/// already resolved layout, alignment, wrapping and projection; the host only rasterises.
+/// already resolved layout, alignment, wrapping and projection, left out what would show nothing
+/// (no area, no alpha, no text, an empty fill) and clamped what it passes; the host only rasterises.
 /// </summary>
 public readonly record struct DrawCommand
 {
@@ -21,11 +22,12 @@ public readonly record struct DrawCommand
     /// <summary>Blur width in pixels: a rectangle with softness is a soft shadow.</summary>
     public float Softness { get; init; }
 
+    /// <summary>Set for images, null for every other kind.</summary>
     public Sprite? Sprite { get; init; }
 
     public FillMethod Fill { get; init; }
 
-    /// <summary>0..1, clamped by the kit: below 0 draws nothing, above 1 everything.</summary>
+    /// <summary>Above 0 and at most 1: the kit clamps it and leaves out empty fills; 1 for whole images.</summary>
     public float FillAmount { get; init; }
 
     /// <summary>Clockwise rotation in degrees around the rectangle's centre (images).</summary>

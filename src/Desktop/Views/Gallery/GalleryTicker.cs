@@ -1,7 +1,7 @@
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui.Animation;
 
-namespace NumberTiles.Engine.Ui.Gallery;
+namespace NumberTiles.Desktop.Views.Gallery;
 
 /// <summary>Fires the "Play" trigger of its object's animation player every <see cref="Interval"/> seconds, so the gallery shows the pop.</summary>
 internal sealed class GalleryTicker : Component
@@ -10,7 +10,7 @@ internal sealed class GalleryTicker : Component
 
     public float Interval { get; set; } = 1.5f;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _elapsed += Time.DeltaTime;
         if (_elapsed < Interval)

@@ -1,14 +1,16 @@
+using NumberTiles.Desktop.Views.Gallery;
+using NumberTiles.Engine;
+using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Drawing;
-using NumberTiles.Engine.Ui.Gallery;
 
-namespace NumberTiles.Engine.Tests.Ui;
+namespace NumberTiles.EndToEnd.Tests;
 
 public class GalleryTests
 {
     [Fact]
-    public void Gallery_builds_and_shows_every_widget_with_the_list_open()
+    public void TheGalleryBuildsHeadlessAndShowsEveryWidgetWithTheListOpen()
     {
         var runtime = new Runtime();
         runtime.Screen.Resize(540f, 960f);
@@ -18,13 +20,15 @@ public class GalleryTests
 
         var list = new DrawList();
         UiFrame.Collect(scene, list);
+        var world = new WorldDrawList();
+        WorldFrame.Collect(scene, world);
         var texts = list.Commands.Where(c => c.Kind == DrawCommandKind.Text).Select(c => c.Text).ToHashSet();
         var kinds = list.Commands.Select(c => c.Kind).ToHashSet();
 
         Assert.True(scene.FindComponent<Dropdown>()!.IsOpen);
         Assert.True(scene.FindComponent<ScrollView>()!.NormalizedPosition > 0.3f);
         Assert.Contains("English", texts);
-        Assert.Contains("7", texts);
+        Assert.Equal(["7"], world.Commands.Where(c => c.Kind == WorldDrawKind.Flat).Select(c => c.Flat.Text));
         Assert.Contains("BottomRight", texts);
         Assert.Equal(Enum.GetValues<DrawCommandKind>().ToHashSet(), kinds);
         Assert.All(list.Commands, c => Assert.True(float.IsFinite(c.Rect.X) && float.IsFinite(c.Rect.Y)));

@@ -4,21 +4,22 @@ using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Animation;
 using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Drawing;
-using NumberTiles.Engine.Ui.Focus;
 using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
 using NumberTiles.Engine.Ui.Sprites;
 
-namespace NumberTiles.Engine.Ui.Gallery;
+namespace NumberTiles.Desktop.Views.Gallery;
 
 /// <summary>
 /// The "ui-gallery" developer view: every widget of the kit in its states, on one screen, for
 /// screenshots and for anyone changing the kit.
 /// </summary>
-public static class UiGallery
+internal static class UiGallery
 {
     public const string SceneName = "ui-gallery";
 
@@ -43,7 +44,6 @@ public static class UiGallery
         UiBuilder.Label(tileLabel.Owner, "Number", "7", theme, 150f, Alignment.MiddleCenter).Rect().Stretch();
 
         var canvas = UiBuilder.ScreenCanvas(scene, "Gallery");
-        canvas.Owner.AddComponent<KeyboardNavigator>();
         var column = UiBuilder.Stretched(canvas.Owner, "Column");
         column.AddComponent<VerticalLayout>(l =>
         {
@@ -149,7 +149,7 @@ public static class UiGallery
         }
     }
 
-    private static Controls.Dropdown BuildDropdownAndList(SceneObject body, UiTheme theme, Canvas canvas)
+    private static Dropdown BuildDropdownAndList(SceneObject body, UiTheme theme, Canvas canvas)
     {
         Row(body, Alignment.TopLeft);
         var dropdown = UiBuilder.Dropdown(body, "Language", theme);

@@ -1,0 +1,158 @@
+using NumberTiles.Engine.Objects;
+
+namespace NumberTiles.Engine.Input;
+
+/// <summary>
+/// Turns keys into actions through the bindings and offers each to the topmost layer: the
+/// focused control and its parents first, then the layer's other handlers from front to back
+/// (later in the hierarchy first). An open modal layer keeps its actions whether or not one is
+/// taken; focus moves when nobody takes a focus action. A release goes to whoever took the press.
+/// </summary>
+internal sealed class ActionRouter(Runtime runtime, KeyBindings bindings, KeyboardFocus focus, ModalStack modals)
+{
+    private readonly List<IActionHandler> _handlers = [];
+    private readonly List<IActionHandler> _offered = [];
+    private readonly Dictionary<Key, Taken> _taken = [];
+    private readonly HashSet<string> _pressedThisFrame = [];
+
+    public bool WasPressed(string action) => _pressedThisFrame.Contains(action);
+
+    public bool IsHeld(string action)
+    {
+        foreach (var taken in _taken.Values)
+        {
+            if (taken.Event.Action == action)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void BeginFrame() => _pressedThisFrame.Clear();
+
+    public void KeyDown(Key key, KeyModifiers modifiers, double time)
+    {
+        var action = bindings.ActionFor(key, modifiers);
+        if (action == null)
+        {
+            return;
+        }
+
+        var e = new ActionEvent(action, new KeyChord(key, modifiers), time);
+        _pressedThisFrame.Add(action);
+        var scope = modals.Topmost?.Owner;
+        var taker = Offer(e, scope);
+        _taken[key] = new Taken(taker, e);
+        if (taker != null)
+        {
+            return;
+        }
+
+        if (action == StandardActions.FocusNext)
+        {
+            focus.Move(1, scope);
+        }
+        else if (action == StandardActions.FocusPrevious)
+        {
+            focus.Move(-1, scope);
+        }
+    }
+
+    public void KeyUp(Key key, double time)
+    {
+        if (!_taken.Remove(key, out var taken) || taken.Taker is not Component { IsActiveAndEnabled: true } component)
+        {
+            return;
+        }
+
+        try
+        {
+            taken.Taker.OnActionReleased(taken.Event with { Time = time });
+        }
+        catch (Exception ex)
+        {
+            runtime.ReportFault(ex, Where(component, nameof(IActionHandler.OnActionReleased), taken.Event.Action));
+        }
+    }
+
+    private IActionHandler? Offer(ActionEvent e, SceneObject? scope)
+    {
+        _offered.Clear();
+        if (focus.Focused is Component focused && (scope == null || IsWithin(focused.Owner, scope)))
+        {
+            for (var node = focused.Owner; node != null; node = node == scope ? null : node.Parent)
+            {
+                _handlers.Clear();
+                node.GetComponents(_handlers);
+                if (OfferToHandlers(e) is { } taker)
+                {
+                    return taker;
+                }
+            }
+        }
+
+        _handlers.Clear();
+        if (scope != null)
+        {
+            scope.GetComponentsInChildren(_handlers);
+        }
+        else if (runtime.Scenes.Active is { } scene)
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                roots[i].GetComponentsInChildren(_handlers);
+            }
+        }
+
+        _handlers.Reverse();
+        return OfferToHandlers(e);
+    }
+
+    private IActionHandler? OfferToHandlers(ActionEvent e)
+    {
+        for (var i = 0; i < _handlers.Count; i++)
+        {
+            var handler = _handlers[i];
+            if (handler is not Component { IsActiveAndEnabled: true } component || _offered.Contains(handler))
+            {
+                continue;
+            }
+
+            _offered.Add(handler);
+            try
+            {
+                if (handler.OnAction(e))
+                {
+                    return handler;
+                }
+            }
+            catch (Exception ex)
+            {
+                runtime.ReportFault(ex, Where(component, nameof(IActionHandler.OnAction), e.Action));
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsWithin(SceneObject node, SceneObject scope)
+    {
+        for (var at = node; at != null; at = at.Parent)
+        {
+            if (at == scope)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string Where(Component component, string method, string action) =>
+        $"{component.GetType().Name}.{method} of the action {action} on '{component.Owner.HierarchyPath}'";
+
+    private readonly record struct Taken(IActionHandler? Taker, ActionEvent Event);
+}

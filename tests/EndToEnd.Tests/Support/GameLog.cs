@@ -1,0 +1,35 @@
+namespace NumberTiles.EndToEnd.Tests.Support;
+
+/// <summary>The running game's log file, read while it is being written.</summary>
+internal static class GameLog
+{
+    private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(30);
+
+    public static string Read(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, "player.log");
+        if (!File.Exists(path))
+        {
+            return string.Empty;
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Waits until the log holds <paramref name="text"/>; throws naming it when it does not come.</summary>
+    public static void WaitFor(string dataFolder, string text)
+    {
+        var deadline = DateTime.UtcNow + _timeout;
+        while (!Read(dataFolder).Contains(text, StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"the log never said '{text}': {Read(dataFolder)}");
+            }
+
+            Thread.Sleep(100);
+        }
+    }
+}
