@@ -19,8 +19,9 @@ namespace NumberTiles.Desktop.Audio;
 /// The device's own thread pulls the samples straight from the mixer (a stream callback), block by
 /// block as it needs them, so no buffer has to outlast a frame: a window being dragged or resized,
 /// a 30 fps frame or a stall of the frame loop never starves the device, and a sound started in a
-/// frame is heard after one device period (about 10 ms) instead of after a frame-fed buffer. The
-/// mixer is thread-safe, so the frame loop and the device thread never see half a change.
+/// frame is heard after the device's own short period instead of after a buffer sized to outlast
+/// the slowest frame. The mixer is thread-safe, so the frame loop and the device thread never see
+/// half a change.
 /// </para>
 /// </remarks>
 public sealed class DesktopAudioOutput : IDisposable
@@ -30,6 +31,9 @@ public sealed class DesktopAudioOutput : IDisposable
 
     /// <summary>The one log line written when the device stops asking for samples while the game runs.</summary>
     public const string DeviceLostMessage = "Audio: the sound device stopped; the game runs silently.";
+
+    /// <summary>The start of the log line written when mixing failed on the device's thread; the failure's message follows.</summary>
+    public const string MixFailedMessage = "Audio: mixing failed; the game runs silently. Error:";
 
     /// <summary>The log line written when the device does not close in time at exit.</summary>
     public const string StuckCloseMessage = "Audio: the sound device did not close; the game ends without it.";
@@ -63,6 +67,8 @@ public sealed class DesktopAudioOutput : IDisposable
     private long _lastPull;
     private long _framesPulled;
     private bool _deviceLost;
+    private bool _mixFailed;
+    private string? _mixFailure;
 
     public DesktopAudioOutput(Runtime runtime)
     {
@@ -135,16 +141,18 @@ public sealed class DesktopAudioOutput : IDisposable
             return;
         }
 
+        var mixFailed = Volatile.Read(ref _mixFailed);
+
         // A fresh stream may take a couple of seconds before its first pull; nothing is lost meanwhile.
         var last = Interlocked.Read(ref _lastPull);
-        if (last == 0 ? Stopwatch.GetElapsedTime(_started) <= FirstPullLimit : Stopwatch.GetElapsedTime(last) <= DeviceSilenceLimit)
+        if (!mixFailed && (last == 0 ? Stopwatch.GetElapsedTime(_started) <= FirstPullLimit : Stopwatch.GetElapsedTime(last) <= DeviceSilenceLimit))
         {
             return;
         }
 
         _deviceLost = true;
         _runtime.Audio.HasOutput = false;
-        _runtime.Log.Warning(DeviceLostMessage);
+        _runtime.Log.Warning(mixFailed ? MixFailedMessage + _mixFailure : DeviceLostMessage);
     }
 
     /// <summary>
@@ -168,19 +176,34 @@ public sealed class DesktopAudioOutput : IDisposable
         _state = OutputState.Disposed;
     }
 
-    /// <summary>Runs on the device's thread: fills the block it asks for from the mixer (whole stereo frames, so mixing cannot fail).</summary>
+    /// <summary>
+    /// Runs on the device's thread: fills the block it asks for from the mixer. An exception must
+    /// not reach native code (it would end the process), so a failed mix plays silence from then
+    /// on and <see cref="Update"/> reports it in one line.
+    /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void Pull(void* buffer, uint frames)
     {
         var samples = new Span<float>(buffer, (int)frames * AudioMixer.Channels);
         var output = Volatile.Read(ref _open);
-        if (output == null)
+        if (output == null || output._mixFailed)
         {
             samples.Clear();
             return;
         }
 
-        output._runtime.Audio.Mix(samples);
+        try
+        {
+            output._runtime.Audio.Mix(samples);
+        }
+        catch (Exception e)
+        {
+            samples.Clear();
+            output._mixFailure = e.Message;
+            Volatile.Write(ref output._mixFailed, true);
+            return;
+        }
+
         Interlocked.Add(ref output._framesPulled, frames);
         Interlocked.Exchange(ref output._lastPull, Stopwatch.GetTimestamp());
     }

@@ -122,8 +122,9 @@ public sealed class SoundLibrary
         {
             return build();
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or ArithmeticException or OutOfMemoryException)
+        catch (Exception e)
         {
+            // Whatever went wrong in making a sound, the game plays on without it.
             _log.Error(LogPrefix + "The sound '" + name + "' could not be built; it plays as silence. Error:" + e.Message);
             return Silence(name);
         }
