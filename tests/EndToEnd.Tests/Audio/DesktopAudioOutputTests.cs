@@ -54,9 +54,17 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
         Assert.Equal(File.ReadAllLines(Path.Combine(data, "player.log")), run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    [PulseAudioFact]
-    public void A_tone_reaches_the_sound_server_at_its_pitch_length_and_level()
+    /// <summary>
+    /// The frame interval must not matter: 144 fps, 30 fps, and frames as slow as a window being
+    /// dragged or resized all give the same unbroken tone.
+    /// </summary>
+    [PulseAudioTheory]
+    [InlineData(7)]
+    [InlineData(33)]
+    [InlineData(250)]
+    public void A_tone_reaches_the_sound_server_unbroken_at_its_pitch_length_and_level(int frameMilliseconds)
     {
+        var frame = TimeSpan.FromMilliseconds(frameMilliseconds);
         using var pulse = PulseAudioSession.Open();
         using var server = NativeEnvironment.Set("PULSE_SERVER", pulse.Server);
         using var folder = new TempFolder();
@@ -69,9 +77,9 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
             Assert.True(audio.IsPlaying, string.Join(Environment.NewLine, log.Lines.Select(l => l.Text)));
             using var recorder = pulse.StartRecorder(recording);
             WaitForFirstPull(audio, runtime);
-            RunFrames(audio, runtime, TimeSpan.FromSeconds(0.3));
+            RunFrames(audio, runtime, TimeSpan.FromSeconds(0.3), frame);
             player.PlayOneShot(Synth.Tone("check", Waveform.Sine, ToneHertz, ToneSeconds, TonePeak));
-            RunFrames(audio, runtime, TimeSpan.FromSeconds(ToneSeconds + 1.5));
+            RunFrames(audio, runtime, TimeSpan.FromSeconds(ToneSeconds + 1.5), frame);
             PulseAudioSession.StopRecorder(recorder);
         }
 
@@ -80,11 +88,15 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
         var seconds = tone.Length / (float)AudioMixer.SampleRate;
         var hertz = Signal.ZeroCrossingRate(tone);
         var peak = Signal.Peak(tone);
-        output.WriteLine(FormattableString.Invariant($"recorded {seconds:0.000} s at {hertz:0.0} Hz, peak {peak:0.000}"));
+        var gap = LongestQuiet(tone);
+        output.WriteLine(FormattableString.Invariant($"frames of {frameMilliseconds} ms: recorded {seconds:0.000} s at {hertz:0.0} Hz, peak {peak:0.000}, longest quiet run {gap} samples"));
 
         Assert.InRange(seconds, ToneSeconds - 0.05f, ToneSeconds + 0.05f);
         Assert.InRange(hertz, ToneHertz - 4f, ToneHertz + 4f);
         Assert.InRange(peak, TonePeak * 0.9f, TonePeak * 1.1f);
+
+        // A sine at 440 Hz stays near zero for a few samples at each crossing; a dropout lasts far longer.
+        Assert.InRange(gap, 0, 20);
     }
 
     /// <summary>A fresh PulseAudio stream can take a couple of seconds before it first pulls samples.</summary>
@@ -109,8 +121,21 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
         return (runtime, log, scene.CreateObject("2D sfx source").AddComponent<AudioPlayer>());
     }
 
-    /// <summary>Runs frames at about 60 per second, feeding the output as the host's loop does.</summary>
-    private static void RunFrames(DesktopAudioOutput audio, Runtime runtime, TimeSpan duration)
+    /// <summary>The longest run of samples under 1 % of full scale.</summary>
+    private static int LongestQuiet(ReadOnlySpan<float> samples)
+    {
+        int longest = 0, run = 0;
+        foreach (var sample in samples)
+        {
+            run = MathF.Abs(sample) < 0.01f ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+
+        return longest;
+    }
+
+    /// <summary>Runs frames one <paramref name="frame"/> apart (about 60 per second by default), feeding the output as the host's loop does.</summary>
+    private static void RunFrames(DesktopAudioOutput audio, Runtime runtime, TimeSpan duration, TimeSpan? frame = null)
     {
         var clock = Stopwatch.StartNew();
         var last = TimeSpan.Zero;
@@ -120,7 +145,7 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
             runtime.Step((float)(now - last).TotalSeconds);
             audio.Update();
             last = now;
-            Thread.Sleep(16);
+            Thread.Sleep(frame ?? TimeSpan.FromMilliseconds(16));
         }
     }
 }

@@ -11,6 +11,9 @@ public sealed class PulseAudioFactAttribute : FactAttribute
 {
     public PulseAudioFactAttribute(params string[] tools)
     {
-        Skip = GameProcess.SkipReasonWithout(["pulseaudio", "pactl", "parecord", .. tools]);
+        Skip = GameProcess.SkipReasonWithout([.. Tools, .. tools]);
     }
+
+    /// <summary>The daemon, its control tool and its recorder.</summary>
+    internal static IReadOnlyList<string> Tools { get; } = ["pulseaudio", "pactl", "parecord"];
 }
