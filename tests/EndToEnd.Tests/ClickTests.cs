@@ -2,10 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.Desktop.Views;
+using NumberTiles.Desktop.Views.Gallery;
 using NumberTiles.EndToEnd.Tests.Support;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Controls;
 
 namespace NumberTiles.EndToEnd.Tests;
 
@@ -29,7 +32,8 @@ public class ClickTests
         session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--seed", Text(Seed), "--time-scale", "0");
         var window = session.WaitForWindow(DesktopApp.Title);
         GameLog.WaitFor(folder.File("data"), "pointer input from XInput 2 events");
-        var origin = Origin(session.Run("xdotool", "getwindowgeometry", "--shell", window));
+        var geometry = WindowGeometry.Of(session, window);
+        var origin = (geometry.X, geometry.Y);
 
         // A click with no hold: press and release reach the window within a millisecond, inside one frame.
         foreach (var tile in clicked)
@@ -48,6 +52,29 @@ public class ClickTests
         }
 
         Assert.Equal(0, image.Count(FirstViewPixels.Tapped, 14, Around(origin, untouched)));
+    }
+
+    [XvfbFact("xdotool", "import")]
+    public void TheWheelTowardsTheUserMovesTheGallerysListUpThoughItsDropDownIsOpen()
+    {
+        var list = GalleryListRect();
+        using var folder = new TempFolder();
+        using var session = new XvfbSession();
+        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--view", "ui-gallery");
+        var window = session.WaitForWindow(DesktopApp.Title);
+        GameLog.WaitFor(folder.File("data"), "pointer input from XInput 2 events");
+        var geometry = WindowGeometry.Of(session, window);
+        var onScreen = (geometry.X + list.X, geometry.Y + list.Y, list.Width, list.Height);
+        session.Run("xdotool", "mousemove", "--sync", Text(onScreen.Item1 + (list.Width / 2)), Text(onScreen.Item2 + (list.Height / 2)));
+        Thread.Sleep(300);
+        var before = Screenshot(session, folder.File("before.png"));
+
+        // Button 5 is one notch towards the user: 120 canvas units, 60 pixels in the default window.
+        session.Run("xdotool", "click", "5");
+        Thread.Sleep(500);
+        var after = Screenshot(session, folder.File("after.png"));
+
+        Assert.Equal(60, ContentShift(before, after, onScreen, 90));
     }
 
     /// <summary>
@@ -72,20 +99,57 @@ public class ClickTests
             .ToList();
     }
 
+    /// <summary>The gallery's scrolled list in window pixels, inset from its edges, from the view built headless.</summary>
+    private static (int X, int Y, int Width, int Height) GalleryListRect()
+    {
+        var runtime = new Runtime();
+        runtime.Screen.Resize(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight);
+        runtime.Scenes.Register(UiGallery.Definition());
+        var scene = runtime.Scenes.LoadNow(UiGallery.SceneName);
+        runtime.Step(FrameLoop.FixedFrameTime);
+        var rect = scene.FindComponent<ScrollView>()!.Owner.GetComponent<RectTransform>()!.WindowRect!.Value;
+        return ((int)rect.X + 4, (int)rect.Y + 2, (int)rect.Width - 8, (int)rect.Height - 4);
+    }
+
+    private static PngImage Screenshot(XvfbSession session, string path)
+    {
+        session.Run("import", "-window", "root", "PNG32:" + path);
+        return PngImage.Load(path);
+    }
+
+    /// <summary>How many pixels the picture in <paramref name="region"/> moved up from one shot to the next (negative: down), within <paramref name="most"/>.</summary>
+    private static int ContentShift(PngImage before, PngImage after, (int X, int Y, int Width, int Height) region, int most)
+    {
+        var best = (Shift: 0, Mismatch: double.MaxValue);
+        for (var shift = -most; shift <= most; shift++)
+        {
+            var (mismatched, compared) = (0, 0);
+            for (var y = Math.Max(0, -shift); y < region.Height - Math.Max(0, shift); y++)
+            {
+                for (var x = 0; x < region.Width; x++)
+                {
+                    compared++;
+                    if (!PngImage.IsNear(after[region.X + x, region.Y + y], before[region.X + x, region.Y + y + shift], 6))
+                    {
+                        mismatched++;
+                    }
+                }
+            }
+
+            if ((double)mismatched / compared < best.Mismatch)
+            {
+                best = (shift, (double)mismatched / compared);
+            }
+        }
+
+        return best.Shift;
+    }
+
     private static Vector3 FaceCentre(FirstViewTile tile) => tile.Transform.WorldPosition - new Vector3(0f, 0f, FirstView.TileDepth * 0.5f);
 
     /// <summary>A box a little smaller than a tile's face around its centre, in screen pixels.</summary>
     private static (int X, int Y, int Width, int Height) Around((int X, int Y) origin, Vector2 centre) =>
         (origin.X + (int)centre.X - 40, origin.Y + (int)centre.Y - 40, 80, 80);
-
-    private static (int X, int Y) Origin(string shell)
-    {
-        var values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('=', 2))
-            .Where(pair => pair.Length == 2)
-            .ToDictionary(pair => pair[0], pair => pair[1]);
-        return (int.Parse(values["X"], CultureInfo.InvariantCulture), int.Parse(values["Y"], CultureInfo.InvariantCulture));
-    }
 
     private static string Text(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 }

@@ -34,4 +34,22 @@ public class GalleryTests
         Assert.All(list.Commands, c => Assert.True(float.IsFinite(c.Rect.X) && float.IsFinite(c.Rect.Y)));
         Assert.Equal(list.Commands.Count(c => c.Kind == DrawCommandKind.PushClip), list.Commands.Count(c => c.Kind == DrawCommandKind.PopClip));
     }
+
+    [Fact]
+    public void TheGallerysListScrollsWithTheWheelThoughTheDropDownOpensFirst()
+    {
+        var runtime = new Runtime();
+        runtime.Screen.Resize(540f, 960f);
+        runtime.Scenes.Register(UiGallery.Definition());
+        var scene = runtime.Scenes.LoadNow(UiGallery.SceneName);
+        runtime.StepFrames(30, 1f / 60f);
+        var list = scene.FindComponent<ScrollView>()!;
+        var before = list.Offset;
+
+        runtime.Input.Wheel(list.Owner.GetComponent<RectTransform>()!.WindowRect!.Value.Center, -1f);
+        runtime.StepFrames(2, 1f / 60f);
+
+        Assert.False(scene.FindComponent<Dropdown>()!.IsOpen);
+        Assert.Equal(before + list.WheelStep, list.Offset);
+    }
 }

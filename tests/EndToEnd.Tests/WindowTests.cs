@@ -59,6 +59,33 @@ public class WindowTests
         Assert.Contains("window closed", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
     }
 
+    // Tapped with no delay, so each key goes down and up between two polls of the window.
+    [XvfbTheory("xdotool")]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public void TheFullscreenKeyFillsTheScreenAndTogglesBackToTheWindow(string chord)
+    {
+        using var folder = new TempFolder();
+        using var session = new XvfbSession();
+        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
+        var window = session.WaitForWindow(DesktopApp.Title);
+        GameLog.WaitFor(folder.File("data"), "frames paced at");
+        var windowed = WindowGeometry.Of(session, window);
+        Assert.Equal((DesktopApp.DefaultWidth, DesktopApp.DefaultHeight), (windowed.Width, windowed.Height));
+
+        // With no window manager, keys go to the window under the pointer.
+        session.Run("xdotool", "mousemove", "--sync", Text(windowed.X + 20), Text(windowed.Y + 20));
+        var screen = session.Run("xdotool", "getdisplaygeometry").Split(' ').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var fullscreen = new WindowGeometry(0, 0, screen[0], screen[1]);
+        session.Run("xdotool", "key", "--delay", "0", chord);
+        var full = WaitForGeometry(session, window, fullscreen);
+        session.Run("xdotool", "key", "--delay", "0", chord);
+        var back = WaitForGeometry(session, window, windowed);
+
+        Assert.Equal(fullscreen, full);
+        Assert.Equal(windowed, back);
+    }
+
     [XvfbTheory("xdotool")]
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]
@@ -158,4 +185,20 @@ public class WindowTests
             Assert.Contains(option, run.Output, StringComparison.Ordinal);
         }
     }
+
+    /// <summary>The window's geometry once it is <paramref name="expected"/>, or as it stands after a few seconds: moving and resizing are separate requests to the server.</summary>
+    private static WindowGeometry WaitForGeometry(XvfbSession session, string window, WindowGeometry expected)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        var geometry = WindowGeometry.Of(session, window);
+        while (geometry != expected && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(50);
+            geometry = WindowGeometry.Of(session, window);
+        }
+
+        return geometry;
+    }
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

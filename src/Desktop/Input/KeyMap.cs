@@ -7,9 +7,13 @@ namespace NumberTiles.Desktop.Input;
 internal static class KeyMap
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] _pairs = Build();
+    private static readonly Dictionary<KeyboardKey, Key> _byRaylib = _pairs.ToDictionary(pair => pair.Raylib, pair => pair.Engine);
 
     /// <summary>Read-only, and walked every frame without an enumerator.</summary>
     public static ReadOnlySpan<(KeyboardKey Raylib, Key Engine)> Pairs => _pairs;
+
+    /// <summary>The engine key a Raylib key stands for; false for a key the runtime does not know.</summary>
+    public static bool TryGet(KeyboardKey raylibKey, out Key key) => _byRaylib.TryGetValue(raylibKey, out key);
 
     private static (KeyboardKey Raylib, Key Engine)[] Build()
     {

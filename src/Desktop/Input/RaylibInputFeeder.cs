@@ -9,9 +9,9 @@ namespace NumberTiles.Desktop.Input;
 /// Hands the window's input to the runtime at window pixel positions. Pointer events come from
 /// the X server's event stream where XInput 2 is there, so every press and release arrives in
 /// order with the time it happened, even both inside one frame; elsewhere they are sampled from
-/// Raylib's polled state as often as the frame loop allows. Keys are always sampled from Raylib.
-/// Touch reaches a desktop window as the primary pointer (the window system presents a touch as
-/// the mouse), so both arrive as pointer 0. Main thread only.
+/// Raylib's polled state as often as the frame loop allows. Touch reaches a desktop window as the
+/// primary pointer (the window system presents a touch as the mouse), so both arrive as pointer 0.
+/// Keys come from Raylib after each poll (see <see cref="RaylibKeySampler"/>). Main thread only.
 /// </summary>
 internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposable
 {
@@ -19,6 +19,7 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
     public const int WaitSliceMilliseconds = 2;
 
     private readonly List<HostPointerEvent> _events = [];
+    private readonly RaylibKeySampler _keys = new();
     private XInputPointerReader? _reader;
     private Vector2 _lastPolledPointer = new(float.NaN, float.NaN);
 
@@ -60,7 +61,7 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
         }
 
         _events.Clear();
-        SampleKeys(input);
+        _keys.Sample(input);
         CloseRequested |= Raylib.WindowShouldClose();
     }
 
@@ -144,22 +145,6 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
         if (wheel != 0f)
         {
             _events.Add(new HostPointerEvent(HostPointerEventKind.Wheel, pointer, now, wheel));
-        }
-    }
-
-    private static void SampleKeys(InputSystem input)
-    {
-        // Raylib's key state has no times: a key is stamped when it is sampled, on the runtime's input clock.
-        foreach (var (raylibKey, key) in KeyMap.Pairs)
-        {
-            if (Raylib.IsKeyPressed(raylibKey))
-            {
-                input.KeyDown(key);
-            }
-            else if (Raylib.IsKeyReleased(raylibKey))
-            {
-                input.KeyUp(key);
-            }
         }
     }
 }

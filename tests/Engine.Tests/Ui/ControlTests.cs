@@ -212,6 +212,58 @@ public class ControlTests
         Assert.Equal(new Vector2(0f, 300f), scroll.Content!.AnchoredPosition);
     }
 
+    // Rows are 100 high from the viewport's top at y 1160: a button fills row 0, a text row 1, row 2 is bare.
+    [Theory]
+    [InlineData("button", 1110f)]
+    [InlineData("text", 1010f)]
+    [InlineData("background", 910f)]
+    public void Wheel_towards_the_user_moves_the_content_up_whatever_in_the_list_it_is_over(string over, float y)
+    {
+        var (ui, scroll) = ScrollList();
+        var rows = scroll.Content!.Owner.Children;
+        var clicks = 0;
+        var button = UiBuilder.Button(rows[0], "button", "Play", _theme);
+        button.Rect().Stretch();
+        button.Click += () => clicks++;
+        UiBuilder.Label(rows[1], "text", "Level 2", _theme).Rect().Stretch();
+        ui.Runtime.Step(UiFixture.Frame);
+        var top = scroll.Content.WindowRect!.Value.Y;
+        var at = ui.ToWindow(new Vector2(540f, y));
+
+        ui.Runtime.Input.Wheel(at, -1f);
+        ui.Runtime.Step(UiFixture.Frame);
+        var scrolled = (scroll.Offset, scroll.Content.WindowRect!.Value.Y);
+        ui.Runtime.Input.Wheel(at, 1f);
+        ui.Runtime.Step(UiFixture.Frame);
+
+        Assert.True(scrolled == (120f, top - 120f), $"over the {over}: offset and content top {scrolled}");
+        Assert.Equal(0f, scroll.Offset);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void Wheel_outside_an_open_dropdown_closes_it_then_scrolls_the_list_beneath()
+    {
+        var (ui, scroll) = ScrollList();
+        var dropdown = UiBuilder.Dropdown(ui.CanvasObject, "levels", _theme);
+        dropdown.Rect().AnchoredPosition = new Vector2(0f, 440f);
+        dropdown.AddOptions(Enumerable.Range(1, 8).Select(i => $"Level {i}"));
+        ui.Runtime.Step(UiFixture.Frame);
+        dropdown.Open();
+        var open = dropdown.Popup!.GetComponentInChildren<ScrollView>()!;
+
+        // The open list hangs from y 1344 down to 918, over the scroll view's upper part.
+        ui.Runtime.Input.Wheel(ui.ToWindow(new Vector2(540f, 1200f)), -1f);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.True(dropdown.IsOpen);
+        Assert.Equal((120f, 0f), (open.Offset, scroll.Offset));
+
+        ui.Runtime.Input.Wheel(ui.ToWindow(new Vector2(540f, 800f)), -1f);
+        ui.Runtime.StepFrames(2, UiFixture.Frame);
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal(120f, scroll.Offset);
+    }
+
     [Fact]
     public void Scroll_view_follows_a_drag_that_starts_on_a_row_then_glides_and_stops_in_bounds()
     {

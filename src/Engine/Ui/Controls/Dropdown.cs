@@ -12,8 +12,9 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// A drop-down list: a button showing the chosen option in <see cref="CaptionText"/>; a click opens
 /// a list of the options above all other UI (below the control, or above it when there is no
 /// room), scrolled to the chosen one. Choosing an option closes the list and sets
-/// <see cref="Value"/>; a click anywhere outside the list, or Back, closes it. The open list is a
-/// modal layer: nothing behind it reacts, and keyboard focus moves among its rows until it closes.
+/// <see cref="Value"/>; a click anywhere outside the list, or Back, closes it, and so does the
+/// wheel turned outside it, which then scrolls what lies beneath. The open list is a modal layer:
+/// nothing behind it reacts, and keyboard focus moves among its rows until it closes.
 /// The list fades in over a moment of real time.
 /// </summary>
 public sealed class Dropdown : Selectable
