@@ -29,6 +29,19 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void Sounds_played_before_the_managers_first_frame_already_take_the_profiles_volumes()
+    {
+        using var stage = new AudioStage(new Profile { masterVolume = 0f }, atEarlierFirstFrame: manager =>
+        {
+            manager.PlayMusic(AudioStage.Ramp("menu"), true);
+            manager.PlaySound2D(AudioStage.Ramp("drop"));
+        });
+
+        Assert.Equal(2, stage.Mixer.Voices.Count);
+        Assert.All(stage.Mixer.Voices, voice => Assert.Equal(0f, voice.Volume));
+    }
+
+    [Fact]
     public void The_players_are_child_objects_and_music_alternates_starting_on_the_second()
     {
         using var stage = new AudioStage();
