@@ -19,6 +19,7 @@ internal static class Program
             "runtime" => RuntimeBenchmark.Run(rest),
             "ui" => UiBenchmark.Run(),
             "state" => StateBenchmark.Run(),
+            "audio" => AudioBenchmark.Run(),
             _ => Usage(),
         };
     }
@@ -30,6 +31,7 @@ internal static class Program
         Console.Error.WriteLine("  runtime [--frames N]   headless frame loop: 60 moving boxes with labels and a routine each");
         Console.Error.WriteLine("  ui                     a screen of 200 widgets: layout, draw list and hit testing");
         Console.Error.WriteLine("  state                  one profile save with its flushes; loading the two data files");
+        Console.Error.WriteLine("  audio                  building every clip; mixing 2 music players and 8 one-shots");
         return 2;
     }
 }

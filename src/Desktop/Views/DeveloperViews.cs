@@ -6,7 +6,7 @@ namespace NumberTiles.Desktop.Views;
 /// <summary>The views <c>--view</c> can open, by name; the first one is the default until the game's scenes exist.</summary>
 internal static class DeveloperViews
 {
-    public static IReadOnlyList<SceneDefinition> All { get; } = [FirstView.Definition, UiGallery.Definition()];
+    public static IReadOnlyList<SceneDefinition> All { get; } = [FirstView.Definition, UiGallery.Definition(), SoundBoard.Definition];
 
     public static string DefaultName => All[0].Name;
 
