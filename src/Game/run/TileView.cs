@@ -91,6 +91,9 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     // Placed during this physics step by the tile of the next row: it waits this step out like a tile that placed itself.
     private bool m_placedByRow;
 
+    // This tile's press disarmed the play area; its release arms it again.
+    private bool m_pressDisarmed;
+
     private static MainApp Root => GameManeger.Instance.mainApp!;
 
     private static GameController Controller => Root.gameController;
@@ -111,6 +114,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         isAuto = true;
         isSetPosition = false;
         m_placedByRow = false;
+        m_pressDisarmed = false;
         if (position == TilePosition.Last)
         {
             GameManeger.Instance.SetText(23, txtNum);
@@ -151,13 +155,26 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         if (!GameManeger.Instance.isObjectsNotClick && state == TileState.Active)
         {
             Controller.SetTouchArea(false);
+            m_pressDisarmed = true;
         }
     }
 
+    /// <summary>
+    /// The touch counts here. The play area is armed again also when the tile stopped being
+    /// touchable under the finger (auto-click or lightning took it): the press that disarmed the
+    /// area must not leave it disarmed for the rest of the run.
+    /// </summary>
     public void OnPointerUp(PointerEvent e)
     {
+        var disarmed = m_pressDisarmed;
+        m_pressDisarmed = false;
         if (GameManeger.Instance.isObjectsNotClick || state != TileState.Active)
         {
+            if (disarmed && !GameManeger.Instance.isObjectsNotClick)
+            {
+                Controller.SetTouchArea(true);
+            }
+
             return;
         }
 
