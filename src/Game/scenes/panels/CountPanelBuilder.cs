@@ -6,7 +6,7 @@ using NumberTiles.Engine.Ui.Building;
 
 namespace Game;
 
-/// <summary>Builds the countdown: one big count in the middle of the screen that pops in; it lets pointers through to the pause button.</summary>
+/// <summary>Builds the countdown: one big count that pops in below the waiting rows, over the empty field; it lets pointers through to the pause button.</summary>
 public static class CountPanelBuilder
 {
     public const float CountSize = 360f;
@@ -16,7 +16,7 @@ public static class CountPanelBuilder
         ArgumentNullException.ThrowIfNull(look);
         var root = PanelLook.Screen(canvas, "Countdown");
         var count = look.Number(root, "Count", CountSize);
-        count.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1000f, 440f));
+        count.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -320f), new Vector2(1000f, 440f));
         count.Owner.AddComponent<AnimationPlayer>(p => p.AddClip(CountPanelView.PopTrigger, new ScalePopClip(2.2f, 1f, 0.3f)));
         var view = root.AddComponent<CountPanelView>(v =>
         {

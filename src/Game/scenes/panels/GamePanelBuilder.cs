@@ -58,7 +58,7 @@ public static class GamePanelBuilder
         var inset = PanelLook.Margin + PanelLook.IconButtonSize + (3f * UiTheme.Grid);
         var band = UiBuilder.Element(root, "Top line").AddComponent<RoundedBox>(b =>
         {
-            b.Color = look.Theme.Surface.WithAlpha(0.8f);
+            b.Color = look.Theme.Surface;
             b.CornerRadius = look.Theme.CardRadius;
         });
         band.Rect().AnchorMin = new Vector2(0f, 1f);

@@ -20,7 +20,7 @@ public static class ResultPanelBuilder
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(clicks);
         var (root, fade) = look.Overlay(canvas, "Result panel");
-        var card = look.Card(root, "Card", new Vector2(936f, 1080f), 60f);
+        var card = look.Card(root, "Card", new Vector2(936f, 920f), 60f);
         var burst = UiBuilder.Element(card.Owner, "Confetti").AddComponent<ParticleBurst>(p =>
         {
             p.Count = 40;
