@@ -84,6 +84,11 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
 
     public float downSpeedOffset = 0.8f;
 
+    /// <summary>The far end of the field: a tile beyond it is not shown, and it fades in over <see cref="fadeInLength"/> as it comes nearer.</summary>
+    public float farZposition = 52f;
+
+    public float fadeInLength = 3f;
+
     private Routine? m_lastRoutine;
 
     private BoxCollider? m_hitBox;
@@ -181,6 +186,23 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         Controller.SetTouchArea(true);
         Root.audioManager.PlaySound2D(audioClip);
         OnTileClick();
+    }
+
+    /// <summary>Each frame: a tile that is not sinking shows as far as it has come in from the far end of the field.</summary>
+    protected override void OnFrame()
+    {
+        if (state == TileState.Selected || cubeMaterial == null)
+        {
+            return;
+        }
+
+        var shown = Math.Clamp((farZposition - Transform.WorldPosition.Z) / fadeInLength, 0f, 1f);
+        cubeMaterial.Color = cubeMaterial.Color.WithAlpha(shown);
+        txtNum.Color = txtNum.Color.WithAlpha(shown);
+        if (imgBonus != null)
+        {
+            imgBonus.Color = imgBonus.Color.WithAlpha(shown);
+        }
     }
 
     protected override void OnPhysicsStep()
