@@ -44,7 +44,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--frames", "-3" }, "at least 1, got '-3'")]
     [InlineData(new[] { "--frames", "ten" }, "at least 1, got 'ten'")]
     [InlineData(new[] { "--frames", "99999999999" }, "got '99999999999'")]
-    [InlineData(new[] { "--view", "nowhere" }, "unknown view 'nowhere' (views: first, ui-gallery)")]
+    [InlineData(new[] { "--view", "nowhere" }, "unknown view 'nowhere' (views: first, ui-gallery, sounds)")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "needs a .png file name, got 'shot.jpg'")]
     [InlineData(new[] { "--fullscreen=false" }, "option --fullscreen takes no value")]
     [InlineData(new[] { "--seed", "1.5" }, "option --seed needs a whole number, got '1.5'")]

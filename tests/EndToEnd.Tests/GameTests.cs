@@ -49,9 +49,15 @@ public class GameTests
         Thread.Sleep(1000);
         Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
 
-        // The countdown takes 3 s; then tile n (a single row each, or a pair) comes down at 10.5 units a second.
+        // The countdown takes 3 s; then the rows come down at 10.5 units a second, one row pitch (7.1) every
+        // 0.68 s past a point: clicks there take the first tiles of single rows. Whatever they meet, the run
+        // ends in a loss at the latest when a tile passes the bottom line, and that counts the game.
         Thread.Sleep(3000);
-        Click(session, geometry, aim.World(new Vector3(0f, 0f, 12f)));
+        for (var row = 0; row < 3; row++)
+        {
+            Click(session, geometry, aim.World(new Vector3(0f, 0f, 12f)));
+            Thread.Sleep(560);
+        }
 
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
         Profile? profile = null;

@@ -128,7 +128,7 @@ internal static class DesktopApp
             using var audio = new DesktopAudioOutput(runtime);
             audio.Start();
             using var renderer = new SceneRenderer(fonts);
-            using var loop = new FrameLoop(runtime, renderer, audio.Update);
+            using var loop = new FrameLoop(runtime, renderer, audio.Update) { FixedSteps = options.AutoPlay != null };
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);

@@ -14,8 +14,9 @@ namespace Common;
 /// A scene builder adds it to an object of the main scene and keeps the reference for the scene
 /// root: <c>var audio = root.CreateChild("AudioManager").AddComponent&lt;AudioManager&gt;();</c>.
 /// Its creation hook makes the three player objects under its own object; its first frame applies
-/// the profile's volumes. Music played before that (a first frame that runs earlier) takes the
-/// volumes when they are applied.
+/// the profile's volumes. A component whose first frame runs earlier and already plays something
+/// gets the profile's volumes too: the first play applies them, so a muted player never hears a
+/// sound at full volume at scene start.
 /// </remarks>
 public class AudioManager : Element
 {
@@ -33,6 +34,8 @@ public class AudioManager : Element
 
     /// <summary>Index (0 or 1) of the player the last music went to; the first music goes to 1.</summary>
     public int currentMusicIndex;
+
+    private bool _volumesApplied;
 
     private AudioPlayer CurrentMusic => musicSources[currentMusicIndex];
 
@@ -65,6 +68,7 @@ public class AudioManager : Element
     /// <summary>Plays <paramref name="clip"/> at once on the other music player, looped or not; the player that was current is left as it is.</summary>
     public void PlayMusic(AudioClip? clip, bool isLoop)
     {
+        EnsureVolumes();
         currentMusicIndex = 1 - currentMusicIndex;
         var player = CurrentMusic;
         player.Clip = clip;
@@ -79,6 +83,7 @@ public class AudioManager : Element
     /// </summary>
     public void PlayMusic(AudioClip? clip, float fadeDuration)
     {
+        EnsureVolumes();
         currentMusicIndex = 1 - currentMusicIndex;
         var player = CurrentMusic;
         player.Clip = clip;
@@ -120,6 +125,7 @@ public class AudioManager : Element
     /// <summary>Plays an effect once at <paramref name="pos"/> at the effects volume; a missing clip is skipped.</summary>
     public void PlaySound(AudioClip? clip, Vector3 pos)
     {
+        EnsureVolumes();
         if (clip != null)
         {
             AudioPlayer.PlayClipAtPoint(Runtime, clip, pos, sfxVolumePercent);
@@ -127,7 +133,11 @@ public class AudioManager : Element
     }
 
     /// <summary>Plays an effect once, not positioned, at the effects volume; effects overlap and never cut each other off.</summary>
-    public void PlaySound2D(AudioClip? clip) => sfx2DSource.PlayOneShot(clip, sfxVolumePercent);
+    public void PlaySound2D(AudioClip? clip)
+    {
+        EnsureVolumes();
+        sfx2DSource.PlayOneShot(clip, sfxVolumePercent);
+    }
 
     protected override void OnCreate()
     {
@@ -148,8 +158,17 @@ public class AudioManager : Element
     /// </summary>
     private static float Level(float stored) => float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
 
+    private void EnsureVolumes()
+    {
+        if (!_volumesApplied)
+        {
+            ApplyVolumes();
+        }
+    }
+
     private void ApplyVolumes()
     {
+        _volumesApplied = true;
         var profile = GameManeger.Instance.currentProfile;
         var master = Level(profile.masterVolume);
         sfxVolumePercent = Level(profile.sfxVolume) * master;

@@ -68,8 +68,7 @@ public sealed class SoundLibrary
     public IReadOnlyList<AudioClip> GameTunes => _gameTunes.Value;
 
     /// <summary>
-    /// Makes the library and starts building every clip on a worker thread (the menu tune and the
-    /// effects first); returns at once. Failures are logged to <paramref name="log"/>.
+    /// Makes the library and starts building every clip on worker threads; returns at once. Failures are logged to <paramref name="log"/>.
     /// </summary>
     public static SoundLibrary Build(Log log)
     {
@@ -123,8 +122,9 @@ public sealed class SoundLibrary
         {
             return build();
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or ArithmeticException or OutOfMemoryException)
+        catch (Exception e)
         {
+            // Whatever went wrong in making a sound, the game plays on without it.
             _log.Error(LogPrefix + "The sound '" + name + "' could not be built; it plays as silence. Error:" + e.Message);
             return Silence(name);
         }
@@ -133,17 +133,10 @@ public sealed class SoundLibrary
     private void BuildAll()
     {
         var clock = Stopwatch.StartNew();
-        foreach (var touch in _touches)
-        {
-            _ = touch.Value;
-        }
 
-        foreach (var clip in _clips.Values)
-        {
-            _ = clip.Value;
-        }
-
+        // The tunes take most of the time; built side by side they are ready well before the menu asks.
+        Parallel.ForEach(_touches.Concat(_clips.Values).Distinct(), clip => _ = clip.Value);
         BuildTime = clock.Elapsed;
-        _log.Info(LogPrefix + (_touches.Length + _clips.Count - 1) + " sounds built in " + (int)BuildTime.TotalMilliseconds + " ms.");
+        _log.Info(LogPrefix + _clips.Count + " sounds and " + _touches.Length + " touch pitches built in " + (int)BuildTime.TotalMilliseconds + " ms.");
     }
 }

@@ -33,24 +33,25 @@ internal readonly record struct Tone(float Frequency, float Seconds, float Level
     {
         var attack = MathF.Max(Attack, MinimumEdge);
         var release = MathF.Max(Release, MinimumEdge);
-        var end = GlideTo > 0f ? GlideTo : Frequency;
+        var frames = Math.Min(into.Length, (int)(Seconds * sampleRate));
+
+        // Per-frame factors instead of a power and an exponential per sample: the tunes are long.
+        var glide = GlideTo > 0f ? Math.Pow(GlideTo / Frequency, 1.0 / Math.Max(1, frames)) : 1.0;
+        var fall = Math.Exp(-Decay / (double)sampleRate);
+        var decayed = 1.0;
+        var step = Frequency / (double)sampleRate;
         var phase = 0.0;
         var noise = 0x2545F491u;
         var lastNoise = 0f;
-        for (var i = 0; i < into.Length; i++)
+        for (var i = 0; i < frames; i++)
         {
             var time = i / (float)sampleRate;
-            var level = Level * MathF.Min(1f, time / attack) * MathF.Min(1f, (Seconds - time) / release);
-            if (Decay > 0f && time > attack)
+            if (time > attack)
             {
-                level *= MathF.Exp(-Decay * (time - attack));
+                decayed *= fall;
             }
 
-            if (level <= 0f)
-            {
-                continue;
-            }
-
+            var level = Level * (float)decayed * MathF.Min(1f, time / attack) * MathF.Min(1f, (Seconds - time) / release);
             float wave;
             if (Noise)
             {
@@ -65,11 +66,12 @@ internal readonly record struct Tone(float Frequency, float Seconds, float Level
             }
             else
             {
-                var angle = phase * 2.0 * Math.PI;
-                wave = (float)(Math.Sin(angle) + (Second * Math.Sin(2.0 * angle)) + (Third * Math.Sin(3.0 * angle)));
-                var frequency = Frequency * MathF.Pow(end / Frequency, time / Seconds);
-                phase += frequency / sampleRate;
+                // The second and third harmonics from the fundamental's sine and cosine: sin 2x = 2 sin x cos x, sin 3x = 3 sin x - 4 sin^3 x.
+                var (sin, cos) = MathF.SinCos((float)(phase * 2.0 * Math.PI));
+                wave = sin + (Second * 2f * sin * cos) + (Third * ((3f * sin) - (4f * sin * sin * sin)));
+                phase += step;
                 phase -= Math.Floor(phase);
+                step *= glide;
             }
 
             into[i] += wave * level;

@@ -11,7 +11,7 @@ namespace Game;
 internal static class TuneComposer
 {
     /// <summary>Peak of a game tune; the menu tune is a little softer. Both sit well under the effects.</summary>
-    public const float Peak = 0.25f;
+    public const float Peak = 0.38f;
 
     private const int SlotsPerBar = 8;
     private const int LowestDegree = 0;
@@ -39,7 +39,7 @@ internal static class TuneComposer
             AddBeatBar(canvas, style.Calm, start, slot, lastOfPhrase: index % 4 == 3);
         }
 
-        return canvas.ToClip(style.Name, style.Calm ? Peak * 0.9f : Peak);
+        return canvas.ToClip(style.Name, style.Calm ? Peak * 0.75f : Peak);
     }
 
     private static int AddMelodyBar(SoundCanvas canvas, bool calm, int[] chord, float start, float slot, Random random, int degree)
@@ -93,7 +93,7 @@ internal static class TuneComposer
 
     private static void AddBeatBar(SoundCanvas canvas, bool calm, float start, float slot, bool lastOfPhrase)
     {
-        var kick = new Tone(110f, 0.2f, calm ? 0.5f : 0.9f) { GlideTo = 45f, Decay = 14f, Release = 0.03f };
+        var kick = new Tone(110f, 0.2f, calm ? 0.45f : 0.7f) { GlideTo = 45f, Decay = 14f, Release = 0.03f };
         var hat = new Tone(0f, 0.05f, calm ? 0.1f : 0.16f) { Noise = true, Decay = 60f, Release = 0.01f };
         canvas.Add(kick, start);
         if (calm)

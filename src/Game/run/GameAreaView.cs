@@ -54,6 +54,9 @@ public partial class GameAreaView : View
 
     public float lightningZPosition = 50f;
 
+    /// <summary>Far end of the field, just below the in-run top line: tiles beyond it are not shown; handed to every tile.</summary>
+    public float farZposition = 52f;
+
     /// <summary>Tiles neither touched nor lost, in the order of their creation.</summary>
     public List<TileView> tileList = [];
 
@@ -278,6 +281,7 @@ public partial class GameAreaView : View
         tile.autoClickZposition = autoClickZposition;
         tile.lightningZPosition = lightningZPosition;
         tile.speedOffset = speedOffset;
+        tile.farZposition = farZposition;
         tile.state = state;
         tile.isLastInLine = isLastInLine;
         tile.parentTile = lastTileView;

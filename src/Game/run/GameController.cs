@@ -161,7 +161,11 @@ public partial class GameController : Controller
         Field.OnLost(lostType);
     }
 
-    /// <summary>The second chance was taken: the field's normal colour, the tiles pushed back, the run open again.</summary>
+    /// <summary>
+    /// The second chance was taken: the field's normal colour, the tiles pushed back, the run open
+    /// again. The play area waits disarmed through the countdown, as before the first one, until
+    /// the tiles move again; else a stray touch while the numbers count down would lose the run.
+    /// </summary>
     public void SetAreaView()
     {
         if (m_outcome == RunOutcome.Offered)
@@ -170,6 +174,7 @@ public partial class GameController : Controller
         }
 
         Field.bgPanelView.SetOriginalColor();
+        Field.SetTouchArea(false);
         Field.MoveTilesBack();
     }
 

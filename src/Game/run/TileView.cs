@@ -84,12 +84,20 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
 
     public float downSpeedOffset = 0.8f;
 
+    /// <summary>The far end of the field: a tile beyond it is not shown, and it fades in over <see cref="fadeInLength"/> as it comes nearer.</summary>
+    public float farZposition = 52f;
+
+    public float fadeInLength = 3f;
+
     private Routine? m_lastRoutine;
 
     private BoxCollider? m_hitBox;
 
     // Placed during this physics step by the tile of the next row: it waits this step out like a tile that placed itself.
     private bool m_placedByRow;
+
+    // This tile's press disarmed the play area; its release arms it again.
+    private bool m_pressDisarmed;
 
     private static MainApp Root => GameManeger.Instance.mainApp!;
 
@@ -111,6 +119,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         isAuto = true;
         isSetPosition = false;
         m_placedByRow = false;
+        m_pressDisarmed = false;
         if (position == TilePosition.Last)
         {
             GameManeger.Instance.SetText(23, txtNum);
@@ -151,19 +160,49 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         if (!GameManeger.Instance.isObjectsNotClick && state == TileState.Active)
         {
             Controller.SetTouchArea(false);
+            m_pressDisarmed = true;
         }
     }
 
+    /// <summary>
+    /// The touch counts here. The play area is armed again also when the tile stopped being
+    /// touchable under the finger (auto-click or lightning took it): the press that disarmed the
+    /// area must not leave it disarmed for the rest of the run.
+    /// </summary>
     public void OnPointerUp(PointerEvent e)
     {
+        var disarmed = m_pressDisarmed;
+        m_pressDisarmed = false;
         if (GameManeger.Instance.isObjectsNotClick || state != TileState.Active)
         {
+            if (disarmed && !GameManeger.Instance.isObjectsNotClick)
+            {
+                Controller.SetTouchArea(true);
+            }
+
             return;
         }
 
         Controller.SetTouchArea(true);
         Root.audioManager.PlaySound2D(audioClip);
         OnTileClick();
+    }
+
+    /// <summary>Each frame: a tile that is not sinking shows as far as it has come in from the far end of the field.</summary>
+    protected override void OnFrame()
+    {
+        if (state == TileState.Selected || cubeMaterial == null)
+        {
+            return;
+        }
+
+        var shown = Math.Clamp((farZposition - Transform.WorldPosition.Z) / fadeInLength, 0f, 1f);
+        cubeMaterial.Color = cubeMaterial.Color.WithAlpha(shown);
+        txtNum.Color = txtNum.Color.WithAlpha(shown);
+        if (imgBonus != null)
+        {
+            imgBonus.Color = imgBonus.Color.WithAlpha(shown);
+        }
     }
 
     protected override void OnPhysicsStep()

@@ -23,10 +23,10 @@ public static class FieldBuilder
     /// <summary>Half the field's width: a pair's outer edges and a small margin.</summary>
     public const float HalfWidth = 7.6f;
 
-    /// <summary>The ground runs from behind the bottom line to far beyond the last row of a run.</summary>
+    /// <summary>The ground runs from behind the bottom line to a little beyond the field's far end, under the in-run top line.</summary>
     public const float GroundStart = -16f;
 
-    public const float GroundEnd = 420f;
+    public const float GroundEnd = 60f;
 
     /// <summary>Width of the ground's hit box, wider than any window shows.</summary>
     public const float MissWidth = 400f;

@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using System.Globalization;
 using NumberTiles.Desktop.Audio;
 using NumberTiles.EndToEnd.Tests.Support;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Audio.Synthesis;
 using NumberTiles.Engine.Logging;
+using NumberTiles.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace NumberTiles.EndToEnd.Tests.Audio;
@@ -54,51 +54,62 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
         Assert.Equal(File.ReadAllLines(Path.Combine(data, "player.log")), run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    [PulseAudioFact]
-    public void A_tone_reaches_the_sound_server_at_its_pitch_length_and_level()
+    /// <summary>
+    /// The frame interval must not matter: 144 fps, 30 fps, and frames as slow as a window being
+    /// dragged or resized all give the same unbroken tone.
+    /// </summary>
+    [PulseAudioTheory]
+    [InlineData(7)]
+    [InlineData(33)]
+    [InlineData(250)]
+    public void A_tone_reaches_the_sound_server_unbroken_at_its_pitch_length_and_level(int frameMilliseconds)
     {
+        var frame = TimeSpan.FromMilliseconds(frameMilliseconds);
         using var pulse = PulseAudioSession.Open();
+        using var server = NativeEnvironment.Set("PULSE_SERVER", pulse.Server);
+        using var folder = new TempFolder();
         var (runtime, log, player) = GameWithPlayer();
-        var recording = Path.Combine(Path.GetTempPath(), $"numbertiles-audio-{Environment.ProcessId}.raw");
-        float[] samples;
-        int underruns;
+        var recording = folder.File("tone.raw");
 
         using (var audio = new DesktopAudioOutput(runtime))
         {
             audio.Start();
             Assert.True(audio.IsPlaying, string.Join(Environment.NewLine, log.Lines.Select(l => l.Text)));
-            pulse.CaptureOwnPlayback();
-            using var recorder = StartRecorder(pulse.SinkName, recording);
-
-            // A fresh PulseAudio stream can take a couple of seconds before it first pulls samples.
-            var waited = Stopwatch.StartNew();
-            var firstFill = runtime.Audio.MixedFrames;
-            while (runtime.Audio.MixedFrames == firstFill && waited.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                RunFrames(audio, runtime, TimeSpan.FromMilliseconds(50));
-            }
-
-            output.WriteLine(FormattableString.Invariant($"the stream first pulled samples after {waited.Elapsed.TotalSeconds:0.00} s"));
-            RunFrames(audio, runtime, TimeSpan.FromSeconds(0.3));
+            using var recorder = pulse.StartRecorder(recording);
+            WaitForFirstPull(audio, runtime);
+            RunFrames(audio, runtime, TimeSpan.FromSeconds(0.3), frame);
             player.PlayOneShot(Synth.Tone("check", Waveform.Sine, ToneHertz, ToneSeconds, TonePeak));
-            RunFrames(audio, runtime, TimeSpan.FromSeconds(ToneSeconds + 1.5));
-            StopRecorder(recorder);
-            underruns = audio.Underruns;
+            RunFrames(audio, runtime, TimeSpan.FromSeconds(ToneSeconds + 1.5), frame);
+            PulseAudioSession.StopRecorder(recorder);
         }
 
-        samples = ReadFloats(recording);
-        File.Delete(recording);
-        var loud = Array.FindAll(Enumerable.Range(0, samples.Length).ToArray(), i => MathF.Abs(samples[i]) > 0.05f);
-        Assert.NotEmpty(loud);
-        var tone = samples.AsSpan(loud[0], loud[^1] - loud[0] + 1);
+        var tone = Recording.Read(recording).Sounding(0.05f);
+        Assert.False(tone.IsEmpty, "nothing was recorded");
         var seconds = tone.Length / (float)AudioMixer.SampleRate;
-        var hertz = UpwardCrossings(tone) / seconds;
-        var peak = Peak(tone);
-        output.WriteLine(FormattableString.Invariant($"recorded {seconds:0.000} s at {hertz:0.0} Hz, peak {peak:0.000}; {underruns} underruns"));
+        var hertz = Signal.ZeroCrossingRate(tone);
+        var peak = Signal.Peak(tone);
+        var gap = LongestQuiet(tone);
+        output.WriteLine(FormattableString.Invariant($"frames of {frameMilliseconds} ms: recorded {seconds:0.000} s at {hertz:0.0} Hz, peak {peak:0.000}, longest quiet run {gap} samples"));
 
         Assert.InRange(seconds, ToneSeconds - 0.05f, ToneSeconds + 0.05f);
         Assert.InRange(hertz, ToneHertz - 4f, ToneHertz + 4f);
         Assert.InRange(peak, TonePeak * 0.9f, TonePeak * 1.1f);
+
+        // A sine at 440 Hz stays near zero for a few samples at each crossing; a dropout lasts far longer.
+        Assert.InRange(gap, 0, 20);
+    }
+
+    /// <summary>A fresh PulseAudio stream can take a couple of seconds before it first pulls samples.</summary>
+    private void WaitForFirstPull(DesktopAudioOutput audio, Runtime runtime)
+    {
+        var waited = Stopwatch.StartNew();
+        while (audio.FramesPulled == 0 && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            RunFrames(audio, runtime, TimeSpan.FromMilliseconds(50));
+        }
+
+        output.WriteLine(FormattableString.Invariant($"the stream first pulled samples after {waited.Elapsed.TotalSeconds:0.00} s"));
+        Assert.True(audio.FramesPulled > 0, "the device never asked for samples");
     }
 
     private static (Runtime Runtime, MemoryLogSink Log, AudioPlayer Player) GameWithPlayer()
@@ -110,8 +121,21 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
         return (runtime, log, scene.CreateObject("2D sfx source").AddComponent<AudioPlayer>());
     }
 
-    /// <summary>Runs frames at about 60 per second, feeding the output as the host's loop does.</summary>
-    private static void RunFrames(DesktopAudioOutput audio, Runtime runtime, TimeSpan duration)
+    /// <summary>The longest run of samples under 1 % of full scale.</summary>
+    private static int LongestQuiet(ReadOnlySpan<float> samples)
+    {
+        int longest = 0, run = 0;
+        foreach (var sample in samples)
+        {
+            run = MathF.Abs(sample) < 0.01f ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+
+        return longest;
+    }
+
+    /// <summary>Runs frames one <paramref name="frame"/> apart (about 60 per second by default), feeding the output as the host's loop does.</summary>
+    private static void RunFrames(DesktopAudioOutput audio, Runtime runtime, TimeSpan duration, TimeSpan? frame = null)
     {
         var clock = Stopwatch.StartNew();
         var last = TimeSpan.Zero;
@@ -121,56 +145,7 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
             runtime.Step((float)(now - last).TotalSeconds);
             audio.Update();
             last = now;
-            Thread.Sleep(16);
+            Thread.Sleep(frame ?? TimeSpan.FromMilliseconds(16));
         }
-    }
-
-    private static Process StartRecorder(string sink, string file)
-    {
-        string[] arguments = ["--raw", "--format=float32le", "--rate=44100", "--channels=1", "--latency-msec=20", "--device=" + sink + ".monitor", file];
-        return Process.Start(new ProcessStartInfo("parecord", arguments) { UseShellExecute = false })!;
-    }
-
-    /// <summary>Interrupts the recorder (it flushes on SIGINT) and waits for it.</summary>
-    private static void StopRecorder(Process recorder)
-    {
-        ProcessRun.Try("kill", "-INT", recorder.Id.ToString(CultureInfo.InvariantCulture));
-        if (!recorder.WaitForExit(5000))
-        {
-            recorder.Kill();
-        }
-    }
-
-    private static float[] ReadFloats(string file)
-    {
-        var bytes = File.ReadAllBytes(file);
-        var samples = new float[bytes.Length / sizeof(float)];
-        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * sizeof(float));
-        return samples;
-    }
-
-    private static int UpwardCrossings(ReadOnlySpan<float> samples)
-    {
-        var crossings = 0;
-        for (var i = 1; i < samples.Length; i++)
-        {
-            if (samples[i - 1] < 0f && samples[i] >= 0f)
-            {
-                crossings++;
-            }
-        }
-
-        return crossings;
-    }
-
-    private static float Peak(ReadOnlySpan<float> samples)
-    {
-        var peak = 0f;
-        foreach (var sample in samples)
-        {
-            peak = MathF.Max(peak, MathF.Abs(sample));
-        }
-
-        return peak;
     }
 }

@@ -1,86 +1,153 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using NumberTiles.EndToEnd.Tests.Support;
 
 namespace NumberTiles.EndToEnd.Tests.Audio;
 
 /// <summary>
-/// A PulseAudio null sink for one test: uses the running server, or starts a user-mode daemon
-/// (and stops it again) when none runs. Sound sent to the sink can be recorded from its monitor.
+/// A user-mode PulseAudio daemon of one test, with a null sink as its only device. Its socket,
+/// state and configuration live in a temporary folder, so a user's own sound server is never
+/// reached or changed; clients find it through <see cref="ClientEnvironment"/>. Disposing stops
+/// the daemon by its own process id and removes the folder.
 /// </summary>
 internal sealed class PulseAudioSession : IDisposable
 {
-    private readonly bool _startedDaemon;
-    private readonly string _moduleIndex;
+    public const string SinkName = "numbertiles_check";
 
-    private PulseAudioSession(bool startedDaemon, string sinkName, string moduleIndex)
+    private static readonly TimeSpan _stopLimit = TimeSpan.FromSeconds(5);
+
+    private readonly TempFolder _folder;
+    private readonly Process _daemon;
+    private readonly StringBuilder _daemonLog = new();
+    private bool _disposed;
+
+    private PulseAudioSession()
     {
-        _startedDaemon = startedDaemon;
-        SinkName = sinkName;
-        _moduleIndex = moduleIndex;
+        _folder = new TempFolder();
+        foreach (var sub in new[] { "home", "run", "state", "config" })
+        {
+            Directory.CreateDirectory(_folder.File(sub));
+        }
+
+        Server = "unix:" + _folder.File("native");
+        var environment = new Dictionary<string, string?>
+        {
+            ["HOME"] = _folder.File("home"),
+            ["XDG_RUNTIME_DIR"] = _folder.File("run"),
+            ["XDG_CONFIG_HOME"] = _folder.File("config"),
+            ["PULSE_RUNTIME_PATH"] = _folder.File("run"),
+            ["PULSE_STATE_PATH"] = _folder.File("state"),
+            ["PULSE_SERVER"] = null,
+            ["DISPLAY"] = null,
+        };
+        string[] arguments =
+        [
+            "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--log-target=stderr", "--log-level=error",
+            "-L", $"module-native-protocol-unix socket={_folder.File("native")} auth-anonymous=1",
+            "-L", $"module-null-sink sink_name={SinkName} format=float32le rate=44100 channels=2",
+        ];
+        _daemon = Process.Start(ProcessRun.StartInfo("pulseaudio", arguments, environment))!;
+        _daemon.ErrorDataReceived += (_, line) => Remember(line.Data);
+        _daemon.OutputDataReceived += (_, line) => Remember(line.Data);
+        _daemon.BeginErrorReadLine();
+        _daemon.BeginOutputReadLine();
     }
 
-    public string SinkName { get; }
+    /// <summary>The daemon's address, as PULSE_SERVER takes it.</summary>
+    public string Server { get; }
 
+    /// <summary>What a client process needs to play on this daemon and nowhere else.</summary>
+    public IReadOnlyDictionary<string, string?> ClientEnvironment => new Dictionary<string, string?> { ["PULSE_SERVER"] = Server };
+
+    /// <summary>Starts the daemon and waits until it answers.</summary>
     public static PulseAudioSession Open()
     {
-        var startedDaemon = false;
-        if (ProcessRun.Try("pactl", "info").ExitCode != 0)
+        var session = new PulseAudioSession();
+        for (var i = 0; i < 100; i++)
         {
-            var daemon = ProcessRun.Try("pulseaudio", "-D", "--exit-idle-time=-1");
-            Assert.True(daemon.ExitCode == 0, "pulseaudio did not start: " + daemon.AllOutput);
-            startedDaemon = true;
-            WaitUntil(() => ProcessRun.Try("pactl", "info").ExitCode == 0, "the PulseAudio server to answer");
-        }
-
-        var sink = "numbertiles_check_" + Environment.ProcessId;
-        var loaded = ProcessRun.Try("pactl", "load-module", "module-null-sink", "sink_name=" + sink);
-        Assert.True(loaded.ExitCode == 0, "the null sink did not load: " + loaded.AllOutput);
-        return new PulseAudioSession(startedDaemon, sink, loaded.Output.Trim());
-    }
-
-    /// <summary>Moves this process's playback streams to the null sink.</summary>
-    public void CaptureOwnPlayback()
-    {
-        var listed = ProcessRun.Try("pactl", "-f", "json", "list", "sink-inputs");
-        Assert.True(listed.ExitCode == 0, listed.AllOutput);
-        using var inputs = System.Text.Json.JsonDocument.Parse(listed.Output);
-        var moved = 0;
-        foreach (var input in inputs.RootElement.EnumerateArray())
-        {
-            var properties = input.GetProperty("properties");
-            if (properties.TryGetProperty("application.process.id", out var pid)
-                && pid.GetString() == Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            if (session._daemon.HasExited)
             {
-                var index = input.GetProperty("index").GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture);
-                Assert.Equal(0, ProcessRun.Try("pactl", "move-sink-input", index, SinkName).ExitCode);
-                moved++;
+                break;
             }
-        }
 
-        Assert.True(moved > 0, "no playback stream of this process was found");
-    }
-
-    public void Dispose()
-    {
-        ProcessRun.Try("pactl", "unload-module", _moduleIndex);
-        if (_startedDaemon)
-        {
-            ProcessRun.Try("pulseaudio", "--kill");
-            WaitUntil(() => ProcessRun.Try("pactl", "info").ExitCode != 0, "the PulseAudio daemon to stop");
-        }
-    }
-
-    private static void WaitUntil(Func<bool> condition, string what)
-    {
-        for (var i = 0; i < 50; i++)
-        {
-            if (condition())
+            if (ProcessRun.Try("pactl", "--server=" + session.Server, "info").ExitCode == 0)
             {
-                return;
+                return session;
             }
 
             Thread.Sleep(100);
         }
 
-        Assert.Fail("Timed out waiting for " + what + ".");
+        var log = session.DaemonLog;
+        session.Dispose();
+        Assert.Fail("The PulseAudio daemon did not answer: " + log);
+        return null!;
+    }
+
+    /// <summary>Records the sink's monitor into <paramref name="file"/> as raw mono 32-bit floats at 44.1 kHz until <see cref="StopRecorder"/>.</summary>
+    public Process StartRecorder(string file)
+    {
+        string[] arguments =
+        [
+            "--server=" + Server, "--device=" + SinkName + ".monitor", "--raw", "--format=float32le",
+            "--rate=44100", "--channels=1", "--latency-msec=20", file,
+        ];
+        return Process.Start(new ProcessStartInfo("parecord", arguments) { UseShellExecute = false })!;
+    }
+
+    /// <summary>Interrupts the recorder (it flushes on SIGINT) and waits for it.</summary>
+    public static void StopRecorder(Process recorder)
+    {
+        ProcessRun.Try("kill", "-INT", recorder.Id.ToString(CultureInfo.InvariantCulture));
+        if (!recorder.WaitForExit(_stopLimit))
+        {
+            recorder.Kill();
+        }
+    }
+
+    private string DaemonLog
+    {
+        get
+        {
+            lock (_daemonLog)
+            {
+                return _daemonLog.ToString();
+            }
+        }
+    }
+
+    /// <summary>Stops the daemon (its clients lose their device) and removes its folder; a second call does nothing.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        if (!_daemon.HasExited)
+        {
+            ProcessRun.Try("kill", "-TERM", _daemon.Id.ToString(CultureInfo.InvariantCulture));
+            if (!_daemon.WaitForExit(_stopLimit))
+            {
+                _daemon.Kill();
+                _daemon.WaitForExit(_stopLimit);
+            }
+        }
+
+        _daemon.Dispose();
+        _folder.Dispose();
+    }
+
+    private void Remember(string? line)
+    {
+        if (line != null)
+        {
+            lock (_daemonLog)
+            {
+                _daemonLog.AppendLine(line);
+            }
+        }
     }
 }

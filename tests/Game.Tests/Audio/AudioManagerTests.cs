@@ -2,6 +2,7 @@ using System.Numerics;
 using Common;
 using Game;
 using NumberTiles.Engine.Audio;
+using NumberTiles.Tests.Shared;
 
 namespace NumberTiles.Game.Tests.Audio;
 
@@ -25,6 +26,19 @@ public sealed class AudioManagerTests
         Assert.Equal(sfxScale, Assert.Single(stage.Mixer.Voices).Volume, 5);
         var profile = GameManeger.Instance.currentProfile;
         Assert.Equal((master, music, sfx), (profile.masterVolume, profile.musicVolume, profile.sfxVolume));
+    }
+
+    [Fact]
+    public void Sounds_played_before_the_managers_first_frame_already_take_the_profiles_volumes()
+    {
+        using var stage = new AudioStage(new Profile { masterVolume = 0f }, atEarlierFirstFrame: manager =>
+        {
+            manager.PlayMusic(AudioStage.Ramp("menu"), true);
+            manager.PlaySound2D(AudioStage.Ramp("drop"));
+        });
+
+        Assert.Equal(2, stage.Mixer.Voices.Count);
+        Assert.All(stage.Mixer.Voices, voice => Assert.Equal(0f, voice.Volume));
     }
 
     [Fact]
@@ -140,6 +154,6 @@ public sealed class AudioManagerTests
 
         stage.Mixer.StopAll();
         manager.PlaySound2D(touch);
-        Assert.Equal(EffectSounds.Peak * 0.5f, ClipSamples.Peak(stage.MixLeft(touch.FrameCount)), 3);
+        Assert.Equal(EffectSounds.Peak * 0.5f, Signal.Peak(stage.MixLeft(touch.FrameCount)), 3);
     }
 }

@@ -7,12 +7,14 @@ namespace NumberTiles.Game.Tests.Audio;
 /// <summary>
 /// A main scene holding only the audio manager, built as a scene builder builds it, over a game
 /// world with the given stored profile. The test pulls the mixer's samples itself, as a device would.
+/// An action given for an earlier first frame runs in a component created before the manager, as a
+/// menu that plays at its first frame may be.
 /// </summary>
 internal sealed class AudioStage : IDisposable
 {
     public const float Frame = 0.1f;
 
-    public AudioStage(Profile? stored = null)
+    public AudioStage(Profile? stored = null, Action<AudioManager>? atEarlierFirstFrame = null)
     {
         if (stored != null)
         {
@@ -21,6 +23,11 @@ internal sealed class AudioStage : IDisposable
 
         World.Runtime.Audio.HasOutput = true;
         var scene = World.Runtime.Scenes.CreateEmpty("Main");
+        if (atEarlierFirstFrame != null)
+        {
+            scene.CreateObject("Earlier").AddComponent<FirstFrameAction>(a => a.Act = () => atEarlierFirstFrame(Manager!)); // Set below, before any frame runs.
+        }
+
         Manager = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         World.Runtime.Step(Frame);
     }

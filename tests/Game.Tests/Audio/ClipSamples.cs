@@ -16,15 +16,4 @@ internal static class ClipSamples
         runtime.Audio.Mix(stereo);
         return [.. Enumerable.Range(0, clip.FrameCount).Select(i => stereo[i * 2])];
     }
-
-    public static float Peak(ReadOnlySpan<float> samples)
-    {
-        var peak = 0f;
-        foreach (var sample in samples)
-        {
-            peak = MathF.Max(peak, MathF.Abs(sample));
-        }
-
-        return peak;
-    }
 }

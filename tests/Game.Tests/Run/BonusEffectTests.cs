@@ -97,4 +97,23 @@ public class BonusEffectTests
         Assert.Equal(last, stage.Controller.lastTileIndex);
         Assert.All(stage.Field.tileList, t => Assert.Equal(TileState.None, t.state));
     }
+
+    [Fact]
+    public void ATileTakenByLightningUnderTheFingerLeavesThePlayAreaArmed()
+    {
+        using var stage = new RunStage();
+        stage.Begin(c => c.SetStartArcadeSprint());
+        Assert.True(PointerAim.IsReachable(stage.Tile(1).Owner, out var point));
+        stage.World.Runtime.Input.PointerDown(point);
+        stage.Step();
+
+        stage.Controller.StartUseBonuse(new Bonus { type = BonusType.Lightning });
+        stage.Step(2);
+        Assert.Equal(5, stage.Controller.lastTileIndex);
+        stage.World.Runtime.Input.PointerUp(point);
+        stage.StepSeconds(0.2f);
+
+        stage.ClickAt(stage.EmptyField);
+        Assert.False(stage.Controller.IsRunOpen);
+    }
 }

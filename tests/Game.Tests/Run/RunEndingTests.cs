@@ -79,4 +79,23 @@ public class RunEndingTests
         stage.ClickAt(point);
         Assert.Equal(TileState.None, tile.state);
     }
+
+    [Fact]
+    public void ATouchOnTheFieldDuringTheCountdownAfterASecondChanceIsNoLoss()
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
+        using var stage = new RunStage(profile);
+        stage.Begin(c => c.SetStartArcadeSprint());
+        stage.StepUntil(() => stage.Menu.model.gamePanelView.lostPanelView.isOpen, 20f, "the life offer");
+        stage.Click(stage.Shown("Life button"));
+
+        stage.ClickAt(stage.EmptyField);
+        Assert.True(stage.Controller.IsRunOpen);
+        Assert.Equal(TileState.None, stage.Field.tileList[0].state);
+
+        stage.StepUntil(() => stage.Field.tileList[0].state == TileState.Active, 5f, "the countdown's end");
+        stage.ClickAt(stage.EmptyField);
+        Assert.False(stage.Controller.IsRunOpen);
+    }
 }

@@ -174,4 +174,19 @@ public class RunRuleTests
             Assert.Equal(tile.position switch { TilePosition.Right => tile.tileIndex + 1, TilePosition.Left => tile.tileIndex - 1, _ => 0 }, tile.partnerTileIndex);
         }
     }
+
+    [Fact]
+    public void TilesBeyondTheFarEndOfTheFieldAreHiddenAndFadeInAsTheyComeNearer()
+    {
+        using var stage = new RunStage();
+        stage.Begin(c => c.SetStartClassicSprint());
+
+        var far = stage.Field.tileList.First(t => t.GetPosition().Z > 53f);
+        Assert.Equal(0f, far.cubeMaterial!.Color.A);
+        Assert.Equal(0f, far.txtNum.Color.A);
+        Assert.Equal(1f, stage.Tile(1).cubeMaterial!.Color.A);
+
+        stage.StepUntil(() => far.GetPosition().Z < 48f, 10f, "the far tile inside the field");
+        Assert.Equal((1f, 1f), (far.cubeMaterial!.Color.A, far.txtNum.Color.A));
+    }
 }
