@@ -96,7 +96,7 @@ public sealed class GamePanelTests : IDisposable
     }
 
     [Fact]
-    public void A_timed_bonus_counts_down_its_fill_and_is_taken_from_the_store_only_when_the_fill_ends()
+    public void A_timed_bonus_counts_down_its_fill_stands_still_in_a_pause_and_is_taken_from_the_store_only_when_it_ends()
     {
         Restart(MenuStage.Owning((BonusType.TouchDefence, 2)));
         _stage.Run.SetStartArcadeSprint();
@@ -106,8 +106,14 @@ public sealed class GamePanelTests : IDisposable
         _stage.Wait(5f);
 
         Assert.True(button.isUsed);
-        Assert.InRange(button.img_Fill.FillAmount, 0.3f, 0.6f);
+        var fill = button.img_Fill.FillAmount;
+        Assert.InRange(fill, 0.3f, 0.6f);
         Assert.Equal(2, MenuStage.Profile.GetBonus(BonusType.TouchDefence)!.count);
+        Display.OnPause();
+        _stage.Wait(20f);
+        Assert.Equal(fill, button.img_Fill.FillAmount);
+        Assert.True(button.isUsed);
+        _stage.Panels.pausePanelView.OnPauseClose();
         _stage.Wait(5.1f);
         Assert.False(button.isUsed);
         Assert.Equal("1", button.txt_Count.Value);
