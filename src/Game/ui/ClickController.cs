@@ -1,4 +1,3 @@
-using mvc;
 using Common;
 using NumberTiles.Engine.Objects;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -14,26 +13,24 @@ public class ClickController : Component
     /// <summary>A text whose content is a link to open; may be absent.</summary>
     public UiText? txtURL;
 
-    private static MainApp App => AppRoot.App;
+    public void StartSprint() => AppRoot.App.gameController.SetStartClassicSprint();
 
-    public void StartSprint() => App.gameController.SetStartClassicSprint();
+    public void StartArcadeSprint() => AppRoot.App.gameController.SetStartArcadeSprint();
 
-    public void StartArcadeSprint() => App.gameController.SetStartArcadeSprint();
+    public void OpenCompanyMenu() => AppRoot.App.menuController.OpenCompanyMenu();
 
-    public void OpenCompanyMenu() => App.menuController.OpenCompanyMenu();
+    public void OnOpenMainMenu() => AppRoot.App.menuController.OpenMainMenu();
 
-    public void OnOpenMainMenu() => App.menuController.OpenMainMenu();
+    public void OpenSettingPanel() => AppRoot.App.menuController.OpenSettingPanel();
 
-    public void OpenSettingPanel() => App.menuController.OpenSettingPanel();
+    public void OpenStorePanel() => AppRoot.App.menuController.OpenStorePanel();
 
-    public void OpenStorePanel() => App.menuController.OpenStorePanel();
-
-    public void OpenStatisticPanel() => App.menuController.OpenStatisticPanel();
+    public void OpenStatisticPanel() => AppRoot.App.menuController.OpenStatisticPanel();
 
     /// <summary>The same mode again; a campaign level from its start.</summary>
-    public void OnReplay() => App.gameController.Replay();
+    public void OnReplay() => AppRoot.App.gameController.Replay();
 
-    public void OnStartNextLevel() => App.gameController.StartNextLevel();
+    public void OnStartNextLevel() => AppRoot.App.gameController.StartNextLevel();
 
     /// <summary>Opens the text of <see cref="txtURL"/> as a link; nothing when it is absent or empty.</summary>
     public void OnLinkClick()

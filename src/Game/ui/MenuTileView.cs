@@ -1,5 +1,5 @@
-using Common;
 using System.Numerics;
+using Common;
 using mvc;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Input;
