@@ -36,10 +36,18 @@ public class BonusButtonView : View
         }
 
         ShowCount();
-        if (img_Icon != null && GameManeger.Instance.GetAppSprite(bonus.sprite) is { } sprite)
+        if (img_Icon == null)
+        {
+            return;
+        }
+
+        if (GameManeger.Instance.GetAppSprite(bonus.sprite) is { } sprite)
         {
             img_Icon.Sprite = sprite;
         }
+
+        // A kind whose picture is not registered keeps the button without a blank square on it.
+        img_Icon.Owner.SetActive(img_Icon.Sprite != null);
     }
 
     /// <summary>The button's touch: only an immediate bonus, only once the run has started.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game;
+using NumberTiles.Game.Tests.Run;
 
 namespace NumberTiles.Game.Tests.Panels;
 
@@ -148,6 +149,21 @@ public sealed class GamePanelTests : IDisposable
         Assert.True(button.Owner.IsDestroyed);
         Assert.False(_stage.Run.model.gameAreaView.defenceArea.ActiveSelf);
         Assert.Equal(0, MenuStage.Profile.GetBonus(BonusType.TouchDefence)!.count);
+    }
+
+    [Fact]
+    public void A_bonus_whose_picture_is_not_registered_still_gets_its_button_without_an_icon()
+    {
+        var settings = RunStage.ShippedSettings();
+        settings.bonusList.Single(b => b.type == BonusType.SpeedDown).sprite = "icon_nothing";
+        _stage.Dispose();
+        _stage = new MenuStage(MenuStage.Owning((BonusType.SpeedDown, 1)), settings);
+        _stage.Run.SetStartArcadeSprint();
+
+        var button = Column.btnList.Single();
+        Assert.False(button.img_Icon!.Owner.ActiveSelf);
+        Assert.Equal("1", button.txt_Count.Value);
+        Assert.Single(_stage.World.Lines, "GameManeger>Failure get app sprite:icon_nothing");
     }
 
     private void Start(GameMode mode)

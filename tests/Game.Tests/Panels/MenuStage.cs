@@ -18,8 +18,8 @@ internal sealed class MenuStage : IDisposable
 
     private readonly RunStage _stage;
 
-    public MenuStage(Profile? stored = null) =>
-        _stage = new RunStage(stored, RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
+    public MenuStage(Profile? stored = null, Environments? settings = null) =>
+        _stage = new RunStage(stored, settings ?? RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
 
     public GameWorld World => _stage.World;
 
