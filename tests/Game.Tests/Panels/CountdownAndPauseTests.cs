@@ -1,4 +1,5 @@
 using Game;
+using NumberTiles.Engine.Input;
 
 namespace NumberTiles.Game.Tests.Panels;
 
@@ -12,6 +13,14 @@ public sealed class CountdownAndPauseTests : IDisposable
     private CountPanelView Countdown => _stage.Panels.countPanelView;
 
     private PausePanelView Pause => _stage.Panels.pausePanelView;
+
+    private void PressBack()
+    {
+        _stage.World.Runtime.Input.KeyDown(Key.Escape);
+        _stage.Step();
+        _stage.World.Runtime.Input.KeyUp(Key.Escape);
+        _stage.Step();
+    }
 
     private bool TilesMove => _stage.Run.model.gameAreaView.tileList.All(t => t.state == TileState.Active);
 
@@ -50,6 +59,22 @@ public sealed class CountdownAndPauseTests : IDisposable
         Assert.False(Pause.Owner.ActiveSelf);
         _stage.Wait(2.6f);
         Assert.True(TilesMove);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_a_started_run_and_continues_it()
+    {
+        _stage.Run.SetStartClassicSprint();
+        PressBack();
+        Assert.False(Pause.isOpen);
+
+        _stage.StartTheRun();
+        PressBack();
+        Assert.True(Pause.isOpen);
+        Assert.Equal(0f, _stage.World.Runtime.Time.TimeScale);
+        PressBack();
+        Assert.False(Pause.isOpen);
+        Assert.Equal(1f, _stage.World.Runtime.Time.TimeScale);
     }
 
     [Fact]
