@@ -16,9 +16,7 @@ public static class LostPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var (root, fade) = look.Overlay(gamePanel, "Lost panel");
-        var card = look.Card(root, "Card", new Vector2(888f, 600f));
-        var tip = look.Text(card.Owner, "Tip", look.Theme.TitleSize);
-        tip.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(800f, 120f));
+        var (card, tip) = look.TitledCard(root, new Vector2(888f, 600f));
         var message = look.Text(card.Owner, "Message", look.Theme.HeadingSize);
         message.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(792f, 280f));
         var life = LifeButton(card.Owner, look);

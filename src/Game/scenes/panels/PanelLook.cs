@@ -78,6 +78,15 @@ public sealed class PanelLook
         return card;
     }
 
+    /// <summary>A centred card with its title along the top, as every overlay has.</summary>
+    public (RoundedBox Card, UiText Title) TitledCard(SceneObject parent, Vector2 size, float lift = 0f)
+    {
+        var card = Card(parent, "Card", size, lift);
+        var title = Text(card.Owner, "Title", Theme.TitleSize);
+        title.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(size.X - (10f * UiTheme.Grid), 140f));
+        return (card, title);
+    }
+
     /// <summary>A centred text that wraps and shrinks to fit its rectangle.</summary>
     public UiText Text(SceneObject parent, string name, float size, Color? color = null, Alignment alignment = Alignment.MiddleCenter)
     {

@@ -11,9 +11,7 @@ public static class PausePanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var (root, fade) = look.Overlay(canvas, "Pause panel");
-        var card = look.Card(root, "Card", new Vector2(720f, 520f));
-        var title = look.Text(card.Owner, "Title", look.Theme.TitleSize);
-        title.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(640f, 120f));
+        var (card, title) = look.TitledCard(root, new Vector2(720f, 520f));
         var view = root.AddComponent<PausePanelView>(v =>
         {
             v.txtPause = title;

@@ -20,7 +20,7 @@ public static class ResultPanelBuilder
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(clicks);
         var (root, fade) = look.Overlay(canvas, "Result panel");
-        var card = look.Card(root, "Card", new Vector2(936f, 920f), 60f);
+        var (card, header) = look.TitledCard(root, new Vector2(936f, 920f), 60f);
         var burst = UiBuilder.Element(card.Owner, "Confetti").AddComponent<ParticleBurst>(p =>
         {
             p.Count = 40;
@@ -30,8 +30,6 @@ public static class ResultPanelBuilder
             p.Palette = Palette.TileColors;
         });
         burst.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(10f, 10f));
-        var header = look.Text(card.Owner, "Header", look.Theme.TitleSize);
-        header.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(856f, 140f));
         var scoreLabel = look.Text(card.Owner, "Score label", look.Theme.BodySize, PanelLook.MutedText);
         scoreLabel.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -252f), new Vector2(856f, 64f));
         var scoreValue = look.Number(card.Owner, "Score", 180f);
@@ -70,9 +68,7 @@ public static class ResultPanelBuilder
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(clicks);
         var (root, fade) = look.Overlay(canvas, "Game over panel");
-        var card = look.Card(root, "Card", new Vector2(936f, 560f), 60f);
-        var header = look.Text(card.Owner, "Header", look.Theme.TitleSize);
-        header.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(856f, 200f));
+        var (card, header) = look.TitledCard(root, new Vector2(936f, 520f), 60f);
         var panelButtons = ButtonGroup(ButtonRow(card.Owner), "Buttons", 3);
         look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
         look.IconButton(panelButtons, "Map", PanelIcon.Map, clicks.OpenCompanyMenu, accent: false);
