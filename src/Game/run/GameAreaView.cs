@@ -128,7 +128,7 @@ public partial class GameAreaView : View
         bgPanelView.SetOriginalColor();
     }
 
-    /// <summary>Every listed tile moves; the play area is armed and the bonus buttons usable.</summary>
+    /// <summary>Every listed tile moves; the play area is armed (unless the defence strip is shown) and the bonus buttons usable.</summary>
     public void StartRun()
     {
         foreach (var tile in tileList)

@@ -178,8 +178,14 @@ public partial class GameController : Controller
         Field.MoveTilesBack();
     }
 
+    /// <summary>Music and every bonus effect stop. A run still open (left through the pause panel) is over from here, with nothing recorded.</summary>
     public void StopGame()
     {
+        if (IsRunOpen)
+        {
+            m_outcome = RunOutcome.Finished;
+        }
+
         Root.audioManager.StopMusic();
         StopAllBonuses();
     }

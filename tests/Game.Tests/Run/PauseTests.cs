@@ -58,6 +58,7 @@ public class PauseTests
         stage.StepSeconds(5f);
 
         Assert.True(stage.Menu.model.mainMenuPanel.isOpen);
+        Assert.False(stage.Controller.IsRunOpen);
         Assert.False(stage.Field.Owner.ActiveSelf);
         Assert.All(stage.Field.tileList, t => Assert.Equal(TileState.None, t.state));
         Assert.Equal(saves, stage.World.ProfileSaves);
