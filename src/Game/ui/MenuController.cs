@@ -12,6 +12,7 @@ namespace Game;
 /// </summary>
 public class MenuController : Controller
 {
+    /// <summary>First tips of the panels that start their rotation at a fixed text.</summary>
     public const int CompanyTip = 54;
     public const int GameTip = 55;
     public const int SettingTip = 56;
@@ -37,6 +38,7 @@ public class MenuController : Controller
         StartTip(model.mainMenuPanel.txtTip, 0);
     }
 
+    /// <summary>Closes the current panel and the field, shows the main menu with its tiles dropping in anew and a random tip.</summary>
     public void OpenMainMenu()
     {
         ClosePreviosPanel();
@@ -47,6 +49,7 @@ public class MenuController : Controller
         StartTip(model.mainMenuPanel.txtTip, 0);
     }
 
+    /// <summary>Each card replaces the current panel, hides the field and the menu tiles, fills itself and starts its own tip.</summary>
     public void OpenCompanyMenu() => OpenCard(model.companyMenuView, model.companyMenuView.SetInfo, CompanyTip);
 
     public void OpenSettingPanel() => OpenCard(model.settingPanelView, model.settingPanelView.SetInfo, SettingTip);
