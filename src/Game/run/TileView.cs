@@ -93,6 +93,8 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
 
     private BoxCollider? m_hitBox;
 
+    private BoxRenderer? m_body;
+
     // Placed during this physics step by the tile of the next row: it waits this step out like a tile that placed itself.
     private bool m_placedByRow;
 
@@ -202,6 +204,20 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         if (imgBonus != null)
         {
             imgBonus.Color = imgBonus.Color.WithAlpha(shown);
+        }
+
+        // A tile not shown at all costs the renderer nothing.
+        var visible = shown > 0f;
+        m_body ??= cube.GetComponent<BoxRenderer>();
+        if (m_body != null)
+        {
+            m_body.Visible = visible;
+        }
+
+        txtNum.Enabled = visible;
+        if (imgBonus != null)
+        {
+            imgBonus.Enabled = visible;
         }
     }
 
