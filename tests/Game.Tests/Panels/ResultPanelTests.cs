@@ -68,6 +68,29 @@ public sealed class ResultPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Replay", GameMode.Arcade)]
+    [InlineData("Menu", GameMode.None)]
+    public void The_result_buttons_replay_the_same_mode_or_go_back_to_the_menu(string button, GameMode next)
+    {
+        _stage.Run.SetStartArcadeSprint();
+        _stage.StartTheRun();
+        _stage.Run.CheckLost(LostType.NotSequence, -1);
+        _stage.Wait(3.05f);
+        Assert.Same(Victory, _stage.Menu.currentOpenPanel);
+        _stage.Wait(3f);
+        _stage.Tap(_stage.ButtonOf(button));
+
+        var display = _stage.Panels.gamePanelView;
+        Assert.Equal(next != GameMode.None, display.isOpen);
+        Assert.Equal(next == GameMode.None, _stage.Panels.mainMenuPanel.isOpen);
+        if (next != GameMode.None)
+        {
+            Assert.Equal(next, display.gameMode);
+            Assert.False(display.lostPanelView.isOpen);
+        }
+    }
+
+    [Theory]
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
