@@ -20,6 +20,7 @@ internal static class Program
             "ui" => UiBenchmark.Run(),
             "state" => StateBenchmark.Run(),
             "audio" => AudioBenchmark.Run(),
+            "game" => GameBenchmark.Run(),
             _ => Usage(),
         };
     }
@@ -32,6 +33,7 @@ internal static class Program
         Console.Error.WriteLine("  ui                     a screen of 200 widgets: layout, draw list and hit testing");
         Console.Error.WriteLine("  state                  one profile save with its flushes; loading the two data files");
         Console.Error.WriteLine("  audio                  building every clip; mixing 2 music players and 8 one-shots");
+        Console.Error.WriteLine("  game                   the main scene's build, and an Arcade run played by the bot: game work per frame");
         return 2;
     }
 }

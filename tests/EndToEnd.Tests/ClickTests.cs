@@ -29,7 +29,7 @@ public class ClickTests
 
         using var folder = new TempFolder();
         using var session = new XvfbSession();
-        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--seed", Text(Seed), "--time-scale", "0");
+        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--view", "first", "--seed", Text(Seed), "--time-scale", "0");
         var window = session.WaitForWindow(DesktopApp.Title);
         GameLog.WaitFor(folder.File("data"), "pointer input from XInput 2 events");
         var geometry = WindowGeometry.Of(session, window);

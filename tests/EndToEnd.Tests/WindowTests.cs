@@ -15,7 +15,7 @@ public class WindowTests
         using var folder = new TempFolder();
         var shot = folder.File("first.png");
 
-        var run = GameProcess.UnderXvfb("--data-dir", folder.File("data"), "--screenshot", shot, "--frames", "20");
+        var run = GameProcess.UnderXvfb("--data-dir", folder.File("data"), "--view", "first", "--screenshot", shot, "--frames", "20");
 
         Assert.True(run.ExitCode == 0, run.Error);
         var image = PngImage.Load(shot);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Game;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Desktop.Text;
@@ -11,37 +12,40 @@ namespace NumberTiles.Desktop.Benchmarks;
 
 /// <summary>
 /// <c>--bench</c>: the host's median frame time for the open view, with vsync off, and managed
-/// bytes allocated per frame; for the first view also a bare Raylib loop drawing the same boxes
-/// and texts, and the ratio of the two. It needs a window, which is why it lives in the executable.
+/// bytes allocated per frame; for the first view and the game also a bare Raylib loop drawing the
+/// same boxes and texts, and the ratio of the two. It needs a window, which is why it lives in the executable.
 /// </summary>
 internal static class HostBenchmark
 {
     private const int WarmUpFrames = 120;
 
-    public static void Run(Runtime runtime, FrameLoop loop, SceneRenderer renderer, FontLibrary fonts, int frames)
+    // A game scene played by the bot needs the menu, the start tile and the countdown behind it first.
+    private const int MaxWarmUpFrames = 1_200;
+
+    /// <summary>Measures <paramref name="frames"/> frames after the warm-up; with <paramref name="ready"/> the warm-up goes on (up to 20 s of frames) until it holds, a bot-played run in play.</summary>
+    public static void Run(Runtime runtime, FrameLoop loop, SceneRenderer renderer, FontLibrary fonts, int frames, Func<bool>? ready = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(loop);
         var view = runtime.Scenes.Active?.Name ?? "?";
-        var size = runtime.Screen.Size;
         var host = new FrameTimes(frames);
         var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalMilliseconds;
-        long allocatedBefore = 0;
-        for (var frame = 0; frame < WarmUpFrames + frames; frame++)
+        var warmUp = 0;
+        while (warmUp < WarmUpFrames || (ready != null && !ready() && warmUp < MaxWarmUpFrames))
         {
-            if (frame == WarmUpFrames)
-            {
-                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            }
+            loop.RunFrame(FrameLoop.FixedFrameTime);
+            warmUp++;
+        }
 
+        // Read after the warm-up: a fullscreen window takes its size in the first frames.
+        var size = runtime.Screen.Size;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var last = clock.Elapsed.TotalMilliseconds;
+        for (var frame = 0; frame < frames; frame++)
+        {
             loop.RunFrame(FrameLoop.FixedFrameTime);
             var now = clock.Elapsed.TotalMilliseconds;
-            if (frame >= WarmUpFrames)
-            {
-                host.Add(now - last);
-            }
-
+            host.Add(now - last);
             last = now;
         }
 
@@ -50,12 +54,22 @@ internal static class HostBenchmark
         Console.Out.WriteLine(string.Create(inv, $"host frame time, view '{view}' at {size.X}x{size.Y}, {frames} frames, vsync off"));
         Console.Out.WriteLine(string.Create(inv, $"  host:        median {host.Median:F3} ms, 90th percentile {host.Percentile(0.9):F3} ms, {bytesPerFrame:F1} managed bytes per frame"));
         Console.Out.WriteLine(string.Create(inv, $"  draw path:   {DrawBytesPerFrame(runtime, renderer, frames):F1} managed bytes per frame (renderer alone)"));
-        if (view != FirstView.Name)
+        FrameTimes bare;
+        if (view == FirstView.Name)
+        {
+            bare = new BareRaylibLoop(fonts).Run(WarmUpFrames, frames);
+        }
+        else if (view == MainScene.Name)
+        {
+            var snapshot = new BareSceneLoop(runtime, fonts);
+            Console.Out.WriteLine(string.Create(inv, $"  bare raylib draws the scene as it stood at the end: {snapshot.Boxes} boxes, {snapshot.Texts} texts"));
+            bare = snapshot.Run(WarmUpFrames, frames);
+        }
+        else
         {
             return;
         }
 
-        var bare = new BareRaylibLoop(fonts).Run(WarmUpFrames, frames);
         Console.Out.WriteLine(string.Create(inv, $"  bare raylib: median {bare.Median:F3} ms, 90th percentile {bare.Percentile(0.9):F3} ms"));
         Console.Out.WriteLine(string.Create(inv, $"  host / bare: {host.Median / bare.Median:F2}x (aim: at most 1.25x)"));
     }

@@ -1,3 +1,5 @@
+using Game;
+
 namespace NumberTiles.Desktop.CommandLine;
 
 /// <summary>What the command line asked for. Defaults describe a plain start of the game.</summary>
@@ -23,7 +25,7 @@ internal sealed record CommandLineOptions
     /// <summary>Developer view to open instead of the game; null opens the default view.</summary>
     public string? View { get; init; }
 
-    /// <summary>Seed of the shared random generator, so a view deals the same way every run; null for a fresh one.</summary>
+    /// <summary>Seed of the shared random generator (and of the autoplay bot), so a view or the game deals the same way every run; null for a fresh one.</summary>
     public int? Seed { get; init; }
 
     /// <summary>Speed of game time: 1 is normal, 0 holds the scene still while input still works.</summary>
@@ -31,4 +33,16 @@ internal sealed record CommandLineOptions
 
     /// <summary>Measure the host's frame time against a bare drawing loop and print the figures.</summary>
     public bool Bench { get; init; }
+
+    /// <summary>Runs the bot plays, or null when a person plays.</summary>
+    public AutoPlayMode? AutoPlay { get; init; }
+
+    /// <summary>Runs the bot plays before the game quits.</summary>
+    public int Runs { get; init; } = 1;
+
+    /// <summary>Tiles the bot touches per run before it lets one get away; null: its own choice.</summary>
+    public int? Touches { get; init; }
+
+    /// <summary>The bot lets every second-chance offer run out.</summary>
+    public bool DeclineLives { get; init; }
 }

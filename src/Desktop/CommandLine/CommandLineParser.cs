@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game;
 using NumberTiles.Desktop.Views;
 
 namespace NumberTiles.Desktop.CommandLine;
@@ -23,6 +24,10 @@ internal static class CommandLineParser
           --seed N               deal the same random tiles every run
           --time-scale X         run game time at X (0 holds the scene still; input still works)
           --bench                print the host's frame time against a bare drawing loop
+          --autoplay MODE        let the bot play: classic, arcade or company (campaign levels)
+          --runs N               runs the bot plays before the game quits (default 1)
+          --touches K            tiles the bot touches per run before it lets one get away
+          --decline-lives        the bot lets every second-chance offer run out
 
         Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line, 3 crash.
         """;
@@ -64,8 +69,20 @@ internal static class CommandLineParser
                     options = options with { View = TakeValue(args, ref i, name, inlineValue, out error) };
                     break;
                 case "--frames":
-                    var text = TakeValue(args, ref i, name, inlineValue, out error);
-                    options = options with { Frames = error == null ? ParseFrames(text!, out error) : null };
+                    options = options with { Frames = TakeNumber(args, ref i, name, inlineValue, 1, out error) };
+                    break;
+                case "--autoplay":
+                    var mode = TakeValue(args, ref i, name, inlineValue, out error);
+                    options = options with { AutoPlay = error == null ? ParseMode(mode!, out error) : null };
+                    break;
+                case "--runs":
+                    options = options with { Runs = TakeNumber(args, ref i, name, inlineValue, 1, out error) ?? 1 };
+                    break;
+                case "--touches":
+                    options = options with { Touches = TakeNumber(args, ref i, name, inlineValue, 0, out error) };
+                    break;
+                case "--decline-lives":
+                    options = options with { DeclineLives = true };
                     break;
                 case "--seed":
                     var seed = TakeValue(args, ref i, name, inlineValue, out error);
@@ -98,6 +115,16 @@ internal static class CommandLineParser
             return $"unknown view '{view}' (views: {DeveloperViews.Names})";
         }
 
+        if (options.AutoPlay == null && (options.Runs != 1 || options.Touches != null || options.DeclineLives))
+        {
+            return "--runs, --touches and --decline-lives go with --autoplay";
+        }
+
+        if (options.AutoPlay != null && options.View != null)
+        {
+            return "--autoplay plays the game, not a developer view";
+        }
+
         if (options.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             return $"--screenshot needs a .png file name, got '{shot}'";
@@ -106,7 +133,7 @@ internal static class CommandLineParser
         return null;
     }
 
-    private static bool IsSwitch(string name) => name is "--help" or "--fullscreen" or "--windowed" or "--bench";
+    private static bool IsSwitch(string name) => name is "--help" or "--fullscreen" or "--windowed" or "--bench" or "--decline-lives";
 
     private static (string Name, string? Value) Split(string arg)
     {
@@ -141,10 +168,30 @@ internal static class CommandLineParser
         return valid ? scale : 1f;
     }
 
-    private static int? ParseFrames(string text, out string? error)
+    /// <summary>The option's value as a whole number of at least <paramref name="least"/>; <paramref name="error"/> says when it is not.</summary>
+    private static int? TakeNumber(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, int least, out string? error)
     {
-        var valid = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1;
-        error = valid ? null : $"option --frames needs a whole number of at least 1, got '{text}'";
-        return valid ? frames : null;
+        var text = TakeValue(args, ref i, name, inlineValue, out error);
+        if (error != null)
+        {
+            return null;
+        }
+
+        var valid = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= least;
+        error = valid ? null : $"option {name} needs a whole number of at least {least}, got '{text}'";
+        return valid ? number : null;
+    }
+
+    private static AutoPlayMode? ParseMode(string text, out string? error)
+    {
+        AutoPlayMode? mode = text switch
+        {
+            "classic" => AutoPlayMode.Classic,
+            "arcade" => AutoPlayMode.Arcade,
+            "company" => AutoPlayMode.Company,
+            _ => null,
+        };
+        error = mode == null ? $"option --autoplay needs classic, arcade or company, got '{text}'" : null;
+        return mode;
     }
 }

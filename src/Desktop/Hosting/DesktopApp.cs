@@ -1,4 +1,5 @@
 using Common;
+using Game;
 using NumberTiles.Desktop.Audio;
 using NumberTiles.Desktop.CommandLine;
 using NumberTiles.Desktop.Platform;
@@ -30,7 +31,7 @@ internal static class DesktopApp
     public static ExitCode Run(CommandLineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var view = DeveloperViews.Find(options.View ?? DeveloperViews.DefaultName)
+        var view = options.View == null ? null : DeveloperViews.Find(options.View)
             ?? throw new ArgumentException($"unknown view '{options.View}'", nameof(options));
         var folders = new AppFolders(options.DataDirectory);
         FileLogSink fileLog;
@@ -76,7 +77,8 @@ internal static class DesktopApp
         }
     }
 
-    private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition view)
+    /// <summary>Opens the window and runs the game's main scene, or the developer <paramref name="view"/> when one is given.</summary>
+    private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition? view)
     {
         var log = runtime.Log;
         if (options.ScreenshotPath != null && Screenshot.CheckFolder(options.ScreenshotPath) is { } problem)
@@ -108,16 +110,28 @@ internal static class DesktopApp
                 runtime.Scenes.Register(definition);
             }
 
-            log.Info($"{Title} started: view '{view.Name}', data in {runtime.Folders.PersistentDataPath}");
-            runtime.Scenes.LoadNow(view.Name);
+            var sounds = SoundLibrary.Build(log);
+            runtime.Scenes.Register(MainScene.Definition(sounds));
+            var first = view?.Name ?? MainScene.Name;
+            log.Info($"{Title} started: scene '{first}', data in {runtime.Folders.PersistentDataPath}");
+            var scene = runtime.Scenes.LoadNow(first);
+            if (options.AutoPlay is { } mode)
+            {
+                var bot = new AutoPlayOptions(mode, options.Runs, options.Touches, options.Seed ?? 0, options.DeclineLives);
+                scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+                {
+                    a.Options = bot;
+                    a.Output = Console.Out;
+                });
+            }
 
             using var audio = new DesktopAudioOutput(runtime);
             audio.Start();
             using var renderer = new SceneRenderer(fonts);
-            using var loop = new FrameLoop(runtime, renderer, audio.Update);
+            using var loop = new FrameLoop(runtime, renderer, audio.Update) { FixedSteps = options.AutoPlay != null };
             if (options.Bench)
             {
-                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames);
+                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
                 return ExitCode.Success;
             }
 
@@ -133,6 +147,10 @@ internal static class DesktopApp
             RaylibTraceLog.Detach();
         }
     }
+
+    /// <summary>True once a run's tiles are moving: what the benchmark of a bot-played run waits for.</summary>
+    private static bool IsRunInPlay() =>
+        GameManeger.Instance.mainApp?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
 
     /// <summary>Opens the game's window; false when no window can be made (no display server).</summary>
     private static bool OpenWindow(Log log, bool vsync)

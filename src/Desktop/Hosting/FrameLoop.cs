@@ -38,6 +38,12 @@ internal sealed class FrameLoop : IDisposable
     }
 
     /// <summary>
+    /// True steps every frame by <see cref="FixedFrameTime"/> whatever it really took, as for a
+    /// screenshot: the autoplay bot then plays the same runs on a fast machine and a loaded one.
+    /// </summary>
+    public bool FixedSteps { get; init; }
+
+    /// <summary>
     /// Runs until the window closes, a quit signal arrives, the game quits, or
     /// <paramref name="frames"/> frames have run, at most at <paramref name="pacer"/>'s rate;
     /// with <paramref name="screenshotPath"/>, the last frame is saved there. False when the
@@ -63,7 +69,7 @@ internal sealed class FrameLoop : IDisposable
             }
 
             var now = _clock.Elapsed.TotalSeconds;
-            var realSeconds = screenshotPath != null ? FixedFrameTime : (float)(now - last);
+            var realSeconds = screenshotPath != null || FixedSteps ? FixedFrameTime : (float)(now - last);
             last = now;
             var capture = screenshotPath != null && frame == frames;
             if (!RunFrame(realSeconds, capture ? screenshotPath : null))

@@ -3,12 +3,10 @@ using NumberTiles.Engine.Scenes;
 
 namespace NumberTiles.Desktop.Views;
 
-/// <summary>The views <c>--view</c> can open, by name; the first one is the default until the game's scenes exist.</summary>
+/// <summary>The views <c>--view</c> can open instead of the game, by name.</summary>
 internal static class DeveloperViews
 {
     public static IReadOnlyList<SceneDefinition> All { get; } = [FirstView.Definition, UiGallery.Definition(), SoundBoard.Definition];
-
-    public static string DefaultName => All[0].Name;
 
     public static string Names => string.Join(", ", All.Select(view => view.Name));
 

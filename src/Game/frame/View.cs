@@ -1,3 +1,5 @@
+using Common;
+using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Routines;
 
 namespace mvc;
@@ -24,6 +26,49 @@ public class View : Element
         if (courotine != null && courotine.Owner == this)
         {
             courotine.Stop();
+        }
+    }
+
+    /// <summary>
+    /// Empties a parent, last child first: a child with a view goes back to its pool (an unpooled
+    /// one is destroyed) and one without a view is destroyed, each with its log line.
+    /// </summary>
+    public void ClearChildObjects(Transform? parentTransform)
+    {
+        if (parentTransform == null)
+        {
+            return;
+        }
+
+        var children = parentTransform.Owner.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            var view = child.GetComponent<View>();
+            if (view != null)
+            {
+                ReturnToRoot(view);
+                Log("ClearChildObjects Success return to Pool Manager:" + view.prefabName, TraceLevel.All);
+            }
+            else
+            {
+                child.Destroy();
+                Log("ClearChildObjects Error return to Pool Manager:", TraceLevel.All);
+            }
+        }
+    }
+
+    /// <summary>Hands a view back through the scene root; without a root it is destroyed.</summary>
+    private static void ReturnToRoot(View view)
+    {
+        var root = GameManeger.Instance.mainApp;
+        if (root != null)
+        {
+            root.ReturnToSimplePool(view);
+        }
+        else
+        {
+            view.Owner.Destroy();
         }
     }
 }

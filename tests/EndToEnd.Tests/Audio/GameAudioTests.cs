@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using NumberTiles.Desktop.Audio;
 using NumberTiles.Desktop.Hosting;
-using NumberTiles.Desktop.Views;
 using NumberTiles.EndToEnd.Tests.Support;
 using NumberTiles.Tests.Shared;
 using Xunit.Abstractions;
@@ -28,7 +27,7 @@ public sealed class GameAudioTests(ITestOutputHelper output)
         var recording = folder.File("menu.raw");
         using var recorder = pulse.StartRecorder(recording);
 
-        var error = RunSoundBoard(screen, pulse, folder, whileOpen: () => Thread.Sleep(_listenFor));
+        var error = RunGame(screen, pulse, folder, whileOpen: () => Thread.Sleep(_listenFor));
         PulseAudioSession.StopRecorder(recorder);
         Assert.DoesNotContain("Audio:", error, StringComparison.Ordinal);
 
@@ -51,7 +50,7 @@ public sealed class GameAudioTests(ITestOutputHelper output)
         using var pulse = PulseAudioSession.Open();
         using var screen = new XvfbSession();
 
-        var error = RunSoundBoard(screen, pulse, folder, whileOpen: () =>
+        var error = RunGame(screen, pulse, folder, whileOpen: () =>
         {
             WaitUntilPlaying(pulse);
             pulse.Dispose();
@@ -61,11 +60,11 @@ public sealed class GameAudioTests(ITestOutputHelper output)
         Assert.True(error.Split('\n').Count(line => line == DesktopAudioOutput.DeviceLostMessage) == 1, error);
     }
 
-    /// <summary>Runs the sound board on the daemon, calls <paramref name="whileOpen"/>, closes the window; the game's standard error.</summary>
-    private static string RunSoundBoard(XvfbSession screen, PulseAudioSession pulse, TempFolder folder, Action whileOpen)
+    /// <summary>Starts the game as a player does (its main menu plays the menu tune) on the daemon, calls <paramref name="whileOpen"/>, closes the window; the game's standard error.</summary>
+    private static string RunGame(XvfbSession screen, PulseAudioSession pulse, TempFolder folder, Action whileOpen)
     {
         var environment = screen.Environment.Concat(pulse.ClientEnvironment);
-        using var game = Process.Start(ProcessRun.StartInfo(GameProcess.Executable, ["--data-dir", folder.File("data"), "--view", SoundBoard.Name], environment))!;
+        using var game = Process.Start(ProcessRun.StartInfo(GameProcess.Executable, ["--data-dir", folder.File("data")], environment))!;
         var error = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         try

@@ -1,0 +1,281 @@
+using mvc;
+
+namespace Game;
+
+/// <summary>
+/// Runs a game from its set-up to its result: starts runs in the three modes, judges every touch
+/// against the required order, turns misses into a loss or a second-chance offer, and at the end
+/// updates the profile's records and counters, saves it and opens the result panel. Each run ends
+/// once: a loss or finish reported after the end (or a second loss during an offer) is ignored.
+/// </summary>
+public partial class GameController : Controller
+{
+    public const float tileSppedOffset = 15f;
+    public const int campingTileCount = 50;
+    public const int sprintStartTileCount = 20;
+    public const float startSprintSpeed = 15f;
+
+    public GamaModel model = null!;
+
+    /// <summary>Number of the last tile accepted in order; 0 at the start of a run.</summary>
+    public int lastTileIndex;
+
+    private RunOutcome m_outcome = RunOutcome.Finished;
+
+    private static MainApp Root => GameManeger.Instance.mainApp!;
+
+    private static MenuController Menu => Root.menuController;
+
+    private static Profile CurrentProfile => GameManeger.Instance.currentProfile;
+
+    private GameAreaView Field => model.gameAreaView;
+
+    /// <summary>True from a run's set-up until its loss or finish.</summary>
+    public bool IsRunOpen => m_outcome is RunOutcome.Open or RunOutcome.Offered;
+
+    /// <summary>True when the last run that finished was won (a campaign level's finish tile).</summary>
+    public bool IsLastRunWon { get; private set; }
+
+    public void SetStartClassicSprint() => StartRun(GameMode.Classic, startSprintSpeed, 0);
+
+    public void SetStartArcadeSprint() => StartRun(GameMode.Arcade, startSprintSpeed, CurrentProfile.LastLevelMap);
+
+    public void SetStartCompanyGame(Level level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        StartRun(GameMode.Company, level.startSpeed, level.index);
+    }
+
+    /// <summary>The same mode again; a campaign level again at its own start speed.</summary>
+    public void Replay()
+    {
+        switch (Field.GetGameMode())
+        {
+            case GameMode.Classic:
+                SetStartClassicSprint();
+                break;
+            case GameMode.Arcade:
+                SetStartArcadeSprint();
+                break;
+            case GameMode.Company:
+                SetStartCompanyGame(Field.GetCurrentLevel());
+                break;
+        }
+    }
+
+    /// <summary>The campaign level after the current one, at its own start speed.</summary>
+    public void StartNextLevel()
+    {
+        var next = Field.GetCurrentLevel().index + 1;
+        SetStartCompanyGame(new Level(next, TilePosition.None) { startSpeed = SetLevelSpeed(next) });
+    }
+
+    /// <summary>The start speed of campaign level <paramref name="index"/>: index + 15.</summary>
+    public float SetLevelSpeed(int index) => index + tileSppedOffset;
+
+    /// <summary>Called when the first countdown ends: a game track starts and the tiles move.</summary>
+    public void StartGame()
+    {
+        Root.PlayMusic();
+        Field.StartRun();
+    }
+
+    /// <summary>Called when the countdown after a second chance ends: the music goes on and the tiles move again.</summary>
+    public void ResumeGame()
+    {
+        Root.audioManager.RestoreMusic();
+        Field.StartRun();
+    }
+
+    /// <summary>
+    /// Judges a touch: the next number, or either tile of the next pair, is accepted; anything else
+    /// is a loss of type NotSequence and the answer is false.
+    /// </summary>
+    public bool CheckSequence(TileView tileView)
+    {
+        ArgumentNullException.ThrowIfNull(tileView);
+        var t = tileView.tileIndex;
+        var p = tileView.partnerTileIndex;
+        if (t == lastTileIndex + 1)
+        {
+            lastTileIndex = t;
+            return true;
+        }
+
+        if (p == lastTileIndex + 1)
+        {
+            lastTileIndex++;
+            return true;
+        }
+
+        if (t == lastTileIndex)
+        {
+            lastTileIndex = p;
+            return true;
+        }
+
+        CheckLost(LostType.NotSequence, -1);
+        return false;
+    }
+
+    /// <summary>
+    /// A miss: in Arcade and Company with a stored life the tiles stop and the second chance is
+    /// offered; otherwise the run is lost. Ignored while an offer is open or after the run ended.
+    /// </summary>
+    public void CheckLost(LostType lostType, int tileIndex)
+    {
+        if (m_outcome != RunOutcome.Open)
+        {
+            return;
+        }
+
+        if (tileIndex > 0)
+        {
+            lastTileIndex = tileIndex;
+        }
+
+        var mode = Field.GetGameMode();
+        var life = CurrentProfile.GetBonus(BonusType.Healt);
+        if (mode is GameMode.Arcade or GameMode.Company && life is { count: > 0 })
+        {
+            m_outcome = RunOutcome.Offered;
+            Field.StopRun();
+            Field.bgPanelView.SetLostColor();
+            Menu.OpenLostPanelView(life, lostType);
+            return;
+        }
+
+        Lost(lostType);
+    }
+
+    /// <summary>The final loss: music and bonus effects stop and the lost panel shows the reason.</summary>
+    public void Lost(LostType lostType)
+    {
+        if (m_outcome is RunOutcome.Lost or RunOutcome.Finished)
+        {
+            return;
+        }
+
+        m_outcome = RunOutcome.Lost;
+        StopGame();
+        Field.OnLost(lostType);
+    }
+
+    /// <summary>
+    /// The second chance was taken: the field's normal colour, the tiles pushed back, the run open
+    /// again. The play area waits disarmed through the countdown, as before the first one, until
+    /// the tiles move again; else a stray touch while the numbers count down would lose the run.
+    /// </summary>
+    public void SetAreaView()
+    {
+        if (m_outcome == RunOutcome.Offered)
+        {
+            m_outcome = RunOutcome.Open;
+        }
+
+        Field.bgPanelView.SetOriginalColor();
+        Field.SetTouchArea(false);
+        Field.MoveTilesBack();
+    }
+
+    /// <summary>Music and every bonus effect stop. A run still open (left through the pause panel) is over from here, with nothing recorded.</summary>
+    public void StopGame()
+    {
+        if (IsRunOpen)
+        {
+            m_outcome = RunOutcome.Finished;
+        }
+
+        Root.audioManager.StopMusic();
+        StopAllBonuses();
+    }
+
+    /// <summary>
+    /// The end of a run: counters and records in the profile, the profile saved, the result panel
+    /// opened. Runs once per run; a win reported after the run was lost is ignored.
+    /// </summary>
+    public void VictoryFinish(bool isWin)
+    {
+        if (m_outcome == RunOutcome.Finished || (isWin && m_outcome == RunOutcome.Lost))
+        {
+            return;
+        }
+
+        m_outcome = RunOutcome.Finished;
+        IsLastRunWon = isWin;
+        StopGame();
+        var profile = CurrentProfile;
+        var mode = Field.GetGameMode();
+        var score = Field.GetScore();
+        var gold = Field.GetGold();
+        var isNewRecord = false;
+        switch (mode)
+        {
+            case GameMode.Company:
+                if (isWin)
+                {
+                    profile.CointFinishCampingGame = CountOne(profile.CointFinishCampingGame);
+                    profile.LastLevelMap = Math.Max(profile.LastLevelMap, Field.levelIndex);
+                    if (gold > 0)
+                    {
+                        // Gold held near the top of its range stays there instead of wrapping round to a debt.
+                        profile.AddGold((int)Math.Min(gold, (long)int.MaxValue - Math.Max(profile.gold, 0)));
+                    }
+                }
+
+                profile.CointAllCampingGame = CountOne(profile.CointAllCampingGame);
+                break;
+            case GameMode.Classic:
+                profile.CointClassicSprintGame = CountOne(profile.CointClassicSprintGame);
+                if (score > profile.MaxSprintScore)
+                {
+                    profile.MaxSprintScore = score;
+                    isNewRecord = true;
+                }
+
+                break;
+            case GameMode.Arcade:
+                profile.CointArcadeSprintGame = CountOne(profile.CointArcadeSprintGame);
+                if (score > profile.MaxArcadeSprintScore)
+                {
+                    profile.MaxArcadeSprintScore = score;
+                    isNewRecord = true;
+                }
+
+                break;
+        }
+
+        GameManeger.Instance.SaveProfile();
+        Menu.OpenVictoryPanel(mode, score, gold, isNewRecord);
+    }
+
+    public void SetGameAreaVisible(bool isVisible) => Field.SetVisible(isVisible);
+
+    public void RemoveTile(TileView tileView) => Field.RemoveTile(tileView);
+
+    /// <summary>Called by a row's last tile when it leaves the field: a new row in the sprints, then the speed check.</summary>
+    public void RealTimeAddTileLine()
+    {
+        Field.CheckAddNewLine();
+        Field.CheckSpeed();
+    }
+
+    public void SetTouchArea(bool isTouch) => Field.SetTouchArea(isTouch);
+
+    public void AddScore(long addScore) => Field.SetScoreCount(addScore);
+
+    private void StartRun(GameMode mode, float speed, int level)
+    {
+        lastTileIndex = 0;
+        m_outcome = RunOutcome.Open;
+        IsLastRunWon = false;
+        Menu.ClosePreviosPanel();
+        Menu.SetMenuVisible(false);
+        Menu.CloseLostPanelView();
+        Menu.OpenGamePanel(mode);
+        SetGameAreaVisible(true);
+        Field.SetStartTileArea(speed, mode, level);
+        GameManeger.Instance.isObjectsNotClick = false;
+        Field.SetVisible(true);
+    }
+}

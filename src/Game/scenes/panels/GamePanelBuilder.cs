@@ -1,0 +1,139 @@
+using System.Numerics;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Layout;
+using NumberTiles.Engine.Ui.Shapes;
+using NumberTiles.Engine.Ui.Sprites;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
+namespace Game;
+
+/// <summary>
+/// Builds the in-run display: the top line, the bonus column, the auto-click marker, the tip line,
+/// the lost panel and the corner buttons, in that order, so the buttons stay on top of the lost panel.
+/// </summary>
+public static class GamePanelBuilder
+{
+    /// <summary>Height of the top line.</summary>
+    public const float TopLineHeight = 200f;
+
+    /// <summary>Width of the bonus column.</summary>
+    public const float BonusColumnWidth = 2f * PanelLook.Margin + PanelLook.IconButtonSize;
+
+    public static GamePanelView Build(SceneObject canvas, PanelLook look, ClickController clicks, Template bonusButton)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        ArgumentNullException.ThrowIfNull(clicks);
+        var root = PanelLook.Screen(canvas, "Game panel");
+        var top = TopLine(root, look);
+        var bonuses = BonusColumn(root, bonusButton);
+        var marker = AutoClickMarker(root, look);
+        var tip = look.TipLine(root);
+        var lost = LostPanelBuilder.Build(root, look);
+        var view = root.AddComponent<GamePanelView>(v =>
+        {
+            v.topPanelView = top;
+            v.bonusPanelView = bonuses;
+            v.aiPanel = marker;
+            v.lostPanelView = lost;
+            v.txtTip = tip;
+            v.btn_ToMainMenu = CornerButton(root, look, "To menu button", PanelIcon.Home, clicks.OnOpenMainMenu);
+            v.btn_ToCompany = CornerButton(root, look, "To campaign button", PanelIcon.Map, clicks.OpenCompanyMenu);
+            v.btn_Pause = CornerButton(root, look, "Pause button", PanelIcon.Pause, () => v.OnPause());
+        });
+        root.SetActive(false);
+        return view;
+    }
+
+    private static SceneObject CornerButton(SceneObject root, PanelLook look, string name, PanelIcon icon, Action action)
+    {
+        var button = look.IconButton(root, name, icon, action, accent: false);
+        button.Rect().Place(new Vector2(1f, 1f), new Vector2(-PanelLook.Margin, -PanelLook.Margin - ((TopLineHeight - PanelLook.IconButtonSize) * 0.5f)), button.Rect().SizeDelta);
+        return button.Owner;
+    }
+
+    private static TopPanelView TopLine(SceneObject root, PanelLook look)
+    {
+        var inset = PanelLook.Margin + PanelLook.IconButtonSize + (3f * UiTheme.Grid);
+        var band = UiBuilder.Element(root, "Top line").AddComponent<RoundedBox>(b =>
+        {
+            b.Color = look.Theme.Surface;
+            b.CornerRadius = look.Theme.CardRadius;
+        });
+        band.Rect().AnchorMin = new Vector2(0f, 1f);
+        band.Rect().AnchorMax = Vector2.One;
+        band.Rect().Pivot = new Vector2(0.5f, 1f);
+        band.Rect().SizeDelta = new Vector2(-2f * inset, TopLineHeight);
+        band.Rect().AnchoredPosition = new Vector2(0f, -PanelLook.Margin);
+        var row = band.Owner.AddComponent<HorizontalLayout>(l =>
+        {
+            l.ChildAlignment = Alignment.MiddleCenter;
+            l.Spacing = 2f * UiTheme.Grid;
+        });
+        var (scoreLabel, scoreValue) = Stat(row.Owner, "Score", look);
+        var (speedLabel, speedValue) = Stat(row.Owner, "Speed", look);
+        var gold = UiBuilder.Element(row.Owner, "Gold");
+        gold.GetComponent<RectTransform>()!.SizeDelta = new Vector2(180f, TopLineHeight);
+        UiBuilder.Image(gold, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold).Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(64f, 64f));
+        var goldCount = look.Number(gold, "Value", look.Theme.HeadingSize);
+        goldCount.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(180f, 84f));
+        return band.Owner.AddComponent<TopPanelView>(v =>
+        {
+            v.txtScore = scoreLabel;
+            v.txtScoreValue = scoreValue;
+            v.txtSpeed = speedLabel;
+            v.txtSpeedValue = speedValue;
+            v.txtGoldCount = goldCount;
+            v.goldPanel = gold;
+        });
+    }
+
+    /// <summary>One value of the top line with its label above it.</summary>
+    private static (UiText Label, UiText Value) Stat(SceneObject row, string name, PanelLook look)
+    {
+        var block = UiBuilder.Element(row, name);
+        block.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, TopLineHeight);
+        var label = look.Text(block, "Label", look.Theme.CaptionSize, PanelLook.MutedText);
+        label.Wrap = false;
+        label.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 52f));
+        var value = look.Number(block, "Value", look.Theme.HeadingSize);
+        value.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 84f));
+        return (label, value);
+    }
+
+    private static BonusPanelView BonusColumn(SceneObject root, Template bonusButton)
+    {
+        var column = UiBuilder.Element(root, "Bonus column");
+        var rect = column.GetComponent<RectTransform>()!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 0.5f);
+        rect.SizeDelta = new Vector2(BonusColumnWidth, -(2f * (TopLineHeight + PanelLook.Margin)));
+        var buttons = UiBuilder.Stretched(column, "Buttons");
+        buttons.AddComponent<VerticalLayout>(l =>
+        {
+            l.ChildAlignment = Alignment.MiddleCenter;
+            l.Spacing = 3f * UiTheme.Grid;
+        });
+        return column.AddComponent<BonusPanelView>(v =>
+        {
+            v.btnBonus = bonusButton;
+            v.bonusPanel = buttons;
+        });
+    }
+
+    /// <summary>A pill under the top line with the auto-play sign, shown while auto-click runs.</summary>
+    private static SceneObject AutoClickMarker(SceneObject root, PanelLook look)
+    {
+        var pill = UiBuilder.Element(root, "Auto-click marker").AddComponent<RoundedBox>(b =>
+        {
+            b.Color = look.Theme.Accent;
+            b.CornerRadius = 48f;
+        });
+        pill.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -(TopLineHeight + PanelLook.Margin + (3f * UiTheme.Grid))), new Vector2(96f * 2f, 96f));
+        UiBuilder.Image(pill.Owner, "Sign", look.Theme.Icon(Icon.AutoPlay), look.Theme.AccentText).Rect().Stretch(48f, 12f, 48f, 12f);
+        pill.Owner.SetActive(false);
+        return pill.Owner;
+    }
+}

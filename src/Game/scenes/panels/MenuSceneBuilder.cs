@@ -1,0 +1,53 @@
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Ui.Building;
+
+namespace Game;
+
+/// <summary>
+/// Builds everything the menu controller owns: the field of menu tiles, and the screen canvas with
+/// every panel, overlays last so that they lie on top (countdown, then pause). Called by the main
+/// scene's builder after its camera and field exist.
+/// </summary>
+public static class MenuSceneBuilder
+{
+    public const string CanvasName = "Menu canvas";
+
+    /// <summary>Draws above the world canvases of the tiles.</summary>
+    public const int CanvasSortOrder = 10;
+
+    /// <summary>Builds the menu area and the panels; returns the controller with its model filled, for the scene root to hold.</summary>
+    public static MenuController Build(Scene scene, SoundLibrary sounds)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(sounds);
+        var look = new PanelLook(sounds.Get(SoundNames.ButtonClick));
+        var canvas = UiBuilder.ScreenCanvas(scene, CanvasName, CanvasSortOrder).Owner;
+        var clicks = canvas.AddComponent<ClickController>();
+        var model = canvas.AddComponent<MenuModel>(m =>
+        {
+            m.menuAreaPanel = MenuAreaBuilder.Build(scene, clicks, sounds.Get(SoundNames.MenuTileDrop));
+            m.mainMenuPanel = MainMenuBuilder.Build(canvas, look);
+            m.emptyPanel = EmptyPanel(canvas);
+            m.gamePanelView = GamePanelBuilder.Build(canvas, look, clicks, BonusButtonTemplate.Create(look));
+            m.companyMenuView = CompanyCardBuilder.Build(canvas, look, clicks);
+            m.settingPanelView = CardBuilder.Settings(canvas, look, clicks);
+            m.storePanelView = CardBuilder.Store(canvas, look, clicks);
+            m.statisticPanelView = CardBuilder.Statistics(canvas, look, clicks);
+            m.victoryPanelView = ResultPanelBuilder.Victory(canvas, look, clicks, sounds.Get(SoundNames.ResultPop), sounds.Get(SoundNames.Gold));
+            m.gameOverPanelView = ResultPanelBuilder.GameOver(canvas, look, clicks, sounds.Get(SoundNames.ResultPop));
+            m.countPanelView = CountPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.CountdownPop));
+            m.pausePanelView = PausePanelBuilder.Build(canvas, look);
+            m.menuClip = sounds.MenuTune;
+        });
+        return canvas.AddComponent<MenuController>(c => c.model = model);
+    }
+
+    private static PanelView EmptyPanel(SceneObject canvas)
+    {
+        var root = PanelLook.Screen(canvas, "Empty panel");
+        var view = root.AddComponent<PanelView>();
+        root.SetActive(false);
+        return view;
+    }
+}

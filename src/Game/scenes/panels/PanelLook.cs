@@ -1,0 +1,165 @@
+using System.Numerics;
+using NumberTiles.Engine.Audio;
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Rendering;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Controls;
+using NumberTiles.Engine.Ui.Layout;
+using NumberTiles.Engine.Ui.Shapes;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
+namespace Game;
+
+/// <summary>
+/// The panels' one visual language: the kit's theme at the house sizes, and the shapes every panel
+/// repeats (backdrop, card, text, icon button, row, tip line), each made in one place.
+/// </summary>
+public sealed class PanelLook
+{
+    /// <summary>Margin between the screen's edges and anything on it.</summary>
+    public const float Margin = 48f;
+
+    /// <summary>Side of a round icon button.</summary>
+    public const float IconButtonSize = 144f;
+
+    private readonly AudioClip? _clickClip;
+
+    public PanelLook(AudioClip? clickClip)
+    {
+        _clickClip = clickClip;
+        Theme = new UiTheme
+        {
+            TitleSize = 88f,
+            HeadingSize = 60f,
+            BodySize = 44f,
+            CaptionSize = 34f,
+            ControlHeight = 128f,
+            Backdrop = new Color(0.02f, 0.03f, 0.06f, 0.6f),
+            Font = Palette.TextFont,
+        };
+    }
+
+    public UiTheme Theme { get; }
+
+    public PanelIcons Icons { get; } = new();
+
+    /// <summary>The coin's colour wherever gold shows.</summary>
+    public static Color Gold => Color.FromHex("#FFC83D");
+
+    /// <summary>Icons on buttons and tiles.</summary>
+    public static Color IconTint => Color.White;
+
+    /// <summary>Secondary text: white at 65 %.</summary>
+    public static Color MutedText => Color.White.WithAlpha(0.65f);
+
+    /// <summary>A full-screen element that holds one panel.</summary>
+    public static SceneObject Screen(SceneObject parent, string name) => UiBuilder.Stretched(parent, name);
+
+    /// <summary>
+    /// A full-screen overlay: a modal layer over a dimmed backdrop, so nothing behind it reacts to a
+    /// pointer or a key; its panel fades it in through the returned group.
+    /// </summary>
+    public (SceneObject Root, CanvasGroup Fade) Overlay(SceneObject parent, string name)
+    {
+        var root = Screen(parent, name);
+        root.AddComponent<ModalLayer>();
+        UiBuilder.Backdrop(root, Theme);
+        return (root, root.AddComponent<CanvasGroup>());
+    }
+
+    /// <summary>A centred card of <paramref name="size"/>, <paramref name="lift"/> units above the middle.</summary>
+    public RoundedBox Card(SceneObject parent, string name, Vector2 size, float lift = 0f)
+    {
+        var card = UiBuilder.Card(parent, name, Theme);
+        card.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, lift), size);
+        card.Rect().Pivot = new Vector2(0.5f, 0.5f);
+        return card;
+    }
+
+    /// <summary>A centred card with its title along the top, as every overlay has.</summary>
+    public (RoundedBox Card, UiText Title) TitledCard(SceneObject parent, Vector2 size, float lift = 0f)
+    {
+        var card = Card(parent, "Card", size, lift);
+        var title = Text(card.Owner, "Title", Theme.TitleSize);
+        title.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(size.X - (10f * UiTheme.Grid), 140f));
+        return (card, title);
+    }
+
+    /// <summary>A centred text that wraps and shrinks to fit its rectangle.</summary>
+    public UiText Text(SceneObject parent, string name, float size, Color? color = null, Alignment alignment = Alignment.MiddleCenter)
+    {
+        var text = UiBuilder.Label(parent, name, string.Empty, Theme, size, alignment, color ?? Theme.Text);
+        text.ShrinkToFit = true;
+        text.MinFontSize = 30f;
+        return text;
+    }
+
+    /// <summary>A bold number or value that stays on one line.</summary>
+    public UiText Number(SceneObject parent, string name, float size, Color? color = null, Alignment alignment = Alignment.MiddleCenter)
+    {
+        var text = Text(parent, name, size, color, alignment);
+        text.Font = Palette.NumberFont;
+        text.Wrap = false;
+        return text;
+    }
+
+    /// <summary>A button without a caption; a click plays the click sound, then <paramref name="action"/>.</summary>
+    public Button PlainButton(SceneObject parent, string name, Vector2 size, Action action, bool accent = true)
+    {
+        var button = UiBuilder.Button(parent, name, string.Empty, Theme, accent);
+        button.Owner.FindChild("Label")?.Destroy();
+        button.Rect().SizeDelta = size;
+        OnClick(button, action);
+        return button;
+    }
+
+    /// <summary>A round button showing an icon.</summary>
+    public Button IconButton(SceneObject parent, string name, PanelIcon icon, Action action, bool accent = true)
+    {
+        var button = PlainButton(parent, name, new Vector2(IconButtonSize, IconButtonSize), action, accent);
+        button.CornerRadius = IconButtonSize * 0.5f;
+        UiBuilder.Image(button.Owner, "Icon", Icons[icon], Theme.AccentText).Rect().Stretch(36f, 36f, 36f, 36f);
+        return button;
+    }
+
+    /// <summary>A wide button with a caption, which its panel sets through the wordbook.</summary>
+    public (Button Button, UiText Caption) CaptionButton(SceneObject parent, string name, Vector2 size, Action action)
+    {
+        var button = UiBuilder.Button(parent, name, string.Empty, Theme);
+        button.Rect().SizeDelta = size;
+        OnClick(button, action);
+        return (button, button.Owner.FindChild("Label")!.GetComponent<UiText>()!);
+    }
+
+    /// <summary>A row that centres its children, <paramref name="height"/> tall, spaced on the grid.</summary>
+    public static HorizontalLayout Row(SceneObject parent, string name, float height)
+    {
+        var row = UiBuilder.Element(parent, name).AddComponent<HorizontalLayout>(l =>
+        {
+            l.Spacing = 4f * UiTheme.Grid;
+            l.ChildAlignment = Alignment.MiddleCenter;
+        });
+        row.Rect().SizeDelta = new Vector2(0f, height);
+        return row;
+    }
+
+    /// <summary>The tip line along the bottom of the screen; the menu controller shows and hides it.</summary>
+    public UiText TipLine(SceneObject parent)
+    {
+        var tip = Text(parent, "Tip", Theme.CaptionSize, MutedText);
+        tip.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(1080f - (2f * Margin), 160f));
+        return tip;
+    }
+
+    private void OnClick(Button button, Action action) => button.Click += () =>
+    {
+        if (_clickClip != null)
+        {
+            AppRoot.App.audioManager.PlaySound2D(_clickClip);
+        }
+
+        action();
+    };
+}

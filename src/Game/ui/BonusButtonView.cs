@@ -1,0 +1,127 @@
+using System.Globalization;
+using mvc;
+using NumberTiles.Engine.Routines;
+using NumberTiles.Engine.Ui.Images;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
+namespace Game;
+
+/// <summary>
+/// One button of the bonus column: the bonus's icon, the count the player owns and a fill that
+/// empties while the bonus's effect lasts.
+/// </summary>
+public class BonusButtonView : View
+{
+    /// <summary>Seconds of game time between two steps of the fill.</summary>
+    public const float FillStep = 0.05f;
+
+    public Image? img_Icon;
+    public UiText txt_Count = null!;
+    public Image img_Fill = null!;
+
+    /// <summary>The profile's own record of this bonus type.</summary>
+    public Bonus? bonus;
+
+    /// <summary>True while the button's timed effect runs.</summary>
+    public bool isUsed;
+
+    /// <summary>True when a touch may use the bonus (from the start of the run).</summary>
+    public bool isClick;
+
+    public void SetInfo()
+    {
+        if (bonus == null)
+        {
+            return;
+        }
+
+        ShowCount();
+        if (img_Icon == null)
+        {
+            return;
+        }
+
+        if (GameManeger.Instance.GetAppSprite(bonus.sprite) is { } sprite)
+        {
+            img_Icon.Sprite = sprite;
+        }
+
+        // A kind whose picture is not registered keeps the button without a blank square on it.
+        img_Icon.Owner.SetActive(img_Icon.Sprite != null);
+    }
+
+    /// <summary>The button's touch: only an immediate bonus, only once the run has started.</summary>
+    public void OnClick()
+    {
+        if (isClick && bonus is { isImmediately: true })
+        {
+            UseBonuse(true);
+        }
+    }
+
+    /// <summary>Starts the effect; a timed one runs its fill, any other is counted off at once.</summary>
+    public void UseBonuse(bool isRemove)
+    {
+        if (bonus == null)
+        {
+            return;
+        }
+
+        AppRoot.App.gameController.StartUseBonuse(bonus);
+        if (bonus.timeOut > 0f)
+        {
+            StartRoutine(Fill(bonus.timeOut, isRemove));
+        }
+        else
+        {
+            RemoveCount(isRemove);
+        }
+    }
+
+    /// <summary>One more stored, up to the maximum (the profile is saved); at the maximum nothing changes.</summary>
+    public void AddCount()
+    {
+        if (GameManeger.Instance.currentProfile.AddBonuse(bonus))
+        {
+            ShowCount();
+        }
+    }
+
+    /// <summary>Takes one from the profile when <paramref name="isRemove"/>; the button goes when none is left.</summary>
+    public void RemoveCount(bool isRemove)
+    {
+        if (isRemove)
+        {
+            GameManeger.Instance.currentProfile.RemoveBonuse(bonus);
+        }
+
+        if (bonus == null || bonus.count <= 0)
+        {
+            AppRoot.App.menuController.RemoveBonusButton(this);
+            Owner.Destroy();
+            return;
+        }
+
+        ShowCount();
+    }
+
+    private void ShowCount() => txt_Count.Value = bonus!.count.ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator<Wait> Fill(float time, bool isRemove)
+    {
+        isUsed = true;
+        img_Fill.FillAmount = 1f;
+        var remaining = time;
+        while (remaining > 0f)
+        {
+            remaining -= Time.DeltaTime + FillStep;
+            img_Fill.FillAmount = remaining / time;
+            yield return Wait.ForSeconds(FillStep);
+        }
+
+        AppRoot.App.gameController.StopUseBonuse(bonus);
+        RemoveCount(isRemove);
+        isUsed = false;
+        yield return Wait.NextFrame;
+    }
+}

@@ -1,0 +1,22 @@
+using mvc;
+using NumberTiles.Engine.Audio;
+
+namespace Game;
+
+/// <summary>The panels of the main scene, set by the scene builder, and the menu music.</summary>
+public class MenuModel : Model
+{
+    public MainMenuView mainMenuPanel = null!;
+    public PanelView emptyPanel = null!;
+    public GamePanelView gamePanelView = null!;
+    public CompanyMenuView companyMenuView = null!;
+    public CountPanelView countPanelView = null!;
+    public VictoryPanelView victoryPanelView = null!;
+    public GameOverPanelView gameOverPanelView = null!;
+    public SettingPanelView settingPanelView = null!;
+    public StorePanelView storePanelView = null!;
+    public PausePanelView pausePanelView = null!;
+    public StatisticPanelView statisticPanelView = null!;
+    public MainAreaView menuAreaPanel = null!;
+    public AudioClip? menuClip;
+}

@@ -1,0 +1,42 @@
+using mvc;
+using NumberTiles.Engine.Tweens;
+using NumberTiles.Engine.Ui;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
+namespace Game;
+
+/// <summary>
+/// Base of every panel: the open/close pair and an optional tip line. Opening shows the panel's
+/// object, closing hides it, which also ends every routine its components run.
+/// </summary>
+public class PanelView : View
+{
+    /// <summary>The panel's tip line, where the menu controller shows its rotation; may be absent.</summary>
+    public UiText? txtTip;
+
+    /// <summary>True after <see cref="Open"/>, false after <see cref="Close"/>.</summary>
+    public bool isOpen;
+
+    /// <summary>Seconds of the fade-in, in real time so that a panel opened in a pause fades too.</summary>
+    public const float FadeSeconds = 0.2f;
+
+    /// <summary>Fades the panel in when it opens; may be absent.</summary>
+    public CanvasGroup? fadeGroup;
+
+    public void Open()
+    {
+        isOpen = true;
+        Owner.SetActive(true);
+        if (fadeGroup != null)
+        {
+            fadeGroup.Alpha = 0f;
+            fadeGroup.TweenAlpha(1f, FadeSeconds, Ease.OutQuad, TimeMode.Unscaled);
+        }
+    }
+
+    public void Close()
+    {
+        isOpen = false;
+        Owner.SetActive(false);
+    }
+}

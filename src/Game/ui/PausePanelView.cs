@@ -1,0 +1,48 @@
+using Common;
+using NumberTiles.Engine.Input;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
+namespace Game;
+
+/// <summary>The pause overlay: game time stands still until the player continues or leaves the run. It closes itself.</summary>
+public class PausePanelView : PanelView, IActionHandler
+{
+    public const int PauseText = 100;
+
+    public UiText txtPause = null!;
+
+    public void SetInfo() => GameManeger.Instance.SetText(PauseText, txtPause);
+
+    /// <summary>Continue: the run goes on at once, and so does a frozen countdown or lost-panel timer.</summary>
+    public void OnPauseClose()
+    {
+        Help.Instance.OnResumegame();
+        AppRoot.App.audioManager.RestoreMusic();
+        Close();
+    }
+
+    /// <summary>The Back key stands for the continue button.</summary>
+    public bool OnAction(ActionEvent e)
+    {
+        if (e.Action != StandardActions.Back)
+        {
+            return false;
+        }
+
+        OnPauseClose();
+        return true;
+    }
+
+    /// <summary>Leave the run for the main menu: a countdown in progress is dropped and nothing is recorded.</summary>
+    public void OnOpenMainMenu()
+    {
+        var app = AppRoot.App;
+        Help.Instance.OnResumegame();
+        app.menuController.StopCounterPanel();
+        app.gameController.StopGame();
+        app.audioManager.StopMusic();
+        Close();
+        app.menuController.OpenMainMenu();
+        app.PlayMenuMusic();
+    }
+}

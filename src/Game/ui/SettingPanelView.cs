@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The settings card.</summary>
+public class SettingPanelView : CardPanelView
+{
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The statistics card.</summary>
+public class StatisticPanelView : CardPanelView
+{
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The store card.</summary>
+public class StorePanelView : CardPanelView
+{
+}

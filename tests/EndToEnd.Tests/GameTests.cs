@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+using Common;
+using Game;
+using NumberTiles.Desktop.Hosting;
+using NumberTiles.EndToEnd.Tests.Support;
+using NumberTiles.Engine;
+using NumberTiles.Engine.Files;
+using NumberTiles.Engine.Logging;
+
+namespace NumberTiles.EndToEnd.Tests;
+
+/// <summary>The game itself, played by its bot and by clicks on the real window.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public class GameTests
+{
+    [XvfbFact]
+    public void AutoplayedClassicRunsLeaveTheirGamesAndRecordInTheProfile()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+
+        var run = GameProcess.UnderXvfb("--data-dir", data, "--autoplay", "classic", "--runs", "2", "--touches", "12", "--seed", "5");
+
+        Assert.True(run.ExitCode == 0, run.AllOutput);
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(
+            ["run 1: mode=Classic level=0 touched=12 score=78 gold=0 result=lost", "run 2: mode=Classic level=0 touched=12 score=78 gold=0 result=lost"],
+            lines);
+        var profile = StoredProfile.Read(data)!;
+        Assert.Equal(2, profile.CointClassicSprintGame);
+        Assert.Equal(78, profile.MaxSprintScore);
+    }
+
+    [XvfbFact("xdotool")]
+    public void ClickingTheClassicTileTheStartTileAndTilesEndsInACountedRun()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        using var session = new XvfbSession();
+        session.Launch(GameProcess.Executable, "--data-dir", data);
+        var window = session.WaitForWindow(DesktopApp.Title);
+        var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
+        var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
+
+        // The menu tiles drop in at the start; give them time to land.
+        Thread.Sleep(3000);
+        Click(session, geometry, aim.MenuTile("Menu tile ClassicSprint"));
+        Thread.Sleep(1000);
+        Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
+
+        // The countdown takes 3 s; then the rows come down at 10.5 units a second, one row pitch (7.1) every
+        // 0.68 s past a point: clicks there take the first tiles of single rows. Whatever they meet, the run
+        // ends in a loss at the latest when a tile passes the bottom line, and that counts the game.
+        Thread.Sleep(3000);
+        for (var row = 0; row < 3; row++)
+        {
+            Click(session, geometry, aim.World(new Vector3(0f, 0f, 12f)));
+            Thread.Sleep(560);
+        }
+
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
+        Profile? profile = null;
+        while (DateTime.UtcNow < deadline && (profile = StoredProfile.Read(data))?.CointClassicSprintGame != 1)
+        {
+            Thread.Sleep(500);
+        }
+
+        Assert.True(profile?.CointClassicSprintGame == 1, "no Classic game was counted after the clicks");
+    }
+
+    private static void Click(XvfbSession session, (int X, int Y, int Width, int Height) window, Vector2 point) =>
+        session.Run("xdotool", "mousemove", Text(window.X + (int)point.X), Text(window.Y + (int)point.Y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+
+    private static (int X, int Y, int Width, int Height) Geometry(string shell)
+    {
+        var values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=', 2))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The main scene built headless at the window's size, to tell where its objects show: the same
+    /// camera and layout the game uses, so a click there reaches them.
+    /// </summary>
+    private sealed class FieldAim
+    {
+        private readonly Runtime _runtime;
+
+        public FieldAim(string dataFolder, int width, int height)
+        {
+            _runtime = new Runtime(new AppFolders(dataFolder));
+            GameRuntime.Install(_runtime);
+            _runtime.Screen.Resize(width, height);
+            _runtime.Scenes.Register(MainScene.Definition(SoundLibrary.Build(new Log())));
+            _runtime.Scenes.LoadNow(MainScene.Name);
+            _runtime.StepFrames(240, 1f / 60f);
+        }
+
+        public Vector2 MenuTile(string name) =>
+            PointerAim.WindowPoint(SceneSearch.FindShown(_runtime.Scenes.Active!, name)!) ?? throw new InvalidOperationException(name + " is not shown");
+
+        public Vector2 World(Vector3 position)
+        {
+            var screen = _runtime.Scenes.Active!.MainCamera!.WorldToScreen(position, _runtime.Screen);
+            return new Vector2(screen.X, screen.Y);
+        }
+    }
+}

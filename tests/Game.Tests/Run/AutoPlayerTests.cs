@@ -1,0 +1,46 @@
+using System.Globalization;
+using Game;
+
+namespace NumberTiles.Game.Tests.Run;
+
+/// <summary>The autoplay bot on the real main scene: it opens runs through the menu as a player does and reports each.</summary>
+public class AutoPlayerTests
+{
+    [Theory]
+    [InlineData(AutoPlayMode.Classic, 5, "run 1: mode=Classic level=0 touched=5 score=15 gold=0 result=lost")]
+    [InlineData(AutoPlayMode.Company, null, "run 1: mode=Company level=1 touched=51 score=1326 gold=0 result=won")]
+    public void TheBotPlaysARunThroughTheMenuAndReportsIt(AutoPlayMode mode, int? touches, string line)
+    {
+        // Random 0.5: single rows, no bonus; a campaign level then holds 50 tiles and the finish tile as the 51st.
+        using var stage = new RunStage(settings: new Environments());
+        using var output = new StringWriter(CultureInfo.InvariantCulture);
+        var bot = stage.Root.Owner.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+        {
+            a.Options = new AutoPlayOptions(mode, 1, touches, 1, DeclineLives: false);
+            a.Output = output;
+        });
+
+        stage.StepUntil(() => stage.World.Runtime.QuitRequested, 90f, "the bot's run and quit");
+
+        Assert.Equal(1, bot.RunsDone);
+        Assert.Equal(line, output.ToString().Trim());
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void TheBotTakesAnOfferedLifeUnlessToldNotTo(bool declineLives, int livesLeft)
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
+        using var stage = new RunStage(profile, new Environments());
+        stage.Root.Owner.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+            a.Options = new AutoPlayOptions(AutoPlayMode.Arcade, 1, 2, 1, declineLives));
+
+        stage.StepUntil(() => stage.World.Runtime.QuitRequested, 90f, "the bot's run and quit");
+
+        var stored = stage.World.ReadStoredProfile()!;
+        Assert.Equal(livesLeft, stored.GetBonus(BonusType.Healt)!.count);
+        Assert.Equal(1, stored.CointArcadeSprintGame);
+    }
+}

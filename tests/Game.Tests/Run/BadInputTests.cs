@@ -1,0 +1,82 @@
+using Game;
+
+namespace NumberTiles.Game.Tests.Run;
+
+/// <summary>Damaged settings and profiles: the game starts and plays, says so once per problem and writes nothing broken back.</summary>
+public class BadInputTests
+{
+    [Fact]
+    public void TheShippedDataRaiseNoProblem()
+    {
+        using var stage = new RunStage(settings: RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
+        stage.Begin(c => c.SetStartArcadeSprint());
+
+        Assert.DoesNotContain(stage.World.Lines, l => l.StartsWith("GameController>", StringComparison.Ordinal));
+        Assert.Equal("Start", GameManeger.Instance.GetText(20));
+    }
+
+    [Fact]
+    public void ABrokenBonusListIsReportedOnceForEachProblemAndThePlayGoesOn()
+    {
+        var settings = new Environments
+        {
+            bonusList =
+            [
+                new Bonus { type = BonusType.SpeedDown, percent = 140f, sprite = "icon_slowdown" },
+                new Bonus { type = BonusType.Lightning, percent = -3f, sprite = "no such image" },
+            ],
+        };
+        using var stage = new RunStage(settings: settings, randomValue: 0.9f);
+        stage.Begin(c => c.SetStartArcadeSprint());
+        stage.Touch(1);
+        stage.Touch(2);
+
+        var lines = stage.World.Lines.Where(l => l.StartsWith("GameController>", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4 + 1 + 2, lines.Count);
+        Assert.Single(lines, l => l.Contains("no such image", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("140", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("-3", StringComparison.Ordinal));
+        Assert.All(stage.Field.tileList.Skip(1), t => Assert.Equal(BonusType.SpeedDown, t.bonus?.type));
+        Assert.True(stage.Controller.IsRunOpen);
+    }
+
+    [Fact]
+    public void NegativeAndHugeCountsAreReportedAndNeverWrittenBackBroken()
+    {
+        var stored = new Profile
+        {
+            CointClassicSprintGame = int.MaxValue,
+            MaxSprintScore = -40,
+            CointAllCampingGame = -2,
+        };
+        using var stage = new RunStage(stored);
+        stage.Begin(c => c.SetStartClassicSprint());
+        stage.Touch(1);
+        stage.StepUntil(() => stage.Menu.model.victoryPanelView.isOpen, 30f, "the result");
+
+        var lines = stage.World.Lines.Where(l => l.StartsWith("GameController>The profile's", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, lines.Count);
+        var written = stage.World.ReadStoredProfile()!;
+        Assert.Equal(int.MaxValue, written.CointClassicSprintGame);
+        Assert.Equal(1, written.MaxSprintScore);
+        Assert.Equal(-2, written.CointAllCampingGame);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARunStartsWithAGameTuneOrInSilenceWhenNoneIsListed(bool listed)
+    {
+        using var stage = new RunStage();
+        if (!listed)
+        {
+            stage.Root.gameMusicList = [];
+        }
+
+        stage.Begin(c => c.SetStartClassicSprint());
+
+        var music = stage.Root.audioManager.musicSources;
+        Assert.Equal(listed, music.Any(p => p.IsPlaying && stage.Root.gameMusicList!.Contains(p.Clip)));
+        Assert.True(listed || !music.Any(p => p.IsPlaying));
+    }
+}

@@ -1,0 +1,119 @@
+using Game;
+
+namespace NumberTiles.Game.Tests.Run;
+
+/// <summary>The lasting bonus effects, through real frames and pointer events.</summary>
+public class BonusEffectTests
+{
+    [Fact]
+    public void TouchDefenceShowsItsStripAndKeepsTheEmptyFieldSafeUntilItEnds()
+    {
+        using var stage = new RunStage();
+        stage.Begin(c => c.SetStartArcadeSprint());
+        var defence = new Bonus { type = BonusType.TouchDefence, timeOut = 10f };
+
+        stage.Controller.StartUseBonuse(defence);
+        stage.Step();
+        Assert.True(stage.Field.defenceArea.ActiveInHierarchy);
+        Assert.Equal(27, stage.Field.defenceArea.Children.Count);
+        stage.ClickAt(stage.EmptyField);
+        Assert.True(stage.Controller.IsRunOpen);
+
+        // Lifting the finger from a tile must not arm the field in the middle of the defence.
+        stage.Touch(1);
+        stage.ClickAt(stage.EmptyField);
+        Assert.True(stage.Controller.IsRunOpen);
+
+        stage.Controller.StopUseBonuse(defence);
+        Assert.False(stage.Field.defenceArea.ActiveSelf);
+        stage.ClickAt(stage.EmptyField);
+        Assert.False(stage.Controller.IsRunOpen);
+    }
+
+    [Fact]
+    public void AutoClickTouchesEachTileAsItCrossesItsLineAndShowsItsMarker()
+    {
+        using var stage = new RunStage();
+        stage.Begin(c => c.SetStartArcadeSprint());
+
+        stage.Controller.StartUseBonuse(new Bonus { type = BonusType.AutoClick, timeOut = 8f });
+        stage.Step(2);
+
+        // Two frames hold one physics step. Tiles 1 to 3 start below z 35, tile 4 at z 38.1.
+        Assert.True(stage.Menu.model.gamePanelView.aiPanel.ActiveSelf);
+        Assert.Equal(3, stage.Controller.lastTileIndex);
+        var fourth = stage.Tile(4);
+        stage.StepUntil(() => fourth.state == TileState.Selected, 2f, "tile 4 touched");
+        Assert.True(fourth.GetPosition().Z < 35f);
+        Assert.Equal(1 + 2 + 3 + 4, stage.Field.GetScore());
+
+        stage.Controller.StopUseBonuse(new Bonus { type = BonusType.AutoClick });
+        Assert.False(stage.Menu.model.gamePanelView.aiPanel.ActiveSelf);
+        stage.StepSeconds(2f);
+        Assert.Equal(4, stage.Controller.lastTileIndex);
+    }
+
+    /// <summary>On a replay the pool hands out older objects for later rows, which are then stepped first.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LightningTouchesEveryTileBelowItsLineInOrderForATenthOfASecond(bool replay)
+    {
+        using var stage = new RunStage();
+        if (replay)
+        {
+            stage.MixThePool();
+        }
+
+        stage.Begin(c => c.SetStartArcadeSprint());
+        stage.Controller.StartUseBonuse(new Bonus { type = BonusType.Lightning });
+        stage.Step(2);
+
+        // Two frames hold one physics step. Tiles 1 to 5 lie below z 50; tile 6 at z 52.3 crosses the line after the stroke is over.
+        Assert.True(stage.Controller.IsRunOpen);
+        Assert.Equal(5, stage.Controller.lastTileIndex);
+        stage.StepSeconds(0.1f);
+        Assert.False(stage.Controller.lightningFlag);
+        var sixth = stage.Tile(6);
+        stage.StepUntil(() => sixth.GetPosition().Z < 49f, 2f, "tile 6 below z 49");
+        Assert.Equal(TileState.Active, sixth.state);
+        Assert.True(stage.Controller.IsRunOpen);
+    }
+
+    [Fact]
+    public void AutoClickLeavesFrozenTilesAloneDuringTheLifeOffer()
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
+        using var stage = new RunStage(profile);
+        stage.Begin(c => c.SetStartArcadeSprint());
+        stage.Touch(1);
+        stage.StepUntil(() => stage.Menu.model.gamePanelView.lostPanelView.isOpen, 20f, "the life offer");
+        var last = stage.Controller.lastTileIndex;
+
+        stage.Controller.StartUseBonuse(new Bonus { type = BonusType.AutoClick, timeOut = 8f });
+        stage.StepSeconds(1f);
+
+        Assert.Equal(last, stage.Controller.lastTileIndex);
+        Assert.All(stage.Field.tileList, t => Assert.Equal(TileState.None, t.state));
+    }
+
+    [Fact]
+    public void ATileTakenByLightningUnderTheFingerLeavesThePlayAreaArmed()
+    {
+        using var stage = new RunStage();
+        stage.Begin(c => c.SetStartArcadeSprint());
+        Assert.True(PointerAim.IsReachable(stage.Tile(1).Owner, out var point));
+        stage.World.Runtime.Input.PointerDown(point);
+        stage.Step();
+
+        stage.Controller.StartUseBonuse(new Bonus { type = BonusType.Lightning });
+        stage.Step(2);
+        Assert.Equal(5, stage.Controller.lastTileIndex);
+        stage.World.Runtime.Input.PointerUp(point);
+        stage.StepSeconds(0.2f);
+
+        stage.ClickAt(stage.EmptyField);
+        Assert.False(stage.Controller.IsRunOpen);
+    }
+}

@@ -1,0 +1,101 @@
+using Game;
+
+namespace NumberTiles.Game.Tests.Run;
+
+/// <summary>A run ends exactly once, and nothing behind the end-of-run panels reaches the field.</summary>
+public class RunEndingTests
+{
+    [Fact]
+    public void AFinishedRunIsNeverFinishedASecondTime()
+    {
+        using var stage = new RunStage();
+        stage.Begin(c => c.SetStartClassicSprint());
+        stage.Touch(1);
+        stage.StepUntil(() => stage.Menu.model.victoryPanelView.isOpen, 30f, "the result");
+        var saves = stage.World.ProfileSaves;
+
+        // The play area is armed again by the end of every bonus effect; late reports change nothing.
+        stage.Controller.CheckLost(LostType.NoTileClick, -1);
+        stage.Controller.Lost(LostType.LostTile);
+        stage.Controller.VictoryFinish(false);
+        stage.StepSeconds(4f);
+
+        Assert.Equal(saves, stage.World.ProfileSaves);
+        Assert.Equal(1, stage.World.ReadStoredProfile()!.CointClassicSprintGame);
+    }
+
+    [Fact]
+    public void TwoWrongTouchesInOneFrameAreOneLoss()
+    {
+        using var stage = new RunStage();
+        stage.Begin(c => c.SetStartClassicSprint());
+        Assert.True(PointerAim.IsReachable(stage.Tile(2).Owner, out var second));
+        Assert.True(PointerAim.IsReachable(stage.Tile(3).Owner, out var third));
+        var saves = stage.World.ProfileSaves;
+
+        stage.World.Runtime.Input.PointerDown(second, 0);
+        stage.World.Runtime.Input.PointerDown(third, 1);
+        stage.Step(RunStage.HoldFrames);
+        stage.World.Runtime.Input.PointerUp(second, 0);
+        stage.World.Runtime.Input.PointerUp(third, 1);
+        stage.StepUntil(() => stage.Menu.model.victoryPanelView.isOpen, 5f, "the result");
+        stage.StepSeconds(4f);
+
+        Assert.Equal(1, stage.World.ReadStoredProfile()!.CointClassicSprintGame);
+        Assert.Equal(saves + 1, stage.World.ProfileSaves);
+    }
+
+    [Fact]
+    public void ALossInTheStepOfTheWinLeavesTheWin()
+    {
+        using var stage = new RunStage();
+        stage.Controller.SetStartCompanyGame(new Level(2, TilePosition.None) { startSpeed = 17f });
+        stage.Step();
+        stage.Controller.StartGame();
+
+        stage.Controller.VictoryFinish(true);
+        stage.Controller.CheckLost(LostType.LostTile, 9);
+        stage.StepSeconds(4f);
+
+        Assert.True(stage.Controller.IsLastRunWon);
+        Assert.False(stage.Menu.model.gameOverPanelView.isOpen);
+        var stored = stage.World.ReadStoredProfile()!;
+        Assert.Equal((1, 1, 2), (stored.CointFinishCampingGame, stored.CointAllCampingGame, stored.LastLevelMap));
+    }
+
+    [Fact]
+    public void TheLostPanelTakesThePointer()
+    {
+        using var stage = new RunStage();
+        stage.Begin(c => c.SetStartClassicSprint());
+        var tile = stage.Tile(1);
+        var point = PointerAim.WindowPoint(tile.Owner)!.Value;
+
+        stage.Controller.CheckLost(LostType.NoTileClick, -1);
+        stage.Step();
+        Assert.True(stage.Menu.model.gamePanelView.lostPanelView.isOpen);
+        Assert.NotSame(tile.Owner, stage.World.Runtime.Input.HitTest(point));
+        Assert.Null(stage.World.Runtime.Input.HitTest(stage.EmptyField)?.GetComponent<AreaPanelView>());
+        stage.ClickAt(point);
+        Assert.Equal(TileState.None, tile.state);
+    }
+
+    [Fact]
+    public void ATouchOnTheFieldDuringTheCountdownAfterASecondChanceIsNoLoss()
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
+        using var stage = new RunStage(profile);
+        stage.Begin(c => c.SetStartArcadeSprint());
+        stage.StepUntil(() => stage.Menu.model.gamePanelView.lostPanelView.isOpen, 20f, "the life offer");
+        stage.Click(stage.Shown("Life button"));
+
+        stage.ClickAt(stage.EmptyField);
+        Assert.True(stage.Controller.IsRunOpen);
+        Assert.Equal(TileState.None, stage.Field.tileList[0].state);
+
+        stage.StepUntil(() => stage.Field.tileList[0].state == TileState.Active, 5f, "the countdown's end");
+        stage.ClickAt(stage.EmptyField);
+        Assert.False(stage.Controller.IsRunOpen);
+    }
+}
