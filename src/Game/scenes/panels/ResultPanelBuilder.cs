@@ -93,11 +93,18 @@ public static class ResultPanelBuilder
         return row.Owner;
     }
 
-    /// <summary>A group of <paramref name="count"/> buttons inside the row, shown and hidden together.</summary>
+    /// <summary>
+    /// A group of <paramref name="count"/> buttons inside the row, shown and hidden together. Its
+    /// place in the row stays taken while it is hidden, so a button shown beside it earlier does
+    /// not jump aside when the group appears.
+    /// </summary>
     private static SceneObject ButtonGroup(SceneObject row, string name, int count)
     {
-        var group = PanelLook.Row(row, name, PanelLook.IconButtonSize);
-        group.Rect().SizeDelta = new Vector2((count * PanelLook.IconButtonSize) + ((count - 1) * group.Spacing), PanelLook.IconButtonSize);
+        var place = UiBuilder.Element(row, name + " place");
+        var group = PanelLook.Row(place, name, PanelLook.IconButtonSize);
+        var size = new Vector2((count * PanelLook.IconButtonSize) + ((count - 1) * group.Spacing), PanelLook.IconButtonSize);
+        place.GetComponent<RectTransform>()!.SizeDelta = size;
+        group.Rect().SizeDelta = size;
         return group.Owner;
     }
 }
