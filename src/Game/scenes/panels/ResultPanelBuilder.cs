@@ -34,10 +34,11 @@ public static class ResultPanelBuilder
         scoreLabel.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -252f), new Vector2(856f, 64f));
         var scoreValue = look.Number(card.Owner, "Score", 180f);
         scoreValue.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(856f, 220f));
+        // The coin and a one- or two-digit amount sit centred together under the score.
         var coin = UiBuilder.Image(card.Owner, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold);
-        coin.Rect().Place(new Vector2(0.5f, 1f), new Vector2(-80f, -584f), new Vector2(96f, 96f));
+        coin.Rect().Place(new Vector2(0.5f, 1f), new Vector2(-56f, -584f), new Vector2(96f, 96f));
         var gold = look.Number(card.Owner, "Gold", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
-        gold.Rect().Place(new Vector2(0.5f, 1f), new Vector2(100f, -584f), new Vector2(220f, 96f));
+        gold.Rect().Place(new Vector2(0.5f, 1f), new Vector2(118f, -584f), new Vector2(220f, 96f));
         var buttons = ButtonRow(card.Owner);
         var panelButtons = ButtonGroup(buttons, "Buttons", 2);
         look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
