@@ -7,6 +7,7 @@ using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Physics;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Routines;
+using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
@@ -94,6 +95,8 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     private BoxCollider? m_hitBox;
 
     private BoxRenderer? m_body;
+
+    private Canvas? m_face;
 
     // Placed during this physics step by the tile of the next row: it waits this step out like a tile that placed itself.
     private bool m_placedByRow;
@@ -236,6 +239,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
             case TileState.Selected:
                 Transform.Translate(new Vector3(0f, -speed * downSpeedOffset * dt, 0f));
                 FadeBy(fadeSpeed * dt, (fadeSpeed + 1f) * dt);
+                HideFaceUnderGround();
                 break;
             case TileState.Active when Transform.WorldPosition.Z < maxTileZposition:
                 // Leaving the field hands this object back to its pool, and the row that follows
@@ -422,6 +426,25 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         cubeMaterial.Color = body.WithAlpha(MathF.Max(0f, body.A - bodyAlpha));
         var text = txtNum.Color;
         txtNum.Color = text.WithAlpha(MathF.Max(0f, text.A - textAlpha));
+    }
+
+    /// <summary>
+    /// Labels are drawn over the field without depth, so once a sinking tile's face has gone under
+    /// the ground its number and icon are hidden instead of floating where the tile was.
+    /// </summary>
+    private void HideFaceUnderGround()
+    {
+        m_face ??= txtNum.Owner.GetComponentInParent<Canvas>();
+        if (m_face == null || m_face.Transform.WorldPosition.Y >= 0f)
+        {
+            return;
+        }
+
+        txtNum.Enabled = false;
+        if (imgBonus != null)
+        {
+            imgBonus.Enabled = false;
+        }
     }
 
     private void ShowBonusIcon(Bonus carried)

@@ -133,4 +133,13 @@ public sealed class MenuTileTests : IDisposable
         Assert.All(Tiles, t => Assert.False(string.IsNullOrEmpty(t.txtMenu!.Value)));
         Assert.Equal(new Vector3(0f, MenuTileView.DropHeight, 0f), Tiles[^1].Transform.WorldPosition - Tiles[^1]._startPosition);
     }
+
+    [Fact]
+    public void Every_tile_number_and_label_is_as_white_as_a_run_tile_number()
+    {
+        _stage.Menu.OpenMainMenu();
+
+        Assert.All(Tiles, t => Assert.Equal(Palette.TileNumber, t.txtNum!.Color));
+        Assert.All(Tiles, t => Assert.Equal(Palette.TileNumber, t.txtMenu!.Color));
+    }
 }

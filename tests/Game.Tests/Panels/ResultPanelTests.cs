@@ -14,6 +14,18 @@ public sealed class ResultPanelTests : IDisposable
 
     private VictoryPanelView Victory => _stage.Panels.victoryPanelView;
 
+    /// <summary>Steps until <paramref name="shown"/> holds, then one frame more for the layout.</summary>
+    private void StepUntil(Func<bool> shown)
+    {
+        for (var frame = 0; !shown() && frame < 600; frame++)
+        {
+            _stage.Step();
+        }
+
+        Assert.True(shown());
+        _stage.Step();
+    }
+
     [Fact]
     public void A_new_record_shows_its_header_in_the_win_colour_and_the_next_plain_result_in_the_headers_own()
     {
@@ -44,6 +56,19 @@ public sealed class ResultPanelTests : IDisposable
         Assert.Equal(gold, Victory.btn_Next.ActiveSelf);
         Assert.Equal("+0", Victory.txtGold.Value);
         Assert.True(Victory.buttonPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_next_level_button_stays_where_it_first_shows_when_the_other_buttons_join_it()
+    {
+        _stage.Menu.OpenVictoryPanel(GameMode.Company, 1275, 3, false);
+        StepUntil(() => Victory.btn_Next.ActiveSelf);
+        var first = PointerAim.WindowPoint(Victory.btn_Next)!.Value;
+
+        StepUntil(() => Victory.buttonPanel.ActiveSelf);
+
+        Assert.Equal(first, PointerAim.WindowPoint(Victory.btn_Next)!.Value);
+        Assert.True(PointerAim.WindowPoint(Victory.buttonPanel)!.Value.X < first.X);
     }
 
     [Theory]

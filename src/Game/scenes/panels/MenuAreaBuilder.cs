@@ -89,7 +89,7 @@ public static class MenuAreaBuilder
         label.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(640f, 130f));
         var number = TileTemplates.Label(root, Palette.NumberFont, LabelSize);
         number.Value = (index + 1).ToString(CultureInfo.InvariantCulture);
-        number.Color = Palette.TileNumber.WithAlpha(0.6f);
+        number.Color = Palette.TileNumber;
         number.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(640f, 130f));
         return root.AddComponent<MenuTileView>(v =>
         {

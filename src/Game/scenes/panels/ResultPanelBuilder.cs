@@ -34,10 +34,11 @@ public static class ResultPanelBuilder
         scoreLabel.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -252f), new Vector2(856f, 64f));
         var scoreValue = look.Number(card.Owner, "Score", 180f);
         scoreValue.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(856f, 220f));
+        // The coin and a one- or two-digit amount sit centred together under the score.
         var coin = UiBuilder.Image(card.Owner, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold);
-        coin.Rect().Place(new Vector2(0.5f, 1f), new Vector2(-80f, -584f), new Vector2(96f, 96f));
+        coin.Rect().Place(new Vector2(0.5f, 1f), new Vector2(-56f, -584f), new Vector2(96f, 96f));
         var gold = look.Number(card.Owner, "Gold", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
-        gold.Rect().Place(new Vector2(0.5f, 1f), new Vector2(100f, -584f), new Vector2(220f, 96f));
+        gold.Rect().Place(new Vector2(0.5f, 1f), new Vector2(118f, -584f), new Vector2(220f, 96f));
         var buttons = ButtonRow(card.Owner);
         var panelButtons = ButtonGroup(buttons, "Buttons", 2);
         look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
@@ -93,11 +94,18 @@ public static class ResultPanelBuilder
         return row.Owner;
     }
 
-    /// <summary>A group of <paramref name="count"/> buttons inside the row, shown and hidden together.</summary>
+    /// <summary>
+    /// A group of <paramref name="count"/> buttons inside the row, shown and hidden together. Its
+    /// place in the row stays taken while it is hidden, so a button shown beside it earlier does
+    /// not jump aside when the group appears.
+    /// </summary>
     private static SceneObject ButtonGroup(SceneObject row, string name, int count)
     {
-        var group = PanelLook.Row(row, name, PanelLook.IconButtonSize);
-        group.Rect().SizeDelta = new Vector2((count * PanelLook.IconButtonSize) + ((count - 1) * group.Spacing), PanelLook.IconButtonSize);
+        var place = UiBuilder.Element(row, name + " place");
+        var group = PanelLook.Row(place, name, PanelLook.IconButtonSize);
+        var size = new Vector2((count * PanelLook.IconButtonSize) + ((count - 1) * group.Spacing), PanelLook.IconButtonSize);
+        place.GetComponent<RectTransform>()!.SizeDelta = size;
+        group.Rect().SizeDelta = size;
         return group.Owner;
     }
 }
