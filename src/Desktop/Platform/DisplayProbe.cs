@@ -18,7 +18,7 @@ internal sealed class DisplayProbe : IDisposable
         Name = name;
     }
 
-    /// <summary>The display as DISPLAY names it, such as ":99"; empty where no X server is asked.</summary>
+    /// <summary>The display whose X server answered, as DISPLAY names it, such as ":99"; empty where no X server could be asked.</summary>
     public string Name { get; }
 
     /// <summary>
@@ -46,7 +46,7 @@ internal sealed class DisplayProbe : IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without Xlib to ask, leave the answer to the window system.
-            return new DisplayProbe(0, name);
+            return new DisplayProbe(0, string.Empty);
         }
     }
 
