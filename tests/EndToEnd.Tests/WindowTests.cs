@@ -110,18 +110,52 @@ public class WindowTests
         string lockFile;
         using (var session = new XvfbSession())
         {
-            lockFile = $"/tmp/.X{session.Display.TrimStart(':')}-lock";
+            lockFile = LockFile(session);
             Assert.True(File.Exists(lockFile), $"no lock file {lockFile} while the display is up");
         }
 
-        // xvfb-run asks its server to stop and does not wait; the server removes its lock file as it goes.
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (File.Exists(lockFile) && DateTime.UtcNow < deadline)
+        Assert.False(IsLeftBehind(lockFile), $"{lockFile} is left behind");
+    }
+
+    [XvfbFact]
+    public void ADisplayWhoseServerHasEndedIsNoDisplay()
+    {
+        using var folder = new TempFolder();
+        IReadOnlyDictionary<string, string?> environment;
+        string lockFile;
+        using (var session = new XvfbSession())
         {
-            Thread.Sleep(100);
+            environment = session.Environment;
+            lockFile = LockFile(session);
         }
 
-        Assert.False(File.Exists(lockFile), $"{lockFile} is left behind");
+        Assert.False(IsLeftBehind(lockFile), $"the server of {lockFile} did not end");
+        var run = GameProcess.Direct(new Dictionary<string, string?>(environment), "--data-dir", folder.File("data"), "--frames", "1");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal(DesktopApp.NoDisplayMessage, run.Error.Trim());
+    }
+
+    /// <summary>
+    /// The game is the only client of a fresh server, which resets when its last client leaves and
+    /// refuses connections meanwhile: the window must open all the same. Started several at once,
+    /// so that the machine is busy and a reset takes its time.
+    /// </summary>
+    [XvfbFact]
+    public void AGameAloneOnAFreshVirtualScreenOpensItsWindowEveryTime()
+    {
+        using var folder = new TempFolder();
+
+        var runs = Enumerable.Range(0, 6)
+            .Select(i => Task.Run(() => GameProcess.UnderXvfb("--data-dir", folder.File("data" + i), "--frames", "1")))
+            .ToArray();
+        Task.WaitAll(runs);
+
+        Assert.All(runs, run =>
+        {
+            Assert.True(run.Result.ExitCode == 0, $"exit code {run.Result.ExitCode}: {run.Result.Error}");
+            Assert.Matches(@"display :\d+ answered", run.Result.Error);
+        });
     }
 
     [Fact]
@@ -184,6 +218,24 @@ public class WindowTests
         {
             Assert.Contains(option, run.Output, StringComparison.Ordinal);
         }
+    }
+
+    /// <summary>The lock file the session's server holds while it runs.</summary>
+    private static string LockFile(XvfbSession session) => $"/tmp/.X{session.Display.TrimStart(':')}-lock";
+
+    /// <summary>
+    /// Waits a few seconds for a lock file to go; true if it is still there.
+    /// xvfb-run asks its server to stop and does not wait; the server removes its lock file as it goes.
+    /// </summary>
+    private static bool IsLeftBehind(string lockFile)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (File.Exists(lockFile) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+        }
+
+        return File.Exists(lockFile);
     }
 
     /// <summary>The window's geometry once it is <paramref name="expected"/>, or as it stands after a few seconds: moving and resizing are separate requests to the server.</summary>

@@ -87,7 +87,7 @@ internal static class DesktopApp
             return ExitCode.Environment;
         }
 
-        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(log, vsync: !options.Bench))
+        if (!OpenWindowOnDisplay(log, vsync: !options.Bench))
         {
             log.Error(NoDisplayMessage);
             return ExitCode.Environment;
@@ -151,6 +151,26 @@ internal static class DesktopApp
     /// <summary>True once a run's tiles are moving: what the benchmark of a bot-played run waits for.</summary>
     private static bool IsRunInPlay() =>
         GameManeger.Instance.mainApp?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
+
+    /// <summary>
+    /// Opens the game's window once the display's X server has answered; false when none answers.
+    /// Raylib is never asked for a window on a display that did not answer: it crashes there.
+    /// </summary>
+    private static bool OpenWindowOnDisplay(Log log, bool vsync)
+    {
+        using var display = DisplayProbe.Connect();
+        if (display == null)
+        {
+            return false;
+        }
+
+        if (display.Name.Length > 0)
+        {
+            log.Info($"display {display.Name} answered; the window opens on it");
+        }
+
+        return OpenWindow(log, vsync);
+    }
 
     /// <summary>Opens the game's window; false when no window can be made (no display server).</summary>
     private static bool OpenWindow(Log log, bool vsync)

@@ -16,6 +16,7 @@ internal sealed class PulseAudioSession : IDisposable
     public const string SinkName = "numbertiles_check";
 
     private static readonly TimeSpan _stopLimit = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan _recorderStartLimit = TimeSpan.FromSeconds(20);
 
     private readonly TempFolder _folder;
     private readonly Process _daemon;
@@ -85,7 +86,11 @@ internal sealed class PulseAudioSession : IDisposable
         return null!;
     }
 
-    /// <summary>Records the sink's monitor into <paramref name="file"/> as raw mono 32-bit floats at 44.1 kHz until <see cref="StopRecorder"/>.</summary>
+    /// <summary>
+    /// Records the sink's monitor into <paramref name="file"/> as raw mono 32-bit floats at 44.1 kHz
+    /// until <see cref="StopRecorder"/>. Returns once the daemon has the recording stream, so no
+    /// sound played after this call is missed by a recorder still starting on a busy machine.
+    /// </summary>
     public Process StartRecorder(string file)
     {
         string[] arguments =
@@ -93,7 +98,22 @@ internal sealed class PulseAudioSession : IDisposable
             "--server=" + Server, "--device=" + SinkName + ".monitor", "--raw", "--format=float32le",
             "--rate=44100", "--channels=1", "--latency-msec=20", file,
         ];
-        return Process.Start(new ProcessStartInfo("parecord", arguments) { UseShellExecute = false })!;
+        var recorder = Process.Start(new ProcessStartInfo("parecord", arguments) { UseShellExecute = false })!;
+        var waited = Stopwatch.StartNew();
+        while (!recorder.HasExited && waited.Elapsed < _recorderStartLimit)
+        {
+            var streams = ProcessRun.Try("pactl", "--server=" + Server, "list", "short", "source-outputs");
+            if (streams.ExitCode == 0 && streams.Output.Trim().Length > 0)
+            {
+                return recorder;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        StopRecorder(recorder);
+        Assert.Fail($"the recorder did not start recording within {_recorderStartLimit.TotalSeconds} s: " + DaemonLog);
+        return null!;
     }
 
     /// <summary>Interrupts the recorder (it flushes on SIGINT) and waits for it.</summary>
