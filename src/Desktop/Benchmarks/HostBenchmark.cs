@@ -49,6 +49,8 @@ internal static class HostBenchmark
             last = now;
         }
 
+        // Taken before the allocation pass below steps the scene on: the bare loop draws what the host's last measured frame drew.
+        var snapshot = view == MainScene.Name ? new BareSceneLoop(runtime, renderer, fonts) : null;
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
         var inv = CultureInfo.InvariantCulture;
         Console.Out.WriteLine(string.Create(inv, $"host frame time, view '{view}' at {size.X}x{size.Y}, {frames} frames, vsync off"));
@@ -59,10 +61,9 @@ internal static class HostBenchmark
         {
             bare = new BareRaylibLoop(fonts).Run(WarmUpFrames, frames);
         }
-        else if (view == MainScene.Name)
+        else if (snapshot != null)
         {
-            var snapshot = new BareSceneLoop(runtime, fonts);
-            Console.Out.WriteLine(string.Create(inv, $"  bare raylib draws the scene as it stood at the end: {snapshot.Boxes} boxes, {snapshot.Texts} texts"));
+            Console.Out.WriteLine(string.Create(inv, $"  bare raylib draws the host's last measured frame: {snapshot.Boxes} boxes, {snapshot.FlatCommands} texts and UI quads"));
             bare = snapshot.Run(WarmUpFrames, frames);
         }
         else
