@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Desktop.Text;
@@ -6,14 +5,13 @@ using NumberTiles.Engine;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui.Drawing;
 using Raylib_cs;
-using Rect = NumberTiles.Engine.Rendering.Rect;
 
 namespace NumberTiles.Desktop.Benchmarks;
 
 /// <summary>
 /// The yardstick for the host in a game scene: every box, text and UI quad the renderer drew in
 /// its last frame, taken once, then drawn every frame with plain Raylib calls (its own camera,
-/// DrawCubeV, DrawTextEx, DrawRectangleRounded, DrawTexturePro, DrawTextureNPatch), all boxes in one
+/// DrawCubeV, DrawTextEx, DrawRectangleRounded or DrawRectangleRec, DrawTexturePro, DrawTextureNPatch), all boxes in one
 /// 3D pass, with no runtime, scene or draw list in between.
 /// </summary>
 internal sealed class BareSceneLoop
@@ -63,27 +61,6 @@ internal sealed class BareSceneLoop
 
     public int FlatCommands => _flat.Count;
 
-    /// <summary>Draws <paramref name="frames"/> frames after <paramref name="warmUp"/> unmeasured ones.</summary>
-    public FrameTimes Run(int warmUp, int frames)
-    {
-        var times = new FrameTimes(frames);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalMilliseconds;
-        for (var frame = 0; frame < warmUp + frames; frame++)
-        {
-            DrawFrame();
-            var now = clock.Elapsed.TotalMilliseconds;
-            if (frame >= warmUp)
-            {
-                times.Add(now - last);
-            }
-
-            last = now;
-        }
-
-        return times;
-    }
-
     private static Vector3 Mirror(Vector3 v) => v with { Z = -v.Z };
 
     private static float Row(float x, float y, float z) => MathF.Sqrt((x * x) + (y * y) + (z * z));
@@ -91,59 +68,37 @@ internal sealed class BareSceneLoop
     private void AddFlat(DrawCommand command, SceneRenderer renderer, FontLibrary fonts)
     {
         var rect = command.Rect;
-        var shape = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         var color = command.Color.ToRaylib();
         switch (command.Kind)
         {
             case DrawCommandKind.Rectangle when command.Softness > 0f:
-                AddShadow(command, renderer.Shadows, color);
-                break;
-            case DrawCommandKind.Rectangle when command.CornerRadius > 0.5f:
-                var roundness = 2f * command.CornerRadius / MathF.Min(rect.Width, rect.Height);
-                var segments = Math.Clamp((int)(command.CornerRadius / 2f), 4, 16);
-                _flat.Add(() => Raylib.DrawRectangleRounded(shape, roundness, segments, color));
+                var shadow = renderer.Shadows.Get(command.CornerRadius, command.Softness);
+                var patch = shadow.Patch;
+                var destination = shadow.Around(rect);
+                _flat.Add(() => Raylib.DrawTextureNPatch(shadow.Texture, patch, destination, Vector2.Zero, 0f, color));
                 break;
             case DrawCommandKind.Rectangle:
-                _flat.Add(() => Raylib.DrawRectangleRec(shape, color));
+                _flat.Add(() => UiRasteriser.DrawRoundedRectangle(rect, command.CornerRadius, color));
                 break;
             case DrawCommandKind.Image:
                 var texture = renderer.Textures.Get(command.Sprite!);
                 var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-                var origin = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
-                var centred = shape with { X = rect.Center.X, Y = rect.Center.Y };
+                var origin = rect.Size * 0.5f;
+                var centred = new Rectangle(rect.Center.X, rect.Center.Y, rect.Width, rect.Height);
                 _flat.Add(() => Raylib.DrawTexturePro(texture, source, centred, origin, command.Rotation, color));
                 break;
             case DrawCommandKind.Text when fonts.Face(command.FontName) is { } face:
                 var font = face.Pick(command.FontSize).Font;
                 var value = command.Text!;
                 var size = command.FontSize;
-                var position = new Vector2(MathF.Round(rect.X), MathF.Round(TextTop(rect, size)));
+                var position = UiRasteriser.TextPosition(rect, size);
                 _flat.Add(() => Raylib.DrawTextEx(font, value, position, size, 0f, color));
                 break;
         }
     }
 
-    private static float TextTop(Rect rect, float size) => rect.Height > size ? rect.Y + ((rect.Height - size) * 0.5f) : rect.Y;
-
-    private void AddShadow(in DrawCommand command, ShadowTextures shadows, Raylib_cs.Color color)
-    {
-        var shadow = shadows.Get(command.CornerRadius, command.Softness);
-        var rect = command.Rect;
-        var side = shadow.Texture.Width;
-        var patch = new NPatchInfo
-        {
-            Source = new Rectangle(0f, 0f, side, side),
-            Left = shadow.Corner,
-            Top = shadow.Corner,
-            Right = shadow.Corner,
-            Bottom = shadow.Corner,
-            Layout = NPatchLayout.NinePatch,
-        };
-        var destination = new Rectangle(rect.X - shadow.Pad, rect.Y - shadow.Pad, rect.Width + (2f * shadow.Pad), rect.Height + (2f * shadow.Pad));
-        _flat.Add(() => Raylib.DrawTextureNPatch(shadow.Texture, patch, destination, Vector2.Zero, 0f, color));
-    }
-
-    private void DrawFrame()
+    /// <summary>One frame of the snapshot, shown.</summary>
+    public void DrawFrame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(8, 9, 13, 255));
