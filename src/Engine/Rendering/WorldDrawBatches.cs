@@ -68,11 +68,19 @@ public sealed class WorldDrawBatches
         var rect = command.Rect;
         return command.Kind switch
         {
-            DrawCommandKind.Text => Grow(rect, command.FontSize + 1f),
+            DrawCommandKind.Text => TextBounds(rect, command.FontSize),
             DrawCommandKind.Image => Grow(rect, (0.5f * MathF.Sqrt((rect.Width * rect.Width) + (rect.Height * rect.Height))) + 1f),
             DrawCommandKind.Rectangle => Grow(rect, (2f * command.Softness) + 2f),
             _ => default,
         };
+    }
+
+    /// <summary>The line's rectangle and the glyph box (one font size tall, centred in a taller line), with a quarter of the size around for overhangs.</summary>
+    private static Rect TextBounds(Rect rect, float size)
+    {
+        var top = MathF.Min(rect.Y, rect.Y + ((rect.Height - size) * 0.5f));
+        var bottom = MathF.Max(rect.Bottom, top + size);
+        return Grow(new Rect(rect.X, top, rect.Width, bottom - top), (0.25f * size) + 1f);
     }
 
     private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2f * by), rect.Height + (2f * by));
