@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using NumberTiles.Desktop.Rendering;
@@ -45,29 +44,10 @@ internal sealed class BareRaylibLoop
         }
     }
 
-    /// <summary>Draws <paramref name="frames"/> frames after <paramref name="warmUp"/> unmeasured ones.</summary>
-    public FrameTimes Run(int warmUp, int frames)
+    /// <summary>One frame, the tiles moved on by a sixtieth of a second, shown.</summary>
+    public void DrawFrame()
     {
-        var times = new FrameTimes(frames);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalMilliseconds;
-        for (var frame = 0; frame < warmUp + frames; frame++)
-        {
-            DrawFrame(1f / 60f);
-            var now = clock.Elapsed.TotalMilliseconds;
-            if (frame >= warmUp)
-            {
-                times.Add(now - last);
-            }
-
-            last = now;
-        }
-
-        return times;
-    }
-
-    private void DrawFrame(float seconds)
-    {
+        const float seconds = 1f / 60f;
         var size = FirstView.TileSize;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(8, 9, 13, 255));

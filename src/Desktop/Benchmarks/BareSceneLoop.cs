@@ -1,118 +1,108 @@
-using System.Diagnostics;
 using System.Numerics;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Desktop.Text;
 using NumberTiles.Engine;
 using NumberTiles.Engine.Rendering;
-using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Drawing;
 using Raylib_cs;
-using Camera = NumberTiles.Engine.Rendering.Camera;
-using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace NumberTiles.Desktop.Benchmarks;
 
 /// <summary>
-/// The yardstick for the host in a game scene: the boxes and texts the scene shows at one moment,
-/// taken once, then drawn every frame with plain Raylib calls (its own camera, DrawCube,
-/// DrawTextEx, DrawRectangle), with no runtime, scene or draw list in between.
+/// The yardstick for the host in a game scene: every box, text and UI quad the renderer drew in
+/// its last frame, taken once, then drawn every frame with plain Raylib calls (its own camera,
+/// DrawCubeV, DrawTextEx, DrawRectangleRounded or DrawRectangleRec, DrawTexturePro, DrawTextureNPatch), all boxes in one
+/// 3D pass, with no runtime, scene or draw list in between.
 /// </summary>
 internal sealed class BareSceneLoop
 {
     private readonly List<(Vector3 Centre, Vector3 Size, Raylib_cs.Color Color)> _boxes = [];
-    private readonly List<(string Text, Vector2 Position, float Size, Raylib_cs.Color Color)> _texts = [];
-    private readonly List<(Rectangle Rect, Raylib_cs.Color Color)> _panels = [];
-    private readonly Font _font;
+    private readonly List<Action> _flat = [];
     private readonly Raylib_cs.Color _top;
     private readonly Raylib_cs.Color _bottom;
+    private readonly Rectangle _gameRect;
     private Camera3D _camera;
 
-    /// <summary>Takes what the active scene of <paramref name="runtime"/> shows now.</summary>
-    public BareSceneLoop(Runtime runtime, FontLibrary fonts)
+    /// <summary>Takes what <paramref name="renderer"/> drew in its last frame of the active scene of <paramref name="runtime"/>.</summary>
+    public BareSceneLoop(Runtime runtime, SceneRenderer renderer, FontLibrary fonts)
     {
-        var scene = runtime.Scenes.Active!;
-        var camera = scene.MainCamera!;
-        _font = fonts.Face(FontLibrary.DefaultName)!.Pick(48f).Font;
+        var camera = runtime.Scenes.Active!.MainCamera!;
         _top = camera.Background.ToRaylib();
         _bottom = camera.BackgroundBottom.ToRaylib();
+        var game = runtime.Screen.GameRect;
+        _gameRect = new Rectangle(game.X, game.Y, game.Width, game.Height);
 
         // Raylib's world is right-handed: the scene's depths are mirrored.
         var eye = Mirror(camera.Transform.WorldPosition);
         _camera = new Camera3D(eye, eye + Mirror(camera.Transform.Forward), Mirror(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
-        foreach (var component in scene.Components)
+        var world = renderer.WorldList.Commands;
+        for (var i = 0; i < world.Count; i++)
         {
-            if (!component.IsActiveAndEnabled)
+            if (world[i].Kind == WorldDrawKind.Box)
             {
-                continue;
+                var box = world[i].Box;
+                var size = 2f * new Vector3(Row(box.M11, box.M12, box.M13), Row(box.M21, box.M22, box.M23), Row(box.M31, box.M32, box.M33));
+                _boxes.Add((Mirror(box.Translation), size, world[i].Color.ToRaylib()));
             }
+            else
+            {
+                AddFlat(world[i].Flat, renderer, fonts);
+            }
+        }
 
-            switch (component)
-            {
-                case BoxRenderer { Visible: true } box:
-                    _boxes.Add((Mirror(box.Transform.WorldPosition), box.Size * box.Transform.WorldScale, box.DrawnMaterial.Color.ToRaylib()));
-                    break;
-                case UiText text when text.Value.Length > 0 && text.Color.A > 0f:
-                    AddText(runtime, camera, text);
-                    break;
-                case Graphic graphic when graphic is not UiText && graphic.Color.A > 0f && graphic.Owner.GetComponent<RectTransform>()?.WindowRect is { } rect:
-                    _panels.Add((new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), graphic.Color.ToRaylib()));
-                    break;
-            }
+        var ui = renderer.UiList.Commands;
+        for (var i = 0; i < ui.Count; i++)
+        {
+            AddFlat(ui[i], renderer, fonts);
         }
     }
 
     public int Boxes => _boxes.Count;
 
-    public int Texts => _texts.Count;
-
-    /// <summary>Draws <paramref name="frames"/> frames after <paramref name="warmUp"/> unmeasured ones.</summary>
-    public FrameTimes Run(int warmUp, int frames)
-    {
-        var times = new FrameTimes(frames);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalMilliseconds;
-        for (var frame = 0; frame < warmUp + frames; frame++)
-        {
-            DrawFrame();
-            var now = clock.Elapsed.TotalMilliseconds;
-            if (frame >= warmUp)
-            {
-                times.Add(now - last);
-            }
-
-            last = now;
-        }
-
-        return times;
-    }
+    public int FlatCommands => _flat.Count;
 
     private static Vector3 Mirror(Vector3 v) => v with { Z = -v.Z };
 
-    private void AddText(Runtime runtime, Camera camera, UiText text)
+    private static float Row(float x, float y, float z) => MathF.Sqrt((x * x) + (y * y) + (z * z));
+
+    private void AddFlat(DrawCommand command, SceneRenderer renderer, FontLibrary fonts)
     {
-        var canvas = text.Owner.GetComponentInParent<Canvas>();
-        if (canvas == null || text.Owner.GetComponent<RectTransform>()?.WindowRect is not { } rect)
+        var rect = command.Rect;
+        var color = command.Color.ToRaylib();
+        switch (command.Kind)
         {
-            return;
+            case DrawCommandKind.Rectangle when command.Softness > 0f:
+                var shadow = renderer.Shadows.Get(command.CornerRadius, command.Softness);
+                var patch = shadow.Patch;
+                var destination = shadow.Around(rect);
+                _flat.Add(() => Raylib.DrawTextureNPatch(shadow.Texture, patch, destination, Vector2.Zero, 0f, color));
+                break;
+            case DrawCommandKind.Rectangle:
+                _flat.Add(() => UiRasteriser.DrawRoundedRectangle(rect, command.CornerRadius, color));
+                break;
+            case DrawCommandKind.Image:
+                var texture = renderer.Textures.Get(command.Sprite!);
+                var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+                var origin = rect.Size * 0.5f;
+                var centred = new Rectangle(rect.Center.X, rect.Center.Y, rect.Width, rect.Height);
+                _flat.Add(() => Raylib.DrawTexturePro(texture, source, centred, origin, command.Rotation, color));
+                break;
+            case DrawCommandKind.Text when fonts.Face(command.FontName) is { } face:
+                var font = face.Pick(command.FontSize).Font;
+                var value = command.Text!;
+                var size = command.FontSize;
+                var position = UiRasteriser.TextPosition(rect, size);
+                _flat.Add(() => Raylib.DrawTextEx(font, value, position, size, 0f, color));
+                break;
         }
-
-        var size = text.FontSize * runtime.Screen.Scale;
-        if (canvas.Mode == CanvasMode.World)
-        {
-            // A label riding on an object: its canvas unit is WorldUnitsPerUnit scene units at the object's depth.
-            var depth = camera.WorldToScreen(canvas.Transform.WorldPosition, runtime.Screen).Z;
-            var focal = runtime.Screen.GameRect.Height / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
-            size = text.FontSize * canvas.WorldUnitsPerUnit * focal / MathF.Max(depth, 0.01f);
-        }
-
-        var extent = Raylib.MeasureTextEx(_font, text.Value, size, 0f);
-        _texts.Add((text.Value, rect.Center - (extent * 0.5f), size, text.Color.ToRaylib()));
     }
 
-    private void DrawFrame()
+    /// <summary>One frame of the snapshot, shown.</summary>
+    public void DrawFrame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(8, 9, 13, 255));
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _top, _bottom);
+        Raylib.DrawRectangleGradientV((int)_gameRect.X, (int)_gameRect.Y, (int)_gameRect.Width, (int)_gameRect.Height, _top, _bottom);
         Raylib.BeginMode3D(_camera);
         for (var i = 0; i < _boxes.Count; i++)
         {
@@ -121,15 +111,9 @@ internal sealed class BareSceneLoop
         }
 
         Raylib.EndMode3D();
-        for (var i = 0; i < _panels.Count; i++)
+        for (var i = 0; i < _flat.Count; i++)
         {
-            Raylib.DrawRectangleRec(_panels[i].Rect, _panels[i].Color);
-        }
-
-        for (var i = 0; i < _texts.Count; i++)
-        {
-            var (value, position, size, color) = _texts[i];
-            Raylib.DrawTextEx(_font, value, position, size, 0f, color);
+            _flat[i]();
         }
 
         Raylib.EndDrawing();

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace NumberTiles.Desktop.Benchmarks;
 
 /// <summary>Frame durations of one measured run, summarised as the benchmark prints them.</summary>
@@ -15,6 +17,24 @@ internal sealed class FrameTimes(int capacity)
     }
 
     public double Median => Percentile(0.5);
+
+    /// <summary>Runs <paramref name="frame"/> <paramref name="warmUp"/> times unmeasured, then <paramref name="frames"/> times, adding how long each took.</summary>
+    public void Measure(Action frame, int warmUp, int frames)
+    {
+        for (var i = 0; i < warmUp; i++)
+        {
+            frame();
+        }
+
+        var last = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++)
+        {
+            frame();
+            var now = Stopwatch.GetTimestamp();
+            Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+        }
+    }
 
     public double Percentile(double fraction)
     {

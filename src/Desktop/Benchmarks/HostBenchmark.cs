@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Game;
 using NumberTiles.Desktop.Hosting;
@@ -19,6 +18,10 @@ internal static class HostBenchmark
 {
     private const int WarmUpFrames = 120;
 
+    // Host and bare loop take turns in blocks of this many frames; a bare block starts after a few unmeasured frames.
+    private const int BlockFrames = 50;
+    private const int BareWarmUpFrames = 3;
+
     // A game scene played by the bot needs the menu, the start tile and the countdown behind it first.
     private const int MaxWarmUpFrames = 1_200;
 
@@ -28,8 +31,6 @@ internal static class HostBenchmark
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(loop);
         var view = runtime.Scenes.Active?.Name ?? "?";
-        var host = new FrameTimes(frames);
-        var clock = Stopwatch.StartNew();
         var warmUp = 0;
         while (warmUp < WarmUpFrames || (ready != null && !ready() && warmUp < MaxWarmUpFrames))
         {
@@ -39,35 +40,46 @@ internal static class HostBenchmark
 
         // Read after the warm-up: a fullscreen window takes its size in the first frames.
         var size = runtime.Screen.Size;
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var last = clock.Elapsed.TotalMilliseconds;
-        for (var frame = 0; frame < frames; frame++)
+        var host = new FrameTimes(frames);
+        var bare = new FrameTimes(frames);
+        var firstView = view == FirstView.Name ? new BareRaylibLoop(fonts) : null;
+        var hasBare = firstView != null || view == MainScene.Name;
+        BareSceneLoop? snapshot = null;
+        Action hostFrame = () => loop.RunFrame(FrameLoop.FixedFrameTime);
+        long hostBytes = 0;
+
+        // The bare loop takes turns with the host, so that what else runs on the machine weighs on both alike.
+        for (var done = 0; done < frames; done += BlockFrames)
         {
-            loop.RunFrame(FrameLoop.FixedFrameTime);
-            var now = clock.Elapsed.TotalMilliseconds;
-            host.Add(now - last);
-            last = now;
+            var count = Math.Min(BlockFrames, frames - done);
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            host.Measure(hostFrame, 0, count);
+            hostBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var bareWarmUp = done == 0 ? WarmUpFrames : BareWarmUpFrames;
+            if (firstView != null)
+            {
+                bare.Measure(firstView.DrawFrame, bareWarmUp, count);
+            }
+            else if (hasBare)
+            {
+                // What the host's last frame drew, taken again each turn as the run moves on.
+                snapshot = new BareSceneLoop(runtime, renderer, fonts);
+                bare.Measure(snapshot.DrawFrame, bareWarmUp, count);
+            }
         }
 
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
         var inv = CultureInfo.InvariantCulture;
         Console.Out.WriteLine(string.Create(inv, $"host frame time, view '{view}' at {size.X}x{size.Y}, {frames} frames, vsync off"));
-        Console.Out.WriteLine(string.Create(inv, $"  host:        median {host.Median:F3} ms, 90th percentile {host.Percentile(0.9):F3} ms, {bytesPerFrame:F1} managed bytes per frame"));
+        Console.Out.WriteLine(string.Create(inv, $"  host:        median {host.Median:F3} ms, 90th percentile {host.Percentile(0.9):F3} ms, {hostBytes / (double)frames:F1} managed bytes per frame"));
         Console.Out.WriteLine(string.Create(inv, $"  draw path:   {DrawBytesPerFrame(runtime, renderer, frames):F1} managed bytes per frame (renderer alone)"));
-        FrameTimes bare;
-        if (view == FirstView.Name)
-        {
-            bare = new BareRaylibLoop(fonts).Run(WarmUpFrames, frames);
-        }
-        else if (view == MainScene.Name)
-        {
-            var snapshot = new BareSceneLoop(runtime, fonts);
-            Console.Out.WriteLine(string.Create(inv, $"  bare raylib draws the scene as it stood at the end: {snapshot.Boxes} boxes, {snapshot.Texts} texts"));
-            bare = snapshot.Run(WarmUpFrames, frames);
-        }
-        else
+        if (!hasBare)
         {
             return;
+        }
+
+        if (snapshot != null)
+        {
+            Console.Out.WriteLine(string.Create(inv, $"  bare raylib draws the host's latest frame, taken every {BlockFrames} frames; the last: {snapshot.Boxes} boxes, {snapshot.FlatCommands} texts and UI quads"));
         }
 
         Console.Out.WriteLine(string.Create(inv, $"  bare raylib: median {bare.Median:F3} ms, 90th percentile {bare.Percentile(0.9):F3} ms"));

@@ -31,6 +31,16 @@ internal sealed class SceneRenderer : IDisposable
         _world = new WorldRasteriser(_ui);
     }
 
+    /// <summary>The world commands of the last frame drawn, far to near.</summary>
+    public WorldDrawList WorldList => _worldList;
+
+    /// <summary>The screen canvases' commands of the last frame drawn.</summary>
+    public DrawList UiList => _drawList;
+
+    public SpriteTextures Textures => _textures;
+
+    public ShadowTextures Shadows => _shadows;
+
     public void Draw(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);

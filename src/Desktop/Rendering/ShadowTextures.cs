@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rect = NumberTiles.Engine.Rendering.Rect;
 
 namespace NumberTiles.Desktop.Rendering;
 
@@ -82,5 +83,20 @@ internal sealed class ShadowTextures : IDisposable
     /// <param name="Texture">White, with the shadow's coverage as alpha.</param>
     /// <param name="Pad">Pixels the texture reaches beyond the shape on each side.</param>
     /// <param name="Corner">The nine-patch border: the corner part that is not stretched.</param>
-    internal readonly record struct Shadow(Texture2D Texture, int Pad, int Corner);
+    internal readonly record struct Shadow(Texture2D Texture, int Pad, int Corner)
+    {
+        /// <summary>The whole texture as a nine-patch whose border is the corner.</summary>
+        public NPatchInfo Patch => new()
+        {
+            Source = new Rectangle(0f, 0f, Texture.Width, Texture.Width),
+            Left = Corner,
+            Top = Corner,
+            Right = Corner,
+            Bottom = Corner,
+            Layout = NPatchLayout.NinePatch,
+        };
+
+        /// <summary>Where the texture goes for a shadow of <paramref name="shape"/> (window pixels).</summary>
+        public Rectangle Around(Rect shape) => new(shape.X - Pad, shape.Y - Pad, shape.Width + (2f * Pad), shape.Height + (2f * Pad));
+    }
 }

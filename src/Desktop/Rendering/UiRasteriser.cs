@@ -68,7 +68,8 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawRoundedRectangle(Rect rect, float radius, Color color)
+    /// <summary>A rectangle with corners of <paramref name="radius"/> pixels, square at half a pixel or less.</summary>
+    public static void DrawRoundedRectangle(Rect rect, float radius, Color color)
     {
         var shape = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         var shortSide = MathF.Min(rect.Width, rect.Height);
@@ -88,19 +89,7 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
     private void DrawShadow(in DrawCommand command)
     {
         var shadow = shadows.Get(command.CornerRadius, command.Softness);
-        var rect = command.Rect;
-        var size = shadow.Texture.Width;
-        var patch = new NPatchInfo
-        {
-            Source = new Rectangle(0f, 0f, size, size),
-            Left = shadow.Corner,
-            Top = shadow.Corner,
-            Right = shadow.Corner,
-            Bottom = shadow.Corner,
-            Layout = NPatchLayout.NinePatch,
-        };
-        var destination = new Rectangle(rect.X - shadow.Pad, rect.Y - shadow.Pad, rect.Width + (2f * shadow.Pad), rect.Height + (2f * shadow.Pad));
-        Raylib.DrawTextureNPatch(shadow.Texture, patch, destination, Vector2.Zero, 0f, command.Color.ToRaylib());
+        Raylib.DrawTextureNPatch(shadow.Texture, shadow.Patch, shadow.Around(command.Rect), Vector2.Zero, 0f, command.Color.ToRaylib());
     }
 
     private void DrawImage(in DrawCommand command)
@@ -182,13 +171,19 @@ internal sealed class UiRasteriser(FontLibrary fonts, SpriteTextures textures, S
         var size = command.FontSize;
         var rect = command.Rect;
 
-        // The glyph box is one pixel size tall; centre it in the line's height and snap to pixels to stay crisp.
-        var top = rect.Height > size ? rect.Y + ((rect.Height - size) * 0.5f) : rect.Y;
-        var position = new Vector2(MathF.Round(rect.X), MathF.Round(top));
+        var position = TextPosition(rect, size);
         fixed (int* codePoints = _codePoints)
         {
             Raylib.DrawTextCodepoints(face.Pick(size).Font, codePoints, count, position, size, 0f, command.Color.ToRaylib());
         }
+    }
+
+    /// <summary>Where a line of text of <paramref name="size"/> pixels set in <paramref name="rect"/> starts.</summary>
+    public static Vector2 TextPosition(Rect rect, float size)
+    {
+        // The glyph box is one pixel size tall; centre it in the line's height and snap to pixels to stay crisp.
+        var top = rect.Height > size ? rect.Y + ((rect.Height - size) * 0.5f) : rect.Y;
+        return new Vector2(MathF.Round(rect.X), MathF.Round(top));
     }
 
     /// <summary>UTF-16 to code points in the reused buffer, without control characters.</summary>

@@ -6,7 +6,8 @@ using Rect = NumberTiles.Engine.Rendering.Rect;
 namespace NumberTiles.Desktop.Rendering;
 
 /// <summary>
-/// Rasterises the world list in its order, far to near: boxes through the camera's own view and
+/// Rasterises the world list as if in its order, far to near (boxes gathered into as few runs as
+/// that allows): boxes through the camera's own view and
 /// projection matrices (so what is drawn is exactly what pointer rays hit), depth tested, see-through
 /// ones without writing depth; flat commands in window pixels without depth test, so a label is
 /// never cut by its own tile and a nearer tile drawn later covers it.
@@ -39,6 +40,7 @@ internal sealed class WorldRasteriser(UiRasteriser flat)
         [new(-1, -1, 1), new(-1, -1, -1), new(-1, 1, -1), new(-1, 1, 1)],
     ];
 
+    private readonly WorldDrawBatches _batches = new();
     private Matrix4x4 _projection;
     private Matrix4x4 _view;
     private Matrix4x4 _screenModelView;
@@ -64,9 +66,11 @@ internal sealed class WorldRasteriser(UiRasteriser flat)
         _depthWrites = true;
         var flatOpen = false;
         var commands = list.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        _batches.Plan(list, gameRect);
+        var order = _batches.Order;
+        for (var i = 0; i < order.Count; i++)
         {
-            var command = commands[i];
+            var command = commands[order[i]];
             if (command.Kind == WorldDrawKind.Box)
             {
                 if (flatOpen)
