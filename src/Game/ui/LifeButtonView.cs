@@ -31,6 +31,7 @@ public class LifeButtonView : View
     public void SetInfo(LostType inLostType)
     {
         GameManeger.Instance.SetText(ButtonText, txt_Btn);
+        ReadingDirection.Face(Owner);
         Owner.SetActive(true);
         lostType = inLostType;
         m_fill = StartRoutine(Fill());

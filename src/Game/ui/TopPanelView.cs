@@ -21,6 +21,7 @@ public class TopPanelView : PanelView
     {
         GameManeger.Instance.SetText(ScoreText, txtScore);
         GameManeger.Instance.SetText(SpeedText, txtSpeed);
+        ReadingDirection.Face(Owner);
         txtScoreValue.Value = "0";
         txtSpeedValue.Value = "0";
         var company = gMode == GameMode.Company;

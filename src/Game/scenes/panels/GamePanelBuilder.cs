@@ -71,6 +71,7 @@ public static class GamePanelBuilder
             l.ChildAlignment = Alignment.MiddleCenter;
             l.Spacing = 2f * UiTheme.Grid;
         });
+        row.Owner.AddComponent<MirroredRow>();
         var (scoreLabel, scoreValue) = Stat(row.Owner, "Score", look);
         var (speedLabel, speedValue) = Stat(row.Owner, "Speed", look);
         var gold = UiBuilder.Element(row.Owner, "Gold");

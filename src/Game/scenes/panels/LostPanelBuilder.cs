@@ -41,6 +41,7 @@ public static class LostPanelBuilder
         var heart = UiBuilder.Image(button.Owner, "Heart", look.Theme.Icon(Icon.Life), PanelLook.IconTint);
         heart.Rect().Place(new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(80f, 80f));
         caption.Rect().Stretch(128f, 0f, 32f, 0f);
+        button.Owner.AddComponent<MirroredPlacement>();
         var track = UiBuilder.Image(holder, "Bar track", null, look.Theme.SurfaceRaised);
         track.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), _barSize);
         var bar = UiBuilder.Image(holder, "Bar", null, look.Theme.Accent);

@@ -15,12 +15,18 @@ public static class ResultPanelBuilder
     /// <summary>Header colour of a new record.</summary>
     public static readonly Color WinColor = Color.FromHex("#FFC83D");
 
+    /// <summary>Height of a campaign level's card, which holds the gold row.</summary>
+    public const float CampaignCardHeight = 920f;
+
+    /// <summary>Height of a sprint's card: the campaign card without the gold row and its spacing.</summary>
+    public const float SprintCardHeight = CampaignCardHeight - 120f;
+
     public static VictoryPanelView Victory(SceneObject canvas, PanelLook look, ClickController clicks, AudioClip textClip, AudioClip goldClip)
     {
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(clicks);
         var (root, fade) = look.Overlay(canvas, "Result panel");
-        var (card, header) = look.TitledCard(root, new Vector2(936f, 920f), 60f);
+        var (card, header) = look.TitledCard(root, new Vector2(936f, CampaignCardHeight), 60f);
         var burst = UiBuilder.Element(card.Owner, "Confetti").AddComponent<ParticleBurst>(p =>
         {
             p.Count = 40;
@@ -35,10 +41,13 @@ public static class ResultPanelBuilder
         var scoreValue = look.Number(card.Owner, "Score", 180f);
         scoreValue.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(856f, 220f));
         // The coin and a one- or two-digit amount sit centred together under the score.
-        var coin = UiBuilder.Image(card.Owner, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold);
-        coin.Rect().Place(new Vector2(0.5f, 1f), new Vector2(-56f, -584f), new Vector2(96f, 96f));
-        var gold = look.Number(card.Owner, "Gold", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
-        gold.Rect().Place(new Vector2(0.5f, 1f), new Vector2(118f, -584f), new Vector2(220f, 96f));
+        var goldRow = UiBuilder.Element(card.Owner, "Gold row");
+        goldRow.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -584f), new Vector2(856f, 96f));
+        goldRow.AddComponent<MirroredPlacement>();
+        var coin = UiBuilder.Image(goldRow, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold);
+        coin.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-56f, 0f), new Vector2(96f, 96f));
+        var gold = look.Number(goldRow, "Gold", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
+        gold.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(118f, 0f), new Vector2(220f, 96f));
         var buttons = ButtonRow(card.Owner);
         var panelButtons = ButtonGroup(buttons, "Buttons", 2);
         look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
@@ -46,6 +55,9 @@ public static class ResultPanelBuilder
         var next = look.IconButton(buttons, "Next", PanelIcon.Next, clicks.OnStartNextLevel);
         var view = root.AddComponent<VictoryPanelView>(v =>
         {
+            v.cardRect = card.Rect();
+            v.campaignCardHeight = CampaignCardHeight;
+            v.sprintCardHeight = SprintCardHeight;
             v.txtRecord = header;
             v.txtScore = scoreLabel;
             v.txtScoreValue = scoreValue;
@@ -90,6 +102,7 @@ public static class ResultPanelBuilder
     private static SceneObject ButtonRow(SceneObject card)
     {
         var row = PanelLook.Row(card, "Result buttons", PanelLook.IconButtonSize);
+        row.Owner.AddComponent<MirroredRow>();
         row.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(856f, PanelLook.IconButtonSize));
         return row.Owner;
     }
@@ -103,6 +116,7 @@ public static class ResultPanelBuilder
     {
         var place = UiBuilder.Element(row, name + " place");
         var group = PanelLook.Row(place, name, PanelLook.IconButtonSize);
+        group.Owner.AddComponent<MirroredRow>();
         var size = new Vector2((count * PanelLook.IconButtonSize) + ((count - 1) * group.Spacing), PanelLook.IconButtonSize);
         place.GetComponent<RectTransform>()!.SizeDelta = size;
         group.Rect().SizeDelta = size;

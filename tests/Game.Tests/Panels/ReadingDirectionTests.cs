@@ -1,0 +1,113 @@
+using Game;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Rendering;
+using NumberTiles.Engine.Ui;
+
+namespace NumberTiles.Game.Tests.Panels;
+
+/// <summary>Items side by side follow the language's reading direction, and the result card fits what it shows.</summary>
+public sealed class ReadingDirectionTests : IDisposable
+{
+    private const int English = 0;
+    private const int Hebrew = 2;
+
+    private MenuStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    private VictoryPanelView Victory => _stage.Panels.victoryPanelView;
+
+    /// <summary>Where the item is drawn once its canvas is laid out.</summary>
+    private static Rect Box(SceneObject item)
+    {
+        var element = item.GetComponent<RectTransform>()!;
+        item.GetComponentInParent<Canvas>()!.UpdateLayout();
+        return element.WindowRect!.Value;
+    }
+
+    /// <summary>Asserts that the items stand left to right in the order given, or right to left when <paramref name="rightToLeft"/>.</summary>
+    private static void AssertReadingOrder(bool rightToLeft, params SceneObject[] items)
+    {
+        var xs = items.Select(i => Box(i).Center.X).ToArray();
+        Assert.Equal(items.Length, xs.Distinct().Count());
+        Assert.Equal(rightToLeft ? xs.OrderDescending() : xs.Order(), xs);
+    }
+
+    private void ShowResult(GameMode mode)
+    {
+        _stage.Menu.OpenVictoryPanel(mode, 1275, 3, false);
+        for (var frame = 0; !Victory.buttonPanel.ActiveSelf && frame < 600; frame++)
+        {
+            _stage.Step();
+        }
+
+        _stage.Step();
+    }
+
+    [Theory]
+    [InlineData(false, English)]
+    [InlineData(true, Hebrew)]
+    [InlineData(false, Hebrew, English)]
+    public void The_top_line_reads_score_speed_gold_in_the_language_of_the_run(bool rightToLeft, params int[] languages)
+    {
+        var top = _stage.Panels.gamePanelView.topPanelView;
+        foreach (var language in languages)
+        {
+            GameManeger.Instance.ChangeLang(language);
+            _stage.Run.SetStartCompanyGame(new Level(1, TilePosition.None) { startSpeed = 16f });
+            _stage.Step();
+        }
+
+        AssertReadingOrder(rightToLeft, top.txtScoreValue.Owner, top.txtSpeedValue.Owner, top.goldPanel);
+    }
+
+    [Theory]
+    [InlineData(false, English)]
+    [InlineData(true, Hebrew)]
+    [InlineData(false, Hebrew, English)]
+    public void The_result_buttons_and_the_coin_beside_its_amount_follow_the_reading_direction(bool rightToLeft, params int[] languages)
+    {
+        foreach (var language in languages)
+        {
+            GameManeger.Instance.ChangeLang(language);
+            ShowResult(GameMode.Company);
+        }
+
+        AssertReadingOrder(rightToLeft, _stage.ButtonOf("Menu").Owner, _stage.ButtonOf("Replay").Owner, Victory.btn_Next);
+        AssertReadingOrder(rightToLeft, Victory.imgGold.Owner, Victory.txtGold.Owner);
+        Assert.Equal(rightToLeft ? Alignment.MiddleRight : Alignment.MiddleLeft, Victory.txtGold.Alignment);
+    }
+
+    [Theory]
+    [InlineData(English, false)]
+    [InlineData(Hebrew, true)]
+    public void The_life_buttons_heart_stands_where_its_caption_begins(int language, bool rightToLeft)
+    {
+        _stage.Dispose();
+        _stage = new MenuStage(MenuStage.Owning((BonusType.Healt, 1)));
+        GameManeger.Instance.ChangeLang(language);
+        _stage.Run.SetStartArcadeSprint();
+        _stage.StartTheRun();
+        _stage.Run.CheckLost(LostType.NoTileClick, -1);
+        _stage.Wait(1f);
+
+        var life = _stage.Panels.gamePanelView.lostPanelView.btn_Life;
+        var heart = _stage.ButtonOf("Life button").Owner.FindChild("Heart")!;
+        AssertReadingOrder(rightToLeft, heart, life.txt_Btn.Owner);
+    }
+
+    [Fact]
+    public void A_sprints_card_closes_the_gold_rows_gap_and_a_campaign_card_keeps_the_row()
+    {
+        ShowResult(GameMode.Company);
+        var campaignGap = Box(Victory.imgGold.Owner.Parent!).Top - Box(Victory.txtScoreValue.Owner).Bottom;
+        var campaignCard = Box(Victory.cardRect.Owner).Height;
+
+        ShowResult(GameMode.Classic);
+        var sprintGap = Box(Victory.buttonPanel).Top - Box(Victory.txtScoreValue.Owner).Bottom;
+
+        Assert.Equal(campaignGap, sprintGap, 0.5f);
+        Assert.True(Box(Victory.cardRect.Owner).Height < campaignCard);
+        Assert.True(Victory.imgGold.Owner.Parent!.ActiveSelf);
+    }
+}
