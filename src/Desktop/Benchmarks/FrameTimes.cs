@@ -8,14 +8,6 @@ internal sealed class FrameTimes(int capacity)
     private readonly double[] _milliseconds = new double[capacity];
     private int _count;
 
-    public void Add(double milliseconds)
-    {
-        if (_count < _milliseconds.Length)
-        {
-            _milliseconds[_count++] = milliseconds;
-        }
-    }
-
     public double Median => Percentile(0.5);
 
     /// <summary>Runs <paramref name="frame"/> <paramref name="warmUp"/> times unmeasured, then <paramref name="frames"/> times, adding how long each took.</summary>
@@ -46,5 +38,13 @@ internal sealed class FrameTimes(int capacity)
         var sorted = _milliseconds[.._count];
         Array.Sort(sorted);
         return sorted[Math.Clamp((int)Math.Round(fraction * (_count - 1)), 0, _count - 1)];
+    }
+
+    private void Add(double milliseconds)
+    {
+        if (_count < _milliseconds.Length)
+        {
+            _milliseconds[_count++] = milliseconds;
+        }
     }
 }

@@ -98,13 +98,9 @@ internal sealed class ActionRouter(Runtime runtime, KeyBindings bindings, Keyboa
         {
             scope.GetComponentsInChildren(_handlers);
         }
-        else if (runtime.Scenes.Active is { } scene)
+        else
         {
-            var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                roots[i].GetComponentsInChildren(_handlers);
-            }
+            runtime.Scenes.Active?.FindComponents(_handlers);
         }
 
         _handlers.Reverse();

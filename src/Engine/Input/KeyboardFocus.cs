@@ -53,13 +53,9 @@ internal sealed class KeyboardFocus(Runtime runtime)
         {
             scope.GetComponentsInChildren(_candidates);
         }
-        else if (runtime.Scenes.Active is { } scene)
+        else
         {
-            var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                roots[i].GetComponentsInChildren(_candidates);
-            }
+            runtime.Scenes.Active?.FindComponents(_candidates);
         }
 
         _candidates.RemoveAll(static c => c is not Component { IsActiveAndEnabled: true } || !c.CanFocus);

@@ -22,13 +22,9 @@ public sealed class ModalLayer : Component
         {
             for (var node = Owner; node != null; node = node.Parent)
             {
-                var components = node.Components;
-                for (var i = 0; i < components.Count; i++)
+                if (PointerHandlers.FirstLive<IPointerHitLayer>(node) is { } layer)
                 {
-                    if (components[i] is IPointerHitLayer layer && components[i].IsActiveAndEnabled)
-                    {
-                        return layer;
-                    }
+                    return layer;
                 }
             }
 

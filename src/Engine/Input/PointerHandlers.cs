@@ -23,18 +23,21 @@ internal static class PointerHandlers
     public static bool TakesHover(SceneObject node) => HasLive<IPointerEnterHandler>(node) || HasLive<IPointerExitHandler>(node);
 
     /// <summary>True when the object has a live component implementing <typeparamref name="T"/>.</summary>
-    public static bool HasLive<T>(SceneObject node) where T : class
+    public static bool HasLive<T>(SceneObject node) where T : class => FirstLive<T>(node) != null;
+
+    /// <summary>The object's first live component implementing <typeparamref name="T"/>, or null.</summary>
+    public static T? FirstLive<T>(SceneObject node) where T : class
     {
         ArgumentNullException.ThrowIfNull(node);
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T && components[i].IsActiveAndEnabled)
+            if (components[i] is T match && components[i].IsActiveAndEnabled)
             {
-                return true;
+                return match;
             }
         }
 
-        return false;
+        return null;
     }
 }

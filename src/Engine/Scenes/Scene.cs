@@ -110,6 +110,16 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Appends every live component of type T in the scene to <paramref name="results"/>, depth first over the roots, in hierarchy order. Allocates nothing once the list has room.</summary>
+    public void FindComponents<T>(List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            _roots[i].GetComponentsInChildren(results);
+        }
+    }
+
     public override string ToString() => Name;
 
     /// <summary>Makes this the running scene: every creation hook now, first-frame hooks next frame.</summary>

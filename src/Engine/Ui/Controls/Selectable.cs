@@ -79,8 +79,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     {
         IsHovered = hovered;
         IsPressed = pressed && _interactable;
-        TargetGraphic.Tint = StateTint();
-        _fadeElapsed = float.PositiveInfinity;
+        ShowTintAtOnce();
     }
 
     /// <summary>What Enter or Space does when the control has keyboard focus; nothing while it is not interactable or not active.</summary>
@@ -160,8 +159,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         _held = false;
         IsPressed = false;
         IsHovered = false;
-        TargetGraphic.Tint = StateTint();
-        _fadeElapsed = float.PositiveInfinity;
+        ShowTintAtOnce();
         _focusShown = 0f;
     }
 
@@ -207,6 +205,13 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         : IsHovered || IsFocused ? Colors.Hover
         : Colors.Normal;
 
+    /// <summary>Puts the target graphic in the control's state tint with no fade.</summary>
+    private void ShowTintAtOnce()
+    {
+        TargetGraphic.Tint = StateTint();
+        _fadeElapsed = float.PositiveInfinity;
+    }
+
     private void RefreshTint()
     {
         var target = TargetGraphic;
@@ -219,8 +224,7 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         // A control set up before it shows starts in its state instead of fading into it.
         if (!IsActiveAndEnabled)
         {
-            target.Tint = tint;
-            _fadeElapsed = float.PositiveInfinity;
+            ShowTintAtOnce();
             return;
         }
 
