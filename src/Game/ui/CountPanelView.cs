@@ -54,10 +54,7 @@ public class CountPanelView : PanelView
     {
         countText.Value = value;
         textAnimation?.SetTrigger(PopTrigger);
-        if (popClip != null)
-        {
-            AppRoot.App.audioManager.PlaySound2D(popClip);
-        }
+        AppRoot.App.audioManager.PlaySound2D(popClip);
 
         return Wait.ForSeconds(delay);
     }

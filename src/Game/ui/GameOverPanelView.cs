@@ -31,10 +31,7 @@ public class GameOverPanelView : PanelView
     private IEnumerator<Wait> StartGameOver()
     {
         txtHeader.Owner.SetActive(true);
-        if (audioClip != null)
-        {
-            AppRoot.App.audioManager.PlaySound2D(audioClip);
-        }
+        AppRoot.App.audioManager.PlaySound2D(audioClip);
 
         yield return Wait.For(StartRoutine(TextPop.ChangeTextSize(_hederTransform, Time)));
         yield return Wait.ForSeconds(ButtonsDelay);

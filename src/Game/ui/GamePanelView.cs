@@ -13,7 +13,7 @@ namespace Game;
 public class GamePanelView : PanelView, IActionHandler
 {
     /// <summary>Distance of the corner buttons from the screen's side, in canvas units.</summary>
-    public const float ButtonInset = 48f;
+    public const float ButtonInset = PanelLook.Margin;
 
     public TopPanelView topPanelView = null!;
     public BonusPanelView bonusPanelView = null!;

@@ -86,10 +86,7 @@ public class MenuTileView : View, IPointerUpHandler
     private IEnumerator<Wait> Move()
     {
         var from = Transform.WorldPosition;
-        if (openAudioClip != null)
-        {
-            AppRoot.App.audioManager.PlaySound2D(openAudioClip);
-        }
+        AppRoot.App.audioManager.PlaySound2D(openAudioClip);
 
         var t = 0f;
         while (true)

@@ -108,10 +108,7 @@ public class VictoryPanelView : PanelView
     private Wait Reveal(AudioClip? clip, Transform node, SceneObject item)
     {
         item.SetActive(true);
-        if (clip != null)
-        {
-            AppRoot.App.audioManager.PlaySound2D(clip);
-        }
+        AppRoot.App.audioManager.PlaySound2D(clip);
 
         return Wait.For(StartRoutine(TextPop.ChangeTextSize(node, Time)));
     }

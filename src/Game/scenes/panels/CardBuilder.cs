@@ -2,7 +2,6 @@ using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
-using NumberTiles.Engine.Ui.Shapes;
 
 namespace Game;
 
@@ -39,14 +38,7 @@ public static class CardBuilder
             v.headerIndex = headerIndex;
             v.fadeGroup = fade;
         });
-        var card = UiBuilder.Element(root, "Card").AddComponent<RoundedBox>(b =>
-        {
-            b.Color = look.Theme.Surface;
-            b.CornerRadius = look.Theme.CardRadius;
-            b.ShadowColor = look.Theme.Shadow;
-            b.ShadowSoftness = 5f * UiTheme.Grid;
-            b.BlocksPointers = true;
-        });
+        var card = UiBuilder.Card(root, "Card", look.Theme);
         card.Rect().Stretch(PanelLook.Margin, 240f, PanelLook.Margin, 200f);
         var back = look.IconButton(root, "Back button", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
         back.Rect().Place(new Vector2(0f, 1f), new Vector2(PanelLook.Margin, -PanelLook.Margin), back.Rect().SizeDelta);

@@ -155,11 +155,7 @@ public sealed class PanelLook
 
     private void OnClick(Button button, Action action) => button.Click += () =>
     {
-        if (_clickClip != null)
-        {
-            AppRoot.App.audioManager.PlaySound2D(_clickClip);
-        }
-
+        AppRoot.App.audioManager.PlaySound2D(_clickClip);
         action();
     };
 }
