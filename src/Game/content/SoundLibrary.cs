@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using NumberTiles.Engine.Audio;
+using NumberTiles.Engine.Audio.Synthesis;
 using NumberTiles.Engine.Logging;
 
 namespace Game;
@@ -110,8 +111,7 @@ public sealed class SoundLibrary
         return _touches[index].Value;
     }
 
-    private static AudioClip Silence(string name) =>
-        new(name, new float[(int)(SilenceSeconds * AudioMixer.SampleRate)], 1, AudioMixer.SampleRate);
+    private static AudioClip Silence(string name) => Synth.Silence(name, SilenceSeconds);
 
     private void Register(string name, Func<AudioClip> build) => _clips[name] = Clip(name, build);
 

@@ -276,6 +276,5 @@ public partial class GameController : Controller
         SetGameAreaVisible(true);
         Field.SetStartTileArea(speed, mode, level);
         GameManeger.Instance.isObjectsNotClick = false;
-        Field.SetVisible(true);
     }
 }

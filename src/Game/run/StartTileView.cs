@@ -38,7 +38,7 @@ public class StartTileView : View, IPointerClickHandler
         Owner.Destroy();
     }
 
-    protected override void OnCreate() => cubeMaterial ??= cube.GetComponent<BoxRenderer>()!.Material;
+    protected override void OnCreate() => _ = BodyMaterial;
 
     private Material BodyMaterial => cubeMaterial ??= cube.GetComponent<BoxRenderer>()!.Material;
 }

@@ -120,7 +120,8 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
             m_hitBox.Enabled = true;
         }
 
-        cubeMaterial = cube.GetComponent<BoxRenderer>()!.Material;
+        m_body ??= cube.GetComponent<BoxRenderer>()!;
+        cubeMaterial = m_body.Material;
         isAuto = true;
         isSetPosition = false;
         m_placedByRow = false;
@@ -211,12 +212,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
 
         // A tile not shown at all costs the renderer nothing.
         var visible = shown > 0f;
-        m_body ??= cube.GetComponent<BoxRenderer>();
-        if (m_body != null)
-        {
-            m_body.Visible = visible;
-        }
-
+        m_body!.Visible = visible;
         txtNum.Enabled = visible;
         if (imgBonus != null)
         {

@@ -70,7 +70,7 @@ public static class FieldBuilder
             d.tileSize = new Vector2(TileTemplates.DefenceCellSize);
         });
         defence.SetActive(false);
-        var touches = new AudioClip[10];
+        var touches = new AudioClip[EffectSounds.TouchPlaces];
         for (var i = 0; i < touches.Length; i++)
         {
             touches[i] = sounds.TileTouch(i);
