@@ -30,7 +30,7 @@ public static class MenuSceneBuilder
             m.mainMenuPanel = MainMenuBuilder.Build(canvas, look);
             m.emptyPanel = EmptyPanel(canvas);
             m.gamePanelView = GamePanelBuilder.Build(canvas, look, clicks, BonusButtonTemplate.Create(look));
-            m.companyMenuView = CompanyCardBuilder.Build(canvas, look, clicks);
+            m.companyMenuView = CompanyMenuBuilder.Build(canvas, look, clicks);
             m.settingPanelView = CardBuilder.Settings(canvas, look, clicks);
             m.storePanelView = CardBuilder.Store(canvas, look, clicks);
             m.statisticPanelView = CardBuilder.Statistics(canvas, look, clicks);
@@ -39,6 +39,7 @@ public static class MenuSceneBuilder
             m.countPanelView = CountPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.CountdownPop));
             m.pausePanelView = PausePanelBuilder.Build(canvas, look);
             m.menuClip = sounds.MenuTune;
+            m.helpPanelView = HelpPanelBuilder.Build(canvas, look, clicks);
         });
         return canvas.AddComponent<MenuController>(c => c.model = model);
     }
