@@ -25,7 +25,7 @@ public static class LevelMapTemplates
     private const float MarkSize = 80f;
 
     /// <summary>The look of a locked level: a quiet tile that reads as out of reach.</summary>
-    public static Color LockedColor => Color.FromHex("#2A3046");
+    public static Color LockedColor => Color.FromHex("#2A3148");
 
     public static Template Row() => new(RowName, root =>
     {
@@ -46,6 +46,8 @@ public static class LevelMapTemplates
             root.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(ButtonSize, ButtonSize));
             var button = look.PlainButton(root, "Button", new Vector2(ButtonSize, ButtonSize), () => root.GetComponent<LevelButtonView>()!.OnClick());
             button.CornerRadius = look.Theme.CardRadius;
+            // A locked level reads by its colour and lock, not by fading into the background.
+            button.DisabledAlpha = 1f;
             button.Rect().Stretch();
             var number = look.Number(button.Owner, "Number", look.Theme.TitleSize * 1.25f, Palette.TileNumber);
             number.Rect().Stretch(3f * UiTheme.Grid, ButtonSize * 0.3f, 3f * UiTheme.Grid, 5f * UiTheme.Grid);
