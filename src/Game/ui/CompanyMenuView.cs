@@ -1,5 +1,4 @@
 using Common;
-using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
@@ -13,7 +12,7 @@ namespace Game;
 /// opening from the profile's last level won, with a new arrangement of single and paired rows.
 /// Every level up to the one after the last won is open; the rest are locked.
 /// </summary>
-public class CompanyMenuView : PanelView, IActionHandler
+public class CompanyMenuView : PanelView
 {
     /// <summary>Wordbook text of the map's header.</summary>
     public const int HeaderText = 30;
@@ -44,17 +43,6 @@ public class CompanyMenuView : PanelView, IActionHandler
         SetLevelMap();
     }
 
-    /// <summary>The Back key stands for the map's way back to the main menu.</summary>
-    public bool OnAction(ActionEvent e)
-    {
-        if (e.Action != StandardActions.Back)
-        {
-            return false;
-        }
-
-        AppRoot.App.menuController.OpenMainMenu();
-        return true;
-    }
 
     /// <summary>The level buttons of the map now built, in map order.</summary>
     public List<LevelButtonView> LevelButtons()

@@ -1,5 +1,4 @@
 using Common;
-using NumberTiles.Engine.Input;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
@@ -9,7 +8,7 @@ namespace Game;
 /// store page and its web site), both read from the wordbook at each opening so they follow the
 /// language chosen.
 /// </summary>
-public class HelpPanelView : PanelView, IActionHandler
+public class HelpPanelView : PanelView
 {
     public const int HeaderText = 140;
     public const int AboutText = 141;
@@ -51,15 +50,4 @@ public class HelpPanelView : PanelView, IActionHandler
     /// <summary>The web link's action: the game's site, through the link opener that takes web links only.</summary>
     public void OnWebSite() => Help.Instance.OpenLink(mySite);
 
-    /// <summary>The Back key stands for the panel's way back to the main menu.</summary>
-    public bool OnAction(ActionEvent e)
-    {
-        if (e.Action != StandardActions.Back)
-        {
-            return false;
-        }
-
-        AppRoot.App.menuController.OpenMainMenu();
-        return true;
-    }
 }

@@ -48,7 +48,7 @@ public sealed class NavigationTests : IDisposable
         Assert.False(_stage.Panels.menuAreaPanel.Owner.ActiveSelf);
         Assert.False(_stage.Run.model.gameAreaView.Owner.ActiveSelf);
         Assert.Equal(firstTip, TipId(open.txtTip!));
-        Assert.False(string.IsNullOrEmpty(open.Owner.FindChild("Header")!.GetComponent<UiText>()!.Value));
+        Assert.False(string.IsNullOrEmpty(open.Owner.FindChild("Header")!.GetComponent<NumberTiles.Engine.Ui.Text.Text>()!.Value));
     }
 
     [Fact]

@@ -16,12 +16,8 @@ public static class HelpPanelBuilder
     public static HelpPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
     {
         ArgumentNullException.ThrowIfNull(look);
-        var root = PanelLook.Screen(canvas, "Help panel");
-        var fade = root.AddComponent<CanvasGroup>();
-        var (header, tip) = CardBuilder.Frame(root, look, clicks);
-        var card = UiBuilder.Card(root, "Card", look.Theme);
-        card.Rect().Stretch(PanelLook.Margin, CardBuilder.TipBand, PanelLook.Margin, CardBuilder.HeaderBand);
-        var column = UiBuilder.Stretched(card.Owner, "Body", 4f * UiTheme.Grid).AddComponent<VerticalLayout>(l =>
+        var frame = CardBuilder.Frame(canvas, "Help panel", look, clicks);
+        var column = frame.Body.AddComponent<VerticalLayout>(l =>
         {
             l.Spacing = 4f * UiTheme.Grid;
             l.ChildAlignment = Alignment.TopCenter;
@@ -34,18 +30,18 @@ public static class HelpPanelBuilder
         music.Rect().SizeDelta = new Vector2(LinkWidth, 12f * UiTheme.Grid);
         var aboutMusic = Paragraph(body, "About music", look);
         var (_, site) = look.CaptionButton(body, "Web link", new Vector2(LinkWidth, look.Theme.ControlHeight), () => view!.OnWebSite());
-        view = root.AddComponent<HelpPanelView>(v =>
+        view = frame.Root.AddComponent<HelpPanelView>(v =>
         {
-            v.txtHeader = header;
+            v.txtHeader = frame.Header;
             v.txtAbout = about;
             v.txtMusic = music;
             v.txtAboutMusic = aboutMusic;
             v.txtMusicLink = site;
             v.txtMarket = market;
-            v.fadeGroup = fade;
-            v.txtTip = tip;
+            v.fadeGroup = frame.Fade;
+            v.txtTip = frame.Tip;
         });
-        root.SetActive(false);
+        frame.Root.SetActive(false);
         return view;
     }
 
@@ -53,7 +49,7 @@ public static class HelpPanelBuilder
     private static UiText Paragraph(SceneObject body, string name, PanelLook look)
     {
         var text = look.Text(body, name, look.Theme.BodySize, PanelLook.MutedText);
-        text.Rect().SizeDelta = new Vector2(1080f - (2f * PanelLook.Margin) - (8f * UiTheme.Grid), ParagraphHeight);
+        text.Rect().SizeDelta = new Vector2(PanelLook.InnerWidth - (8f * UiTheme.Grid), ParagraphHeight);
         return text;
     }
 }
