@@ -10,7 +10,7 @@ namespace Game;
 /// <summary>Builds the about panel: a card with the game's and the music's paragraphs, each followed by its link button.</summary>
 public static class HelpPanelBuilder
 {
-    private const float ParagraphHeight = 260f;
+    private const float ParagraphHeight = 200f;
     private const float LinkWidth = 720f;
 
     public static HelpPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
@@ -20,10 +20,13 @@ public static class HelpPanelBuilder
         var column = frame.Body.AddComponent<VerticalLayout>(l =>
         {
             l.Spacing = 4f * UiTheme.Grid;
-            l.ChildAlignment = Alignment.TopCenter;
+            l.ChildAlignment = Alignment.MiddleCenter;
         });
         var body = column.Owner;
         HelpPanelView? view = null;
+        var name = look.Number(body, "Game name", look.Theme.TitleSize);
+        name.Value = MainMenuBuilder.GameTitle;
+        name.Rect().SizeDelta = new Vector2(LinkWidth, PanelLook.TitleHeight);
         var about = Paragraph(body, "About", look);
         var (_, market) = look.CaptionButton(body, "Store link", new Vector2(LinkWidth, look.Theme.ControlHeight), () => view!.OnGoToMarket());
         var music = look.Text(body, "Music", look.Theme.HeadingSize);

@@ -22,10 +22,10 @@ public static class LevelMapTemplates
     public const float ButtonSize = 272f;
 
     /// <summary>Side of the finish mark in a button's corner.</summary>
-    private const float MarkSize = 80f;
+    private const float MarkSize = 72f;
 
     /// <summary>The look of a locked level: a quiet tile that reads as out of reach.</summary>
-    public static Color LockedColor => Color.FromHex("#2A3148");
+    public static Color LockedColor => Color.FromHex("#323A54");
 
     public static Template Row() => new(RowName, root =>
     {
@@ -57,7 +57,7 @@ public static class LevelMapTemplates
             var lockIcon = UiBuilder.Image(button.Owner, "Lock", look.Theme.Icon(Icon.Lock), PanelLook.MutedText);
             lockIcon.Rect().Stretch(ButtonSize * 0.3f, ButtonSize * 0.3f, ButtonSize * 0.3f, ButtonSize * 0.3f);
             var finish = UiBuilder.Image(button.Owner, "Finish", look.Theme.Icon(Icon.FinishMark), PanelLook.Gold);
-            finish.Rect().Place(Vector2.One, new Vector2(-2f * UiTheme.Grid, -2f * UiTheme.Grid), new Vector2(MarkSize, MarkSize));
+            finish.Rect().Place(Vector2.One, new Vector2(-3f * UiTheme.Grid, -3f * UiTheme.Grid), new Vector2(MarkSize, MarkSize));
             root.AddComponent<ScaleAnimationView>(v => v.SetInfo(Vector3.One));
             root.AddComponent<LevelButtonView>(v =>
             {
