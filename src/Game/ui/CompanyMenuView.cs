@@ -34,6 +34,9 @@ public class CompanyMenuView : PanelView
 
     public UiText? txtHeader;
 
+    /// <summary>The last level won, as the map being built counts it.</summary>
+    private int m_lastWon;
+
     private RectTransform Content => scrollRect.Content!;
 
     /// <summary>Called by the menu controller at each opening: the header in the language now chosen and a new map.</summary>
@@ -42,7 +45,6 @@ public class CompanyMenuView : PanelView
         GameManeger.Instance.SetText(HeaderText, txtHeader);
         SetLevelMap();
     }
-
 
     /// <summary>The level buttons of the map now built, in map order.</summary>
     public List<LevelButtonView> LevelButtons()
@@ -57,27 +59,28 @@ public class CompanyMenuView : PanelView
     private void SetLevelMap()
     {
         Help.Instance.ClearChildObjects(Content.Transform);
-        var last = LastLevelWon();
+        m_lastWon = LastLevelWon();
         AddLevel(null, imgCell.Instantiate(Content.Owner), startButton);
-        var bound = (long)last + addLevelCount;
-        var index = Math.Max(1L, (long)last + 1 - FinishedLevelsShown);
+        // Counted in 64 bits: near the 32-bit limit the bound would wrap round to a map without levels.
+        var bound = (long)m_lastWon + addLevelCount;
+        var index = Math.Max(1L, (long)m_lastWon + 1 - FinishedLevelsShown);
         while (index < bound && index <= Level.LastIndex)
         {
             var row = imgCell.Instantiate(Content.Owner);
             var position = TilePosition.Center;
             if (Runtime.Random.Value() < PairChance && index != 1 && index < Level.LastIndex)
             {
-                AddLevel(CreateLevel((int)index, TilePosition.Left, last), row, levelButton);
+                AddLevel(CreateLevel((int)index, TilePosition.Left), row, levelButton);
                 index++;
                 position = TilePosition.Right;
             }
 
-            AddLevel(CreateLevel((int)index, position, last), row, levelButton);
+            AddLevel(CreateLevel((int)index, position), row, levelButton);
             index++;
         }
 
         ReadingDirection.Face(Content.Owner);
-        ShowFirstOpenLevel(last);
+        ShowFirstOpenLevel();
     }
 
     /// <summary>The profile's last level won; a negative one (a damaged profile) counts as none, with a log line.</summary>
@@ -93,9 +96,9 @@ public class CompanyMenuView : PanelView
         return 0;
     }
 
-    private static Level CreateLevel(int inIndex, TilePosition inTilePosition, int last) => new(inIndex, inTilePosition)
+    private Level CreateLevel(int inIndex, TilePosition inTilePosition) => new(inIndex, inTilePosition)
     {
-        status = inIndex > Level.Next(last) ? LevelStatus.Close : LevelStatus.Open,
+        status = inIndex > Level.Next(m_lastWon) ? LevelStatus.Close : LevelStatus.Open,
     };
 
     private static void AddLevel(Level? level, SceneObject row, Template template)
@@ -106,9 +109,9 @@ public class CompanyMenuView : PanelView
     }
 
     /// <summary>Scrolls the level after the last one won to the middle of the view, and pulses it.</summary>
-    private void ShowFirstOpenLevel(int last)
+    private void ShowFirstOpenLevel()
     {
-        var first = Level.Next(last);
+        var first = Level.Next(m_lastWon);
         var target = LevelButtons().Find(b => b.level!.index == first);
         if (target == null)
         {
@@ -119,6 +122,7 @@ public class CompanyMenuView : PanelView
         var viewport = scrollRect.Rect().Rect;
         var button = target.Rect().Rect;
         var fromTop = Content.Rect.Max.Y - ((button.Min.Y + button.Max.Y) * 0.5f);
+        // From the top, with any glide left from the last opening stopped.
         scrollRect.ScrollTo(0f);
         scrollRect.Offset = fromTop - (viewport.Size.Y * 0.5f);
         target.GetComponent<ScaleAnimationView>()?.StartAnimation();

@@ -61,7 +61,7 @@ public class LevelButtonView : View
             txtSpeed.Value = ReadingDirection.IsRightToLeft ? speed + " " + txtSpeed.Value : txtSpeed.Value + " " + speed;
         }
 
-        imgFinish?.Owner.SetActive(Math.Max(0, GameManeger.Instance.currentProfile.LastLevelMap) >= level.index);
+        imgFinish?.Owner.SetActive(GameManeger.Instance.currentProfile.LastLevelMap >= level.index);
     }
 
     /// <summary>An open level starts its campaign run; the start marker and locked levels do nothing.</summary>

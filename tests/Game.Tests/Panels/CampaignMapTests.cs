@@ -96,6 +96,17 @@ public sealed class CampaignMapTests
     }
 
     [Fact]
+    public void In_a_right_to_left_language_a_pair_reads_from_the_right_and_the_speed_follows_its_label()
+    {
+        using var stage = new MenuStage();
+        GameManeger.Instance.ChangeLang(2);
+        var buttons = Open(stage, PairEveryRow).LevelButtons();
+
+        Assert.True(MenuStage.Centre(buttons[1]).X > MenuStage.Centre(buttons[2]).X, "level 2 stands right of level 3");
+        Assert.Equal("16 " + Common.Help.Instance.ReverseStr(GameManeger.Instance.GetText(LevelButtonView.SpeedText)), buttons[0].txtSpeed!.Value);
+    }
+
+    [Fact]
     public void A_negative_last_level_counts_as_none_with_one_log_line()
     {
         using var stage = new MenuStage(new Profile { LastLevelMap = -7 });
