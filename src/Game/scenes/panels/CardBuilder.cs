@@ -19,9 +19,6 @@ public static class CardBuilder
     public static SettingPanelView Settings(SceneObject canvas, PanelLook look, ClickController clicks) =>
         Card<SettingPanelView>(canvas, "Settings card", SettingHeader, look, clicks).View;
 
-    public static StorePanelView Store(SceneObject canvas, PanelLook look, ClickController clicks) =>
-        Card<StorePanelView>(canvas, "Store card", StoreHeader, look, clicks).View;
-
     public static StatisticPanelView Statistics(SceneObject canvas, PanelLook look, ClickController clicks) =>
         Card<StatisticPanelView>(canvas, "Statistics card", StatisticHeader, look, clicks).View;
 
