@@ -169,8 +169,7 @@ public sealed class LocalVideoScreen : Component, IActionHandler
         _rewardMark.Rect().Stretch(40f, 40f, 40f, 40f);
         _rewardMark.Owner.SetActive(false);
 
-        var close = UiBuilder.Button(canvas, "Close video", string.Empty, theme, accent: false);
-        close.Owner.FindChild("Label")?.Destroy();
+        var close = UiBuilder.PlainButton(canvas, "Close video", theme, accent: false);
         close.CornerRadius = CloseSize * 0.5f;
         close.Rect().Place(new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(CloseSize, CloseSize));
         UiBuilder.Image(close.Owner, "Cross", CrossSprite(), theme.Text).Rect().Stretch(32f, 32f, 32f, 32f);

@@ -31,9 +31,9 @@ public static class MenuSceneBuilder
             m.emptyPanel = EmptyPanel(canvas);
             m.gamePanelView = GamePanelBuilder.Build(canvas, look, clicks, BonusButtonTemplate.Create(look));
             m.companyMenuView = CompanyCardBuilder.Build(canvas, look, clicks);
-            m.settingPanelView = CardBuilder.Settings(canvas, look, clicks);
+            m.settingPanelView = SettingPanelBuilder.Build(canvas, look, clicks);
             m.storePanelView = StorePanelBuilder.Build(canvas, look, clicks, sounds);
-            m.statisticPanelView = CardBuilder.Statistics(canvas, look, clicks);
+            m.statisticPanelView = StatisticPanelBuilder.Build(canvas, look, clicks);
             m.victoryPanelView = ResultPanelBuilder.Victory(canvas, look, clicks, sounds.Get(SoundNames.ResultPop), sounds.Get(SoundNames.Gold));
             m.gameOverPanelView = ResultPanelBuilder.GameOver(canvas, look, clicks, sounds.Get(SoundNames.ResultPop));
             m.countPanelView = CountPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.CountdownPop));

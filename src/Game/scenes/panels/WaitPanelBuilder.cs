@@ -2,13 +2,13 @@ using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Drawing;
-using NumberTiles.Engine.Ui.Layout;
 
 namespace Game;
 
 /// <summary>Builds the wait panel: a card with a turning ring over its track and the line asking to wait, and the tip line.</summary>
 public static class WaitPanelBuilder
 {
+    private const float CardWidth = 720f;
     private const float RingSize = 192f;
 
     /// <summary>The turning part of the ring: an arc with a gap, so the turn shows.</summary>
@@ -18,14 +18,7 @@ public static class WaitPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var (root, fade) = look.Overlay(canvas, "Wait panel");
-        var card = look.Card(root, "Card", new Vector2(720f, 0f));
-        var column = card.Owner.AddComponent<VerticalLayout>(l =>
-        {
-            l.Padding = Padding.All(look.Theme.CardRadius + (4f * UiTheme.Grid));
-            l.Spacing = 5f * UiTheme.Grid;
-            l.ChildAlignment = NumberTiles.Engine.Ui.Alignment.TopCenter;
-            l.FitToContent = true;
-        });
+        var (card, column) = look.ColumnCard(root, "Card", CardWidth, spacing: 5f * UiTheme.Grid);
         var ring = UiBuilder.Image(card.Owner, "Ring", look.Theme.Ring, look.Theme.SurfaceRaised);
         ring.Rect().SizeDelta = new Vector2(RingSize, RingSize);
         var fill = UiBuilder.Image(ring.Owner, "Fill", look.Theme.Ring, look.Theme.Accent);
@@ -34,7 +27,7 @@ public static class WaitPanelBuilder
         fill.Rect().Stretch(0f, 0f, 0f, 0f);
         var bar = ring.Owner.AddComponent<RadialProgressBarView>(b => b.imgFill = fill);
         var please = look.Text(card.Owner, "Please", look.Theme.HeadingSize);
-        please.Rect().SizeDelta = new Vector2(720f - column.Padding.Horizontal, 160f);
+        please.Rect().SizeDelta = new Vector2(CardWidth - column.Padding.Horizontal, 160f);
         var view = root.AddComponent<WaitPanelView>(v =>
         {
             v.txtPlease = please;
