@@ -22,9 +22,9 @@ public static class BuyPanelTemplate
 
     private const float Inset = 3f * UiTheme.Grid;
     private const float IconSize = 120f;
-    private const float SideWidth = 232f;
+    private const float SideWidth = 272f;
     private const float LineHeight = 64f;
-    private const float ButtonIconSize = 48f;
+    private const float ButtonIconSize = 40f;
 
     /// <summary>The template of a bonus row, whose button buys one more.</summary>
     public static Template Create(PanelLook look, AudioClip? purchaseClip)
@@ -62,8 +62,8 @@ public static class BuyPanelTemplate
         var (button, price) = look.CaptionButton(root, "Buy button", new Vector2(SideWidth, look.Theme.ControlHeight), action);
         button.Rect().Place(new Vector2(1f, 0f), new Vector2(-Inset, Inset), button.Rect().SizeDelta);
         button.Owner.AddComponent<MirroredPlacement>();
-        UiBuilder.Image(button.Owner, "Price icon", buttonIcon, buttonIconColor).Rect().Place(new Vector2(0f, 0.5f), new Vector2(Inset, 0f), new Vector2(ButtonIconSize, ButtonIconSize));
-        price.Rect().Stretch(Inset + ButtonIconSize + UiTheme.Grid, 0f, 2f * UiTheme.Grid, 0f);
+        UiBuilder.Image(button.Owner, "Price icon", buttonIcon, buttonIconColor).Rect().Place(new Vector2(0f, 0.5f), new Vector2(2f * UiTheme.Grid, 0f), new Vector2(ButtonIconSize, ButtonIconSize));
+        price.Rect().Stretch((3f * UiTheme.Grid) + ButtonIconSize, 0f, 2f * UiTheme.Grid, 0f);
         return root.AddComponent<BuyPanelView>(v =>
         {
             v.imgIcon = icon;

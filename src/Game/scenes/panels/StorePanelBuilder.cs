@@ -13,6 +13,7 @@ public static class StorePanelBuilder
 {
     private const float CaptionHeight = 80f;
     private const float Gap = 3f * UiTheme.Grid;
+    private const float GainWidth = 400f;
 
     public static StorePanelView Build(SceneObject canvas, PanelLook look, ClickController clicks, SoundLibrary sounds)
     {
@@ -23,12 +24,8 @@ public static class StorePanelBuilder
         Top(goldRow.GetComponent<RectTransform>()!, 0f, BuyPanelTemplate.Height);
         var gold = BuyPanelTemplate.Build(goldRow, look, look.Icons[PanelIcon.Play], PanelLook.IconTint, view.OnGetGold);
         gold.imgIcon.Color = PanelLook.Gold;
-
-        // The gain pops over the gold count, about its own middle.
-        var count = gold.txtCount.Rect();
         var gain = look.Number(goldRow, "Gold gain", look.Theme.BodySize, PanelLook.Gold);
-        gain.Rect().Place(count.AnchorMin, count.AnchoredPosition - (count.SizeDelta * 0.5f), count.SizeDelta);
-        gain.Rect().Pivot = new Vector2(0.5f, 0.5f);
+        gain.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GainWidth, look.Theme.ControlHeight));
         var caption = look.Text(body, "Bonuses caption", look.Theme.HeadingSize, PanelLook.MutedText);
         var captionTop = BuyPanelTemplate.Height + Gap;
         Top(caption.Rect(), captionTop, CaptionHeight);
