@@ -49,9 +49,6 @@ public sealed class LocalVideoScreen : Component, IActionHandler
     private bool _rewarded;
     private bool _closed;
 
-    /// <summary>Seconds of the clip played so far.</summary>
-    public float Elapsed => _elapsed;
-
     /// <summary>True once the count has ended and the reward was earned.</summary>
     public bool IsRewarded => _rewarded;
 

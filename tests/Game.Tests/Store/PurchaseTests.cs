@@ -97,6 +97,7 @@ public sealed class PurchaseTests
 
         stage.AskForVideo();
 
+        Assert.Equal(Common.BuildSettings.AdAppId, stage.Ads.AppId);
         Assert.Equal([Common.BuildSettings.AdRewardedUnitId], stage.Ads.Loads);
         Assert.True(stage.Wait.isOpen);
         Assert.Null(stage.AlertShown);
