@@ -34,6 +34,7 @@ public static class MenuSceneBuilder
             m.settingPanelView = SettingPanelBuilder.Build(canvas, look, clicks);
             m.storePanelView = StorePanelBuilder.Build(canvas, look, clicks, sounds);
             m.statisticPanelView = StatisticPanelBuilder.Build(canvas, look, clicks);
+            m.helpPanelView = HelpPanelBuilder.Build(canvas, look, clicks);
             m.victoryPanelView = ResultPanelBuilder.Victory(canvas, look, clicks, sounds.Get(SoundNames.ResultPop), sounds.Get(SoundNames.Gold));
             m.gameOverPanelView = ResultPanelBuilder.GameOver(canvas, look, clicks, sounds.Get(SoundNames.ResultPop));
             m.countPanelView = CountPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.CountdownPop));
@@ -41,7 +42,6 @@ public static class MenuSceneBuilder
             m.waitPanelView = WaitPanelBuilder.Build(canvas, look);
             m.alertPanelView = AlertPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.Alert));
             m.menuClip = sounds.MenuTune;
-            m.helpPanelView = HelpPanelBuilder.Build(canvas, look, clicks);
         });
         return canvas.AddComponent<MenuController>(c => c.model = model);
     }
