@@ -177,7 +177,8 @@ internal static class DesktopApp
     {
         // Raylib's own start-up chatter would bury the one line that matters when no window can be made.
         RaylibTraceLog.Attach(log, TraceLogLevel.None);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        // Always run: minimised, raylib would otherwise block in its event wait, deaf to SIGTERM; the loop idles at a low rate instead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())

@@ -68,6 +68,10 @@ internal sealed class FrameLoop : IDisposable
                 break;
             }
 
+            var focused = Raylib.IsWindowFocused();
+            var minimised = Raylib.IsWindowMinimized();
+            _runtime.Focus.Report(focused, minimised);
+            FollowFocus(pacer, idle: !focused || minimised);
             var now = _clock.Elapsed.TotalSeconds;
             var realSeconds = screenshotPath != null || FixedSteps ? FixedFrameTime : (float)(now - last);
             last = now;
@@ -119,6 +123,18 @@ internal sealed class FrameLoop : IDisposable
     }
 
     public void Dispose() => _input.Dispose();
+
+    /// <summary>Nobody looks at an unfocused or minimised window: frames drop to the idle rate until it is back.</summary>
+    private void FollowFocus(FramePacer pacer, bool idle)
+    {
+        if (pacer.Idle != idle)
+        {
+            pacer.Idle = idle;
+            _runtime.Log.Info(idle
+                ? $"window unfocused or minimised: frames at {FramePacer.IdleRate} Hz"
+                : $"window focused: frames at {1.0 / pacer.Period:0.#} Hz");
+        }
+    }
 
     private void FollowWindowSize()
     {
