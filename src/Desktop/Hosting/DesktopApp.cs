@@ -95,7 +95,13 @@ internal static class DesktopApp
 
         try
         {
-            if (options.Fullscreen == true)
+            // The game's window remembers itself; a developer view opens as the command line says.
+            var window = view == null ? new WindowMemory(GameManeger.Instance.preferences, log) : null;
+            if (window != null)
+            {
+                window.Restore(options.Fullscreen);
+            }
+            else if (options.Fullscreen == true)
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -128,7 +134,12 @@ internal static class DesktopApp
             using var audio = new DesktopAudioOutput(runtime);
             audio.Start();
             using var renderer = new SceneRenderer(fonts);
-            using var loop = new FrameLoop(runtime, renderer, audio.Update) { FixedSteps = options.AutoPlay != null };
+            using var loop = new FrameLoop(runtime, renderer, () =>
+            {
+                audio.Update();
+                window?.Follow();
+            })
+            { FixedSteps = options.AutoPlay != null };
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
@@ -139,7 +150,9 @@ internal static class DesktopApp
             var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
             log.Info($"frames paced at {1.0 / pacer.Period:0.#} Hz");
             var frames = options.ScreenshotPath != null ? options.Frames ?? CommandLineOptions.DefaultScreenshotFrames : options.Frames;
-            return loop.Run(frames, options.ScreenshotPath, pacer, signals) ? ExitCode.Success : ExitCode.Environment;
+            var ran = loop.Run(frames, options.ScreenshotPath, pacer, signals);
+            window?.Save();
+            return ran ? ExitCode.Success : ExitCode.Environment;
         }
         finally
         {
