@@ -65,7 +65,8 @@ public class MenuTileView : View, IPointerUpHandler
     public void SetInfo()
     {
         GameManeger.Instance.SetText(txtMenuIndex, txtMenu);
-        if (menuType == MenuType.Move)
+        // With reduced motion the tile is not lifted, so its drop-in leaves it where it rests.
+        if (menuType == MenuType.Move && !GameManeger.Instance.preferences.reducedMotion)
         {
             Transform.WorldPosition = _startPosition + new Vector3(0f, DropHeight, 0f);
         }
