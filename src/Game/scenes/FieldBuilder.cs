@@ -118,7 +118,7 @@ public static class FieldBuilder
     private static SceneObject LostStripes(SceneObject area)
     {
         var stripes = area.CreateChild("Lost stripes");
-        var length = (HalfWidth * 2f * MathF.Sqrt(2f)) - 1f;
+        var length = (HalfWidth * 2f * MathF.Sqrt(2f)) - 2f;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
         for (var z = GroundStart + LostStripeGap; z < GroundEnd; z += LostStripeGap)
         {
