@@ -1,3 +1,4 @@
+using NumberTiles.Engine.Ads;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Files;
 using NumberTiles.Engine.Input;
@@ -50,6 +51,7 @@ public sealed class Runtime
         Audio = new AudioMixer();
         Links = new LoggingLinkOpener(Log);
         Focus = new WindowFocus();
+        Ads = new LocalAdService(this);
     }
 
     public Log Log { get; }
@@ -83,6 +85,9 @@ public sealed class Runtime
 
     /// <summary>The window's focus as the host reports it; always focused headless.</summary>
     public WindowFocus Focus { get; }
+
+    /// <summary>The advertising service; the local stand-in until the host or a test sets another.</summary>
+    public IAdService Ads { get; set; }
 
     /// <summary>True once something asked the game to quit.</summary>
     public bool QuitRequested { get; private set; }
