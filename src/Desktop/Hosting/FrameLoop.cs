@@ -107,7 +107,13 @@ internal sealed class FrameLoop : IDisposable
         }
 
         Raylib.BeginDrawing();
-        _renderer.Draw(_runtime);
+
+        // A minimised window shows nothing: the frame still ends (which takes the window's events), undrawn.
+        if (!Raylib.IsWindowMinimized())
+        {
+            _renderer.Draw(_runtime);
+        }
+
         var saved = screenshotPath == null || Screenshot.Save(screenshotPath, _runtime.Log);
         Raylib.EndDrawing();
 
