@@ -21,7 +21,7 @@ namespace NumberTiles.Engine;
 /// frame with the real frame duration, then draws.
 /// </summary>
 /// <remarks>
-/// One frame, in order: posted main-thread actions; a change of the window's focus; first-frame hooks of components created
+/// One frame, in order: a recording's or a replay's look at its start (see <see cref="InputSystem.Recorder"/>); posted main-thread actions; a change of the window's focus; first-frame hooks of components created
 /// since the last frame; pointer and key events; physics steps (scaled time into an accumulator,
 /// one hook per whole step, capped); first-frame hooks of components created so far this frame,
 /// then frame hooks; routines whose wait is over; background scene builds and a due activation;
@@ -92,6 +92,9 @@ public sealed class Runtime
     /// <summary>True once something asked the game to quit.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The part of the frame that runs now.</summary>
+    public FrameStage Stage { get; private set; }
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool IsInFrame { get; private set; }
 
@@ -115,23 +118,30 @@ public sealed class Runtime
         IsInFrame = true;
         try
         {
-            Time.BeginFrame(realSeconds);
+            Time.BeginFrame(Input.FrameTime(Time.FrameCount + 1, realSeconds));
             Input.BeginFrame();
+            Enter(FrameStage.Start);
             MainThread.Drain(this);
             Focus.Apply(this);
             Scenes.Active?.Lifecycle.RunFirstFrames();
+            Enter(FrameStage.Input);
             Input.Dispatch();
+            Enter(FrameStage.Physics);
             RunPhysicsSteps();
+            Enter(FrameStage.Frame);
             var lifecycle = Scenes.Active?.Lifecycle;
             lifecycle?.RunFirstFrames();
             lifecycle?.RunFrame();
+            Enter(FrameStage.Routines);
             Routines.ResumeDue();
+            Enter(FrameStage.End);
             Scenes.AdvanceLoads();
             Scenes.ReleaseDestroyed();
             Audio.AdvanceFrameTime(Time.UnscaledDeltaTime);
         }
         finally
         {
+            Stage = FrameStage.Outside;
             IsInFrame = false;
         }
     }
@@ -151,6 +161,13 @@ public sealed class Runtime
 
     /// <summary>Writes a fault that the frame survived to the log, with its stack.</summary>
     internal void ReportFault(Exception e, string where) => Log.Error($"Exception in {where}: {e}");
+
+    /// <summary>Moves on to <paramref name="stage"/>; a replay hears of it, to act where its recording did.</summary>
+    private void Enter(FrameStage stage)
+    {
+        Stage = stage;
+        Input.Playback?.StageBegun(stage, Time.FrameCount);
+    }
 
     private void RunPhysicsSteps()
     {

@@ -70,24 +70,30 @@ public sealed class InputSystem
 
     internal ModalStack Modals { get; }
 
+    /// <summary>Sees every frame's start and every event dispatched (a run's recording), or null.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
+    /// <summary>While set, each frame's time and events come from it and the host's events are dropped (a replay).</summary>
+    public IInputPlayback? Playback { get; set; }
+
     // ---- Host side: events are queued (from any thread) and dispatched at the start of the next frame.
     // A time is seconds on the host's clock (see Clock), taken from the window system's event when it has one.
 
     public void PointerDown(Vector2 position, int pointerId = 0, double? time = null) =>
-        _queue.Add(new RawInput(RawInputKind.PointerDown, pointerId, position, 0f, Key.None, time ?? Clock()));
+        _queue.Add(new RawInput(InputKind.PointerDown, pointerId, position, 0f, Key.None, time ?? Clock()));
 
     public void PointerUp(Vector2 position, int pointerId = 0, double? time = null) =>
-        _queue.Add(new RawInput(RawInputKind.PointerUp, pointerId, position, 0f, Key.None, time ?? Clock()));
+        _queue.Add(new RawInput(InputKind.PointerUp, pointerId, position, 0f, Key.None, time ?? Clock()));
 
     public void PointerMove(Vector2 position, int pointerId = 0, double? time = null) =>
-        _queue.Add(new RawInput(RawInputKind.PointerMove, pointerId, position, 0f, Key.None, time ?? Clock()));
+        _queue.Add(new RawInput(InputKind.PointerMove, pointerId, position, 0f, Key.None, time ?? Clock()));
 
     public void Wheel(Vector2 position, float delta, double? time = null) =>
-        _queue.Add(new RawInput(RawInputKind.Wheel, 0, position, delta, Key.None, time ?? Clock()));
+        _queue.Add(new RawInput(InputKind.Wheel, 0, position, delta, Key.None, time ?? Clock()));
 
-    public void KeyDown(Key key, double? time = null) => _queue.Add(new RawInput(RawInputKind.KeyDown, 0, default, 0f, key, time ?? Clock()));
+    public void KeyDown(Key key, double? time = null) => _queue.Add(new RawInput(InputKind.KeyDown, 0, default, 0f, key, time ?? Clock()));
 
-    public void KeyUp(Key key, double? time = null) => _queue.Add(new RawInput(RawInputKind.KeyUp, 0, default, 0f, key, time ?? Clock()));
+    public void KeyUp(Key key, double? time = null) => _queue.Add(new RawInput(InputKind.KeyUp, 0, default, 0f, key, time ?? Clock()));
 
     // ---- Game side.
 
@@ -119,11 +125,33 @@ public sealed class InputSystem
     /// <param name="onScreenLayer">True when the screen UI took or stopped the point, so the field is not reached.</param>
     public SceneObject? HitTest(Vector2 windowPoint, out bool onScreenLayer) => _hits.Find(windowPoint, PointerHandlers.TakesPress, out onScreenLayer);
 
+    /// <summary>Dispatches a recorded event now, timed on the host's clock; for an <see cref="IInputPlayback"/> inside <see cref="IInputPlayback.Dispatch"/>.</summary>
+    public void DispatchRecorded(in InputRecord input) =>
+        DispatchOne(new RawInput(input.Kind, input.PointerId, input.Position, input.Wheel, input.Key, Clock()));
+
+    /// <summary>The real seconds frame <paramref name="frame"/> steps: the host's, or the playback's while one is set.</summary>
+    internal float FrameTime(long frame, float realSeconds)
+    {
+        if (Playback != null)
+        {
+            realSeconds = Playback.BeginFrame(frame, realSeconds);
+        }
+
+        Recorder?.BeginFrame(frame, realSeconds);
+        return realSeconds;
+    }
+
     internal void BeginFrame() => _actions.BeginFrame();
 
     internal void Dispatch()
     {
         var inputs = _queue.TakeAll();
+        if (Playback != null)
+        {
+            Playback.Dispatch(this, _runtime.Time.FrameCount);
+            return;
+        }
+
         for (var i = 0; i < inputs.Count; i++)
         {
             DispatchOne(inputs[i]);
@@ -132,9 +160,10 @@ public sealed class InputSystem
 
     private void DispatchOne(in RawInput input)
     {
+        Recorder?.Dispatched(_runtime.Time.FrameCount, new InputRecord(input.Kind, input.PointerId, input.Position, input.Wheel, input.Key));
         switch (input.Kind)
         {
-            case RawInputKind.PointerDown:
+            case InputKind.PointerDown:
                 PointerPosition = input.Position;
                 if (_presses.ContainsKey(input.PointerId))
                 {
@@ -151,12 +180,12 @@ public sealed class InputSystem
 
                 Send<IPointerDownHandler>(target, Event(input, input.Position, Vector2.Zero), static (h, e) => h.OnPointerDown(e));
                 break;
-            case RawInputKind.PointerUp:
+            case InputKind.PointerUp:
                 PointerPosition = input.Position;
                 Release(input.PointerId, input.Position, input.Time, allowClick: true);
                 UpdateHover(input);
                 break;
-            case RawInputKind.PointerMove:
+            case InputKind.PointerMove:
                 PointerPosition = input.Position;
                 if (_presses.ContainsKey(input.PointerId))
                 {
@@ -165,18 +194,18 @@ public sealed class InputSystem
 
                 UpdateHover(input);
                 break;
-            case RawInputKind.Wheel:
+            case InputKind.Wheel:
                 var scrolled = _hits.Find(input.Position, PointerHandlers.HasLive<IScrollHandler>, out _);
                 Send<IScrollHandler>(scrolled, Event(input, input.Position, Vector2.Zero) with { WheelDelta = input.Wheel }, static (h, e) => h.OnScroll(e));
                 break;
-            case RawInputKind.KeyDown:
+            case InputKind.KeyDown:
                 if (_held.Add(input.Key))
                 {
                     _actions.KeyDown(input.Key, HeldModifiers(input.Key), input.Time);
                 }
 
                 break;
-            case RawInputKind.KeyUp:
+            case InputKind.KeyUp:
                 if (_held.Remove(input.Key))
                 {
                     _actions.KeyUp(input.Key, input.Time);

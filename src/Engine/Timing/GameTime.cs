@@ -68,6 +68,18 @@ public sealed class GameTime
     /// <summary>Number of the current frame; 0 before the first frame.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Where the clock stands; setting it moves the totals and the physics accumulator, not the frame count.</summary>
+    public ClockPhase Phase
+    {
+        get => new(TotalTime, UnscaledTotalTime, _physicsAccumulator);
+        set
+        {
+            TotalTime = value.TotalTime;
+            UnscaledTotalTime = value.UnscaledTotalTime;
+            _physicsAccumulator = value.PhysicsCarry;
+        }
+    }
+
     /// <summary>True while the physics hooks of a step run.</summary>
     public bool InPhysicsStep { get; private set; }
 

@@ -12,6 +12,9 @@ public static class BuildSettings
     /// <summary>The 8-character key of every encrypted data file and profile.</summary>
     public static string CipherKey => Read(nameof(CipherKey));
 
+    /// <summary>The key of the checksum that seals every replay file, so that an edited replay is refused.</summary>
+    public static string ReplayKey => Read(nameof(ReplayKey));
+
     /// <summary>The advertising application identifier.</summary>
     public static string AdAppId => Read(nameof(AdAppId));
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using NumberTiles.Engine.Objects;
 
@@ -73,7 +72,7 @@ public sealed class AutoPlayer : Component
         var field = root.gameController.model.gameAreaView;
         if (!root.gameController.IsRunOpen && (panels.victoryPanelView.isOpen || panels.gameOverPanelView.isOpen))
         {
-            FinishRun(root.gameController, field);
+            FinishRun(root.gameController);
         }
         else if (FindShown("Life button") is { } life)
         {
@@ -159,15 +158,13 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    private void FinishRun(GameController controller, GameAreaView field)
+    private void FinishRun(GameController controller)
     {
         if (_inRun && !_reported)
         {
             _reported = true;
             RunsDone++;
-            var result = controller.IsLastRunWon ? "won" : "lost";
-            Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {RunsDone}: mode={field.GetGameMode()} level={field.levelIndex} touched={_touched} score={field.GetScore()} gold={field.GetGold()} result={result}"));
+            Output.WriteLine(RunLine.Of(RunsDone, controller));
             Output.Flush();
         }
 

@@ -37,6 +37,21 @@ public partial class GameController : Controller
     /// <summary>True when the last run that finished was won (a campaign level's finish tile).</summary>
     public bool IsLastRunWon { get; private set; }
 
+    /// <summary>True when the last run that finished set a new record of its mode.</summary>
+    public bool IsLastRunNewRecord { get; private set; }
+
+    /// <summary>Touches the current (or last) run accepted in order.</summary>
+    public int TouchesInOrder { get; private set; }
+
+    /// <summary>Runs finished this session.</summary>
+    public int RunsFinished { get; private set; }
+
+    /// <summary>Raised as a run is set up, before it draws anything from the shared generator.</summary>
+    public event Action<RunStart>? RunStarting;
+
+    /// <summary>Raised once a finished run is recorded in the profile, saved and its result panel opened.</summary>
+    public event Action? RunFinished;
+
     public void SetStartClassicSprint() => StartRun(GameMode.Classic, startSprintSpeed, 0);
 
     public void SetStartArcadeSprint() => StartRun(GameMode.Arcade, startSprintSpeed, CurrentProfile.LastLevelMap);
@@ -100,18 +115,21 @@ public partial class GameController : Controller
         if (t == lastTileIndex + 1)
         {
             lastTileIndex = t;
+            TouchesInOrder++;
             return true;
         }
 
         if (p == lastTileIndex + 1)
         {
             lastTileIndex++;
+            TouchesInOrder++;
             return true;
         }
 
         if (t == lastTileIndex)
         {
             lastTileIndex = p;
+            TouchesInOrder++;
             return true;
         }
 
@@ -246,8 +264,19 @@ public partial class GameController : Controller
                 break;
         }
 
+        IsLastRunNewRecord = isNewRecord;
         GameManeger.Instance.SaveProfile();
         Menu.OpenVictoryPanel(mode, score, gold, isNewRecord);
+        ReportFinished();
+    }
+
+    /// <summary>The end of a lost campaign level: counted in the profile, saved, the game-over panel opened.</summary>
+    public void FinishLostLevel()
+    {
+        Menu.OpenGameOverPanel();
+        CurrentProfile.CointAllCampingGame++;
+        GameManeger.Instance.SaveProfile();
+        ReportFinished();
     }
 
     public void SetGameAreaVisible(bool isVisible) => Field.SetVisible(isVisible);
@@ -265,11 +294,20 @@ public partial class GameController : Controller
 
     public void AddScore(long addScore) => Field.SetScoreCount(addScore);
 
+    private void ReportFinished()
+    {
+        RunsFinished++;
+        RunFinished?.Invoke();
+    }
+
     private void StartRun(GameMode mode, float speed, int level)
     {
+        RunStarting?.Invoke(new RunStart(mode, speed, level));
         lastTileIndex = 0;
+        TouchesInOrder = 0;
         m_outcome = RunOutcome.Open;
         IsLastRunWon = false;
+        IsLastRunNewRecord = false;
         Menu.ClosePreviosPanel();
         Menu.SetMenuVisible(false);
         Menu.CloseLostPanelView();

@@ -10,7 +10,10 @@ using Game;
 public partial class GameManeger : Singleton<GameManeger>
 {
     /// <summary>Name of the profile file; the file store adds folder and extension.</summary>
-    public readonly string ProfileDataName = "profile";
+    public const string ProfileFileName = "profile";
+
+    /// <inheritdoc cref="ProfileFileName"/>
+    public readonly string ProfileDataName = ProfileFileName;
 
     /// <summary>The player's profile; the object lives as long as the manager, only its contents change.</summary>
     public Profile currentProfile;

@@ -56,9 +56,7 @@ public class LostPanelView : PanelView
         app.menuController.CloseLostPanelView();
         if (app.gameController.model.gameAreaView.gamaMode == GameMode.Company)
         {
-            app.menuController.OpenGameOverPanel();
-            GameManeger.Instance.currentProfile.CointAllCampingGame++;
-            GameManeger.Instance.SaveProfile();
+            app.gameController.FinishLostLevel();
         }
         else
         {

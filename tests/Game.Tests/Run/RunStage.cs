@@ -21,8 +21,11 @@ internal sealed class RunStage : IDisposable
     // The clips are the same for every test and take a while to make: made once.
     private static readonly Lazy<SoundLibrary> _sounds = new(() => SoundLibrary.Build(new Log()));
 
-    /// <summary>The main scene on a fresh world; <paramref name="preferences"/> changes the desktop preferences before the first frame, in which the main menu opens.</summary>
-    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null, Action<Preferences>? preferences = null)
+    /// <summary>
+    /// The main scene on a fresh world; <paramref name="preferences"/> changes the desktop preferences before the first frame, in which the main menu opens;
+    /// <paramref name="beforeScene"/> runs once the data is shipped, before the game reads its profile and builds the scene.
+    /// </summary>
+    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null, Action<Preferences>? preferences = null, Action? beforeScene = null)
     {
         // Taken at once, it stands for every draw that a test does not script.
         World.Random.EnqueueValues(randomValue);
@@ -33,6 +36,8 @@ internal sealed class RunStage : IDisposable
         {
             World.StoreProfile(stored);
         }
+
+        beforeScene?.Invoke();
 
         World.Runtime.Scenes.Register(MainScene.Definition(_sounds.Value));
         World.Runtime.Scenes.LoadNow(MainScene.Name);

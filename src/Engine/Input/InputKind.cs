@@ -1,7 +1,7 @@
 namespace NumberTiles.Engine.Input;
 
-/// <summary>What a queued input event is.</summary>
-internal enum RawInputKind
+/// <summary>What an input event is.</summary>
+public enum InputKind
 {
     PointerDown,
     PointerUp,

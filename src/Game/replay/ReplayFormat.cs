@@ -1,0 +1,37 @@
+using System.Security.Cryptography;
+using System.Text;
+using Common;
+using NumberTiles.Engine;
+
+namespace Game;
+
+/// <summary>
+/// The replay file's frame: the magic and the format version in the clear, the run's record
+/// compressed, then a keyed checksum (HMAC-SHA256 with the build's replay key) over all before it,
+/// so that a damaged or edited file is told apart from a real one before anything in it is used.
+/// </summary>
+internal static class ReplayFormat
+{
+    public const int Version = 1;
+
+    /// <summary>The largest replay file read: far above an hour of play.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>The largest record a file may unpack to, so a small hostile file cannot unpack to gigabytes.</summary>
+    public const int MaxBodyBytes = 32 * 1024 * 1024;
+
+    /// <summary>The most frames a run may hold: six hours at 60 frames a second.</summary>
+    public const int MaxFrames = 6 * 60 * 60 * 60;
+
+    public const int ChecksumBytes = HMACSHA256.HashSizeInBytes;
+
+    public static ReadOnlySpan<byte> Magic => "NTREPLAY"u8;
+
+    public static int HeaderBytes => Magic.Length + sizeof(ushort);
+
+    /// <summary>The build that plays: the game's and the engine's code, as the compiler identified them.</summary>
+    public static string BuildId { get; } =
+        typeof(ReplayFormat).Assembly.ManifestModule.ModuleVersionId.ToString("N") + "-" + typeof(Runtime).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
+    public static byte[] Checksum(ReadOnlySpan<byte> content) => HMACSHA256.HashData(Encoding.UTF8.GetBytes(BuildSettings.ReplayKey), content);
+}

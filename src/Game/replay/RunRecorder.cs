@@ -1,0 +1,184 @@
+using Common;
+using NumberTiles.Engine;
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Randomness;
+using NumberTiles.Engine.Timing;
+
+namespace Game;
+
+/// <summary>
+/// Records every run of the session so that it can be replayed bit for bit. As a run is set up,
+/// the shared generator is reseeded from a seed drawn from it, so that the run's own draws depend
+/// on that seed alone, whatever drew before (menu tiles, tips, quests). From then on each frame's
+/// real time, each input event with its frame, the window's changes and a state hash each second
+/// are kept; when the run ends they go to "last-run.replay" beside the profile, and for a new
+/// record also to the mode's record file. A run left unfinished is dropped. A file that cannot be
+/// written costs one log line.
+/// </summary>
+public sealed class RunRecorder : IInputRecorder
+{
+    private readonly Runtime _runtime;
+    private readonly GameController _controller;
+    private Recording? _run;
+
+    /// <summary>Starts recording the runs of <paramref name="controller"/> on <paramref name="runtime"/>.</summary>
+    public RunRecorder(Runtime runtime, GameController controller)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(controller);
+        _runtime = runtime;
+        _controller = controller;
+        controller.RunStarting += OnRunStarting;
+        controller.RunFinished += OnRunFinished;
+        runtime.Input.Recorder = this;
+    }
+
+    public void BeginFrame(long frame, float realSeconds)
+    {
+        var run = _run;
+        if (run == null)
+        {
+            return;
+        }
+
+        var relative = frame - run.StartFrame;
+        if (relative >= ReplayFormat.MaxFrames)
+        {
+            _runtime.Log.Info("The run is too long to keep as a replay; it is not recorded.");
+            _run = null;
+            return;
+        }
+
+        if (run.Seconds.TakeSecond())
+        {
+            run.Hashes.Add(RunStateHash.Of(_controller, GameManeger.Instance.currentProfile));
+        }
+
+        var window = WindowNow((int)relative);
+        if (window with { Frame = 0 } != run.LastWindow with { Frame = 0 })
+        {
+            run.WindowChanges.Add(window);
+            run.LastWindow = window;
+        }
+
+        run.FrameTimes.Add(realSeconds);
+        run.Seconds.Add(realSeconds);
+    }
+
+    public void Dispatched(long frame, in InputRecord input) => _run?.Inputs.Add(new RecordedInput((int)(frame - _run.StartFrame), input));
+
+    private void OnRunStarting(RunStart start)
+    {
+        var seed = _runtime.Random.Range(int.MinValue, int.MaxValue);
+        _runtime.Random = new SeededRandom(seed);
+        var manager = GameManeger.Instance;
+        // Set up between frames, the run begins with the next frame.
+        var stage = _runtime.Stage;
+        var startFrame = stage == FrameStage.Outside ? _runtime.Time.FrameCount + 1 : _runtime.Time.FrameCount;
+        _run = new Recording(start, seed, startFrame, WindowNow(0))
+        {
+            StartStage = stage,
+            TimeScale = _runtime.Time.TimeScale,
+            SpeedRiseCounter = _controller.model.gameAreaView.counter,
+            Clock = _runtime.Time.Phase,
+            Profile = XMLSerializer.Instance.DocumentText(manager.currentProfile),
+            Preferences = XMLSerializer.Instance.DocumentText(manager.preferences),
+        };
+        if (stage != FrameStage.Outside)
+        {
+            var firstFrame = _runtime.Time.UnscaledDeltaTime;
+            _run.FrameTimes.Add(firstFrame);
+            _run.Seconds.Add(firstFrame);
+        }
+    }
+
+    private void OnRunFinished()
+    {
+        var run = _run;
+        _run = null;
+        if (run == null)
+        {
+            return;
+        }
+
+        var line = RunLine.Of(_controller.RunsFinished, _controller);
+        _runtime.Log.Info($"run finished: {line}");
+        var bytes = ReplayWriter.Write(new RunReplay
+        {
+            BuildId = ReplayFormat.BuildId,
+            Seed = run.Seed,
+            Start = run.Start,
+            TimeScale = run.TimeScale,
+            SpeedRiseCounter = run.SpeedRiseCounter,
+            StartStage = run.StartStage,
+            Clock = run.Clock,
+            RunNumber = _controller.RunsFinished,
+            Profile = run.Profile,
+            Preferences = run.Preferences,
+            Window = run.FirstWindow,
+            FrameTimes = run.FrameTimes,
+            Inputs = run.Inputs,
+            WindowChanges = run.WindowChanges,
+            SecondHashes = run.Hashes,
+            EndHash = RunStateHash.Of(_controller, GameManeger.Instance.currentProfile),
+            RunLine = line,
+        });
+        Save(ReplayFiles.LastRun, bytes);
+        if (_controller.IsLastRunNewRecord && ReplayFiles.RecordOf(run.Start.Mode) is { } record)
+        {
+            Save(record, bytes);
+        }
+    }
+
+    private void Save(string name, byte[] bytes)
+    {
+        var path = Path.Combine(_runtime.Folders.PersistentDataPath, name);
+        try
+        {
+            AtomicFile.Write(path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Error($"The replay '{name}' could not be written: {e.Message}");
+        }
+    }
+
+    private RecordedWindow WindowNow(int frame) =>
+        new(frame, (int)_runtime.Screen.Size.X, (int)_runtime.Screen.Size.Y, _runtime.Focus.IsFocused, _runtime.Focus.IsMinimised);
+
+    /// <summary>What is kept of the run in play.</summary>
+    private sealed class Recording(RunStart start, int seed, long startFrame, RecordedWindow firstWindow)
+    {
+        public RunStart Start { get; } = start;
+
+        public int Seed { get; } = seed;
+
+        public long StartFrame { get; } = startFrame;
+
+        public RecordedWindow FirstWindow { get; } = firstWindow;
+
+        public RecordedWindow LastWindow { get; set; } = firstWindow;
+
+        public required float TimeScale { get; init; }
+
+        public required int SpeedRiseCounter { get; init; }
+
+        public required FrameStage StartStage { get; init; }
+
+        public required ClockPhase Clock { get; init; }
+
+        public required string Profile { get; init; }
+
+        public required string Preferences { get; init; }
+
+        public List<float> FrameTimes { get; } = [];
+
+        public List<RecordedInput> Inputs { get; } = [];
+
+        public List<RecordedWindow> WindowChanges { get; } = [];
+
+        public List<ulong> Hashes { get; } = [];
+
+        public SecondTicker Seconds { get; } = new();
+    }
+}
