@@ -43,6 +43,9 @@ internal sealed record CommandLineOptions
     /// <summary>Tiles the bot touches per run before it lets one get away; null: its own choice.</summary>
     public int? Touches { get; init; }
 
+    /// <summary>A replay file to play back in the window, or null.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The bot lets every second-chance offer run out.</summary>
     public bool DeclineLives { get; init; }
 }

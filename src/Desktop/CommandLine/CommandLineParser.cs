@@ -28,8 +28,11 @@ internal static class CommandLineParser
           --runs N               runs the bot plays before the game quits (default 1)
           --touches K            tiles the bot touches per run before it lets one get away
           --decline-lives        the bot lets every second-chance offer run out
+          --replay FILE          play a recorded run back (last-run.replay, record-classic.replay,
+                                 record-arcade.replay beside the profile) and print its run line
 
-        Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line, 3 crash.
+        Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line
+        or a replay that is damaged, edited, of another build or plays otherwise than recorded, 3 crash.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -81,6 +84,9 @@ internal static class CommandLineParser
                 case "--touches":
                     options = options with { Touches = TakeNumber(args, ref i, name, inlineValue, 0, out error) };
                     break;
+                case "--replay":
+                    options = options with { ReplayPath = TakeValue(args, ref i, name, inlineValue, out error) };
+                    break;
                 case "--decline-lives":
                     options = options with { DeclineLives = true };
                     break;
@@ -118,6 +124,11 @@ internal static class CommandLineParser
         if (options.AutoPlay == null && (options.Runs != 1 || options.Touches != null || options.DeclineLives))
         {
             return "--runs, --touches and --decline-lives go with --autoplay";
+        }
+
+        if (options.ReplayPath != null && (options.AutoPlay != null || options.View != null || options.Bench))
+        {
+            return "--replay plays a recorded run alone, without --autoplay, --view or --bench";
         }
 
         if (options.AutoPlay != null && options.View != null)

@@ -34,7 +34,15 @@ internal static class DesktopApp
         ArgumentNullException.ThrowIfNull(options);
         var view = options.View == null ? null : DeveloperViews.Find(options.View)
             ?? throw new ArgumentException($"unknown view '{options.View}'", nameof(options));
-        var folders = new AppFolders(options.DataDirectory);
+        string? replayError = null;
+        using var replay = options.ReplayPath == null ? null : ReplaySession.Open(options.ReplayPath, out replayError);
+        if (replayError != null)
+        {
+            Console.Error.WriteLine($"{Title}: {replayError}");
+            return ExitCode.Usage;
+        }
+
+        var folders = new AppFolders(replay?.Folder ?? options.DataDirectory);
         FileLogSink fileLog;
         try
         {
@@ -59,6 +67,7 @@ internal static class DesktopApp
             runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
             GameRuntime.Install(runtime);
+            replay?.PrepareFolder();
             var crash = new CrashReport(runtime.Log, consoleSink, Console.Error, fileLog.Path);
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             {
@@ -68,7 +77,7 @@ internal static class DesktopApp
 
             try
             {
-                return RunWindowed(options, runtime, view);
+                return RunWindowed(options, runtime, view, replay);
             }
             catch (Exception e)
             {
@@ -79,7 +88,7 @@ internal static class DesktopApp
     }
 
     /// <summary>Opens the window and runs the game's main scene, or the developer <paramref name="view"/> when one is given.</summary>
-    private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition? view)
+    private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition? view, ReplaySession? replay)
     {
         var log = runtime.Log;
         if (options.ScreenshotPath != null && Screenshot.CheckFolder(options.ScreenshotPath) is { } problem)
@@ -96,11 +105,15 @@ internal static class DesktopApp
 
         try
         {
-            // The game's window remembers itself; a developer view opens as the command line says.
-            var window = view == null ? new WindowMemory(GameManeger.Instance.preferences, log) : null;
+            // The game's window remembers itself; a developer view opens as the command line says, a replay at the size of its run.
+            var window = view == null && replay == null ? new WindowMemory(GameManeger.Instance.preferences, log) : null;
             if (window != null)
             {
                 window.Restore(options.Fullscreen);
+            }
+            else if (replay != null)
+            {
+                Raylib.SetWindowSize(replay.Replay.Window.Width, replay.Replay.Window.Height);
             }
             else if (options.Fullscreen == true)
             {
@@ -123,6 +136,15 @@ internal static class DesktopApp
             var first = view?.Name ?? MainScene.Name;
             log.Info($"{Title} started: scene '{first}', data in {runtime.Folders.PersistentDataPath}");
             var scene = runtime.Scenes.LoadNow(first);
+            if (replay != null)
+            {
+                replay.Play(runtime, Console.Out);
+            }
+            else if (view == null)
+            {
+                _ = new RunRecorder(runtime, AppRoot.App.gameController);
+            }
+
             if (options.AutoPlay is { } mode)
             {
                 var bot = new AutoPlayOptions(mode, options.Runs, options.Touches, options.Seed ?? 0, options.DeclineLives);
@@ -141,7 +163,7 @@ internal static class DesktopApp
                 audio.Update();
                 window?.Follow();
             })
-            { FixedSteps = options.AutoPlay != null };
+            { FixedSteps = options.AutoPlay != null || replay != null, FollowsWindowSize = replay == null };
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
@@ -154,6 +176,12 @@ internal static class DesktopApp
             var frames = options.ScreenshotPath != null ? options.Frames ?? CommandLineOptions.DefaultScreenshotFrames : options.Frames;
             var ran = loop.Run(frames, options.ScreenshotPath, pacer, signals);
             window?.Save();
+            if (replay?.Player?.Failure is { } failure)
+            {
+                log.Error($"replay '{options.ReplayPath}' cannot be shown as recorded: {failure}");
+                return ExitCode.Usage;
+            }
+
             return ran ? ExitCode.Success : ExitCode.Environment;
         }
         finally

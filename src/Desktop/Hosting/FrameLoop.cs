@@ -44,6 +44,12 @@ internal sealed class FrameLoop : IDisposable
     public bool FixedSteps { get; init; }
 
     /// <summary>
+    /// False keeps the game's screen at the size it has whatever the window does, as a replay needs:
+    /// its pointer events were aimed at the screen its run was recorded on.
+    /// </summary>
+    public bool FollowsWindowSize { get; init; } = true;
+
+    /// <summary>
     /// Runs until the window closes, a quit signal arrives, the game quits, or
     /// <paramref name="frames"/> frames have run, at most at <paramref name="pacer"/>'s rate;
     /// with <paramref name="screenshotPath"/>, the last frame is saved there. False when the
@@ -144,6 +150,11 @@ internal sealed class FrameLoop : IDisposable
 
     private void FollowWindowSize()
     {
+        if (!FollowsWindowSize)
+        {
+            return;
+        }
+
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var size = _runtime.Screen.Size;

@@ -59,6 +59,15 @@ public class BaseApplication : Element
         }
     }
 
+    /// <summary>Destroys the idle objects of every general pool (see <see cref="SimplePool.DestroyIdle"/>).</summary>
+    public void EmptyGeneralPools()
+    {
+        foreach (var pool in generalPools.Values)
+        {
+            pool.DestroyIdle();
+        }
+    }
+
     /// <summary>Registers the arrays in the order templates, images, materials, fonts, then builds the general and the GUI pools.</summary>
     protected override void OnCreate()
     {

@@ -53,6 +53,15 @@ public class SimplePool
         return created;
     }
 
+    /// <summary>Destroys every idle object: the next takes create new ones.</summary>
+    public void DestroyIdle()
+    {
+        while (poolStack.Count > 0)
+        {
+            poolStack.Pop().Destroy();
+        }
+    }
+
     /// <summary>Parks the object idle under the pool folder at the origin and puts it on top of the stack.</summary>
     public void ReturnObjToPool(View obj)
     {

@@ -9,7 +9,7 @@ namespace Game;
 /// of every frame, every input event with its frame, the window's changes), with the checks a
 /// replay must meet (a state hash each second, the frame and the state of its end, its run line).
 /// </summary>
-public sealed class RunReplay
+public sealed record RunReplay
 {
     /// <summary>The build that recorded it; another build may play the same input differently.</summary>
     public required string BuildId { get; init; }

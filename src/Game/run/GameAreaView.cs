@@ -93,6 +93,11 @@ public partial class GameAreaView : View
     {
         tileList.Clear();
         ClearChildObjects(tilesFolder.Transform);
+
+        // Objects left in the pool by earlier runs would be stepped before newer ones, in an order
+        // of their own; from an empty pool a run's tiles are stepped in an order of the run alone,
+        // so that the same seed and input give the same run in any session (and its replay).
+        AppRoot.App.EmptyGeneralPools();
         gameData.Clear();
         gameData.gameMode = mode;
         gameData.level = levelIn;

@@ -29,7 +29,33 @@ public class ReplayTests
         Assert.DoesNotContain(folder, f => f.EndsWith(".replay", StringComparison.Ordinal));
     }
 
-    private static (ReplayPlayer Player, string Printed, IReadOnlyList<string> Folder) Play(RunReplay replay)
+    [Fact]
+    public void A_run_replayed_from_the_result_panel_replays_alone()
+    {
+        byte[] file;
+        string line;
+        using (var stage = new RunStage(settings: RunStage.ShippedSettings()))
+        {
+            stage.World.Runtime.Random = new NumberTiles.Engine.Randomness.SeededRandom(5);
+            _ = new RunRecorder(stage.World.Runtime, stage.Controller);
+            using var output = new StringWriter(CultureInfo.InvariantCulture);
+            stage.Root.Owner.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+            {
+                a.Options = new AutoPlayOptions(AutoPlayMode.Arcade, 2, null, 5, DeclineLives: false);
+                a.Output = output;
+            });
+            stage.StepUntil(() => stage.World.Runtime.QuitRequested, 300f, "the bot's runs");
+            line = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
+            file = File.ReadAllBytes(Path.Combine(stage.World.PersistentFolder, ReplayFiles.LastRun));
+        }
+
+        var (player, printed, _) = Play(ReplayReader.Read(file).Replay!);
+
+        Assert.Null(player.Failure);
+        Assert.Equal(line, printed);
+    }
+
+    internal static (ReplayPlayer Player, string Printed, IReadOnlyList<string> Folder) Play(RunReplay replay)
     {
         using var stage = new RunStage(settings: RunStage.ShippedSettings(), beforeScene: () => ReplaySandbox.Prepare(replay));
         using var output = new StringWriter(CultureInfo.InvariantCulture);

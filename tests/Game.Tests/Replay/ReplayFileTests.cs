@@ -1,0 +1,86 @@
+using Game;
+
+namespace NumberTiles.Game.Tests.Replay;
+
+/// <summary>Replay files that must not be played: each gives one line, never a run.</summary>
+public class ReplayFileTests
+{
+    private static readonly Lazy<RecordedRun> _run = new(() => new RecordedRun(GameMode.Arcade, 21));
+
+    public static TheoryData<string, string> Spoilt => new()
+    {
+        { "empty", "is not a replay file" },
+        { "another kind of file", "is not a replay file" },
+        { "cut after its header", "is cut short" },
+        { "cut short", "is damaged or was edited" },
+        { "a byte changed", "is damaged or was edited" },
+        { "a byte added", "is damaged or was edited" },
+        { "another format version", "is of replay format 2; this game reads format 1" },
+        { "too large", "is larger than the 4 MB a replay may be" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spoilt))]
+    public void A_spoilt_replay_file_is_refused_with_one_line(string spoilt, string error)
+    {
+        var file = _run.Value.File;
+        byte[] bytes = spoilt switch
+        {
+            "empty" => [],
+            "another kind of file" => "<Profile />"u8.ToArray(),
+            "cut after its header" => file[..12],
+            "cut short" => file[..^40],
+            "a byte changed" => Changed(file, file.Length / 2),
+            "a byte added" => [.. file, 0],
+            "another format version" => Changed(file, 8, 2),
+            _ => new byte[(4 * 1024 * 1024) + 1],
+        };
+
+        var read = ReplayReader.Read(bytes);
+
+        Assert.Null(read.Replay);
+        Assert.StartsWith(error, read.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_replay_of_another_build_is_refused()
+    {
+        var replay = ReplayReader.Read(_run.Value.File).Replay! with { BuildId = "another build" };
+
+        var read = ReplayReader.Read(ReplayWriter.Write(replay));
+
+        Assert.Equal("was recorded by another build of the game, which may play the same input differently", read.Error);
+    }
+
+    [Fact]
+    public void A_replay_that_plays_otherwise_stops_at_the_first_difference_and_prints_no_run_line()
+    {
+        var replay = ReplayReader.Read(_run.Value.File).Replay! with { Seed = 1 };
+
+        var (player, printed, _) = ReplayTests.Play(replay);
+
+        Assert.Equal("the run went otherwise than recorded by second 1", player.Failure);
+        Assert.False(player.Finished);
+        Assert.Empty(printed);
+    }
+
+    [Fact]
+    public void A_replay_file_reads_back_what_was_written()
+    {
+        var replay = ReplayReader.Read(_run.Value.File).Replay!;
+
+        var again = ReplayReader.Read(ReplayWriter.Write(replay)).Replay!;
+
+        Assert.Equal(replay.FrameTimes, again.FrameTimes);
+        Assert.Equal(replay.Inputs, again.Inputs);
+        Assert.Equal(replay.SecondHashes, again.SecondHashes);
+        Assert.Equal(replay with { FrameTimes = again.FrameTimes, Inputs = again.Inputs, WindowChanges = again.WindowChanges, SecondHashes = again.SecondHashes }, again);
+    }
+
+    private static byte[] Changed(byte[] file, int at, byte? value = null)
+    {
+        var copy = (byte[])file.Clone();
+        copy[at] = value ?? (byte)(copy[at] ^ 0x5a);
+        return copy;
+    }
+}
