@@ -1,0 +1,53 @@
+using NumberTiles.EndToEnd.Tests.Support;
+
+namespace NumberTiles.EndToEnd.Tests;
+
+/// <summary>Replays of bot-played runs, played back by the real executable.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public class ReplayTests
+{
+    [XvfbFact]
+    public void The_last_run_and_the_record_replay_print_their_run_lines_and_change_nothing_in_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var played = GameProcess.UnderXvfb("--data-dir", data, "--autoplay", "arcade", "--runs", "2", "--touches", "14", "--seed", "9");
+        Assert.True(played.ExitCode == 0, played.AllOutput);
+        var lines = played.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var before = Snapshot(data);
+
+        var last = GameProcess.UnderXvfb("--replay", Path.Combine(data, "last-run.replay"));
+        var record = GameProcess.UnderXvfb("--replay", Path.Combine(data, "record-arcade.replay"));
+
+        Assert.True(last.ExitCode == 0, last.AllOutput);
+        Assert.Equal(lines[1], last.Output.Trim());
+        Assert.True(record.ExitCode == 0, record.AllOutput);
+        Assert.Equal(lines[0], record.Output.Trim());
+        Assert.Equal(before, Snapshot(data));
+    }
+
+    [XvfbFact]
+    public void An_edited_replay_gives_one_line_and_exit_code_2()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var played = GameProcess.UnderXvfb("--data-dir", data, "--autoplay", "classic", "--touches", "5", "--seed", "3");
+        Assert.True(played.ExitCode == 0, played.AllOutput);
+        var path = Path.Combine(data, "last-run.replay");
+        var bytes = File.ReadAllBytes(path);
+        bytes[bytes.Length / 2] ^= 1;
+        File.WriteAllBytes(path, bytes);
+
+        var run = GameProcess.Direct(null, "--replay", path);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Empty(run.Output);
+        Assert.Equal($"NumberTiles: replay '{path}' is damaged or was edited: its checksum does not match", run.Error.Trim());
+    }
+
+    /// <summary>Every file of the folder with its bytes, the log aside.</summary>
+    private static Dictionary<string, string> Snapshot(string folder) =>
+        Directory.GetFiles(folder)
+            .Where(f => !f.EndsWith(".log", StringComparison.Ordinal))
+            .ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(File.ReadAllBytes(f)));
+}
