@@ -14,7 +14,9 @@ namespace NumberTiles.Benchmarks;
 /// The game's own cost per frame, headless: the main scene with an Arcade run played by the bot
 /// (replayed whenever it ends), the runtime's step (game hooks, routines, input) plus the UI's
 /// layout and draw list. Prints the median and the managed bytes per frame after a warm-up, the
-/// tiles on the field meanwhile, and the time the main scene takes to build.
+/// tiles on the field meanwhile, and the time the main scene takes to build. With
+/// <c>--tiles N</c> the field is kept topped up to N listed tiles while the tiles move, to show
+/// how the frame grows with the tiles on the field.
 /// </summary>
 internal static class GameBenchmark
 {
@@ -22,8 +24,19 @@ internal static class GameBenchmark
     private const int WarmUpFrames = 3_000;
     private const int Frames = 6_000;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        int? keepTiles = null;
+        if (args.Length == 2 && args[0] == "--tiles" && int.TryParse(args[1], CultureInfo.InvariantCulture, out var asked) && asked > 0)
+        {
+            keepTiles = asked;
+        }
+        else if (args.Length != 0)
+        {
+            Console.Error.WriteLine("game: the only option is --tiles N");
+            return 2;
+        }
+
         var folder = Path.Combine(Path.GetTempPath(), "nt-bench-game-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new AppFolders(folder), new PairHeavyRandom(3));
         GameRuntime.Install(runtime);
@@ -46,8 +59,19 @@ internal static class GameBenchmark
         var bytes = new FrameFigures(Frames);
         var tiles = new FrameFigures(Frames);
         var field = GameManeger.Instance.mainApp!.gameController.model.gameAreaView;
+        var listed = new FrameFigures(Frames);
+        if (keepTiles is { } most)
+        {
+            field.maxTileCount = most;
+        }
+
         for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
         {
+            if (keepTiles is { } wanted)
+            {
+                TopUp(field, wanted);
+            }
+
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             runtime.Step(FrameSeconds);
@@ -59,18 +83,34 @@ internal static class GameBenchmark
                 time.Add(elapsed);
                 bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
                 tiles.Add(CountShown(field));
+                listed.Add(field.tileList.Count);
             }
         }
 
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine($"game: Arcade runs played by the bot, {Frames} frames of 1/60 s after {WarmUpFrames} warm-up frames, {bot.RunsDone} runs finished");
-        Console.WriteLine(string.Create(inv, $"  tiles on the field: median {tiles.Percentile(0.5):F0}, min {tiles.Percentile(0):F0}, max {tiles.Max:F0}"));
+        var kept = keepTiles is { } n ? $", the field topped up to {n} tiles" : string.Empty;
+        Console.WriteLine($"game: Arcade runs played by the bot{kept}, {Frames} frames of 1/60 s after {WarmUpFrames} warm-up frames, {bot.RunsDone} runs finished");
+        Console.WriteLine(string.Create(inv, $"  tiles on the field: median {tiles.Percentile(0.5):F0}, min {tiles.Percentile(0):F0}, max {tiles.Max:F0} (listed, neither touched nor lost: median {listed.Percentile(0.5):F0})"));
         Console.WriteLine(string.Create(inv, $"  runtime + game + UI work per frame: median {time.Percentile(0.5):F1} us, p95 {time.Percentile(0.95):F1} us, max {time.Max:F1} us"));
         Console.WriteLine(string.Create(inv, $"  managed bytes per frame: median {bytes.Percentile(0.5):F0}, mean {bytes.Mean:F1}, p95 {bytes.Percentile(0.95):F0}"));
         Console.WriteLine(string.Create(inv, $"  main scene build: first {build.Percentile(0):F1} ms of the five, median {build.Percentile(0.5):F1} ms"));
         GameRuntime.Reset();
         Directory.Delete(folder, recursive: true);
         return 0;
+    }
+
+    /// <summary>Rows added behind the last one while the tiles move, until the field lists <paramref name="wanted"/> tiles.</summary>
+    private static void TopUp(GameAreaView field, int wanted)
+    {
+        while (field.tileList.Count < wanted && field.tileList is [{ state: TileState.Active }, ..])
+        {
+            var before = field.tileList.Count;
+            field.CheckAddNewLine();
+            if (field.tileList.Count == before)
+            {
+                return;
+            }
+        }
     }
 
     private static int CountShown(GameAreaView field)
