@@ -83,6 +83,9 @@ public partial class GameAreaView : View
 
     public GameData gameData = new();
 
+    // Touched tiles, sinking and fading on the field until they go back to their pool.
+    private readonly List<TileView> m_sinkingTiles = [];
+
     private static MainApp Root => GameManeger.Instance.mainApp!;
 
     private static MenuController Menu => Root.menuController;
@@ -91,6 +94,7 @@ public partial class GameAreaView : View
     public void SetStartTileArea(float speed, GameMode mode, int levelIn)
     {
         tileList.Clear();
+        m_sinkingTiles.Clear();
         ClearChildObjects(tilesFolder.Transform);
         gameData.Clear();
         gameData.gameMode = mode;
@@ -175,7 +179,16 @@ public partial class GameAreaView : View
         }
     }
 
-    public void RemoveTile(TileView tileView) => tileList.Remove(tileView);
+    /// <summary>A touched or lost tile leaves the list; a touched one goes on sinking on the field until it is back in its pool.</summary>
+    public void RemoveTile(TileView tileView)
+    {
+        ArgumentNullException.ThrowIfNull(tileView);
+        tileList.Remove(tileView);
+        if (tileView.state == TileState.Selected && tileView.Owner.ActiveSelf && !m_sinkingTiles.Contains(tileView))
+        {
+            m_sinkingTiles.Add(tileView);
+        }
+    }
 
     /// <summary>A cleared row brings a new one in the sprints; a campaign level has all its rows from the start.</summary>
     public void CheckAddNewLine()
@@ -224,6 +237,54 @@ public partial class GameAreaView : View
 
     /// <summary>The run's level as a new record: its index and the run's start speed.</summary>
     public Level GetCurrentLevel() => new(levelIndex, TilePosition.None) { startSpeed = startSpeed };
+
+    /// <summary>
+    /// Steps the tiles in number order, so that a tile places itself after its parent and
+    /// lightning touches the tiles below its line in order. Rows added during the step (a cleared
+    /// row brings one) place themselves at the next step.
+    /// </summary>
+    protected override void OnPhysicsStep()
+    {
+        var dt = Time.DeltaTime;
+        var end = tileIndex;
+        var i = 0;
+        while (i < tileList.Count && tileList[i].tileIndex < end)
+        {
+            var tile = tileList[i];
+            tile.PhysicsStep(dt);
+            if (i < tileList.Count && tileList[i] == tile)
+            {
+                i++;
+            }
+            else if (!Owner.ActiveInHierarchy)
+            {
+                // The tile that left ended the run and a result panel hid the field.
+                return;
+            }
+        }
+
+        StepSinkingTiles(dt);
+    }
+
+    private void StepSinkingTiles(float dt)
+    {
+        var kept = 0;
+        for (var i = 0; i < m_sinkingTiles.Count; i++)
+        {
+            var tile = m_sinkingTiles[i];
+
+            // Back in its pool, and perhaps already taken again for a new row.
+            if (tile.state != TileState.Selected || !tile.Owner.ActiveSelf)
+            {
+                continue;
+            }
+
+            tile.PhysicsStep(dt);
+            m_sinkingTiles[kept++] = tile;
+        }
+
+        m_sinkingTiles.RemoveRange(kept, m_sinkingTiles.Count - kept);
+    }
 
     private void UpSpeed() => SetSpeed(currentSpeed + GameController.upSpeedOffset);
 

@@ -98,12 +98,6 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
 
     private Canvas? m_face;
 
-    // Placed during this physics step by the tile of the next row: it waits this step out like a tile that placed itself.
-    private bool m_placedByRow;
-
-    // This tile's press disarmed the play area; its release arms it again.
-    private bool m_pressDisarmed;
-
     private static MainApp Root => GameManeger.Instance.mainApp!;
 
     private static GameController Controller => Root.gameController;
@@ -124,8 +118,6 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         cubeMaterial = m_body.Material;
         isAuto = true;
         isSetPosition = false;
-        m_placedByRow = false;
-        m_pressDisarmed = false;
         if (position == TilePosition.Last)
         {
             GameManeger.Instance.SetText(23, txtNum);
@@ -166,26 +158,29 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         if (!GameManeger.Instance.isObjectsNotClick && state == TileState.Active)
         {
             Controller.SetTouchArea(false);
-            m_pressDisarmed = true;
         }
     }
 
     /// <summary>
-    /// The touch counts here. The play area is armed again also when the tile stopped being
-    /// touchable under the finger (auto-click or lightning took it): the press that disarmed the
-    /// area must not leave it disarmed for the rest of the run.
+    /// The touch counts here. The release comes to the tile that took the press, so a tile that
+    /// auto-click or lightning took under the finger (sinking by now) was pressed while it moved:
+    /// its press disarmed the play area, and its release arms it again, or the area would stay
+    /// disarmed for the rest of the run.
     /// </summary>
     public void OnPointerUp(PointerEvent e)
     {
-        var disarmed = m_pressDisarmed;
-        m_pressDisarmed = false;
-        if (GameManeger.Instance.isObjectsNotClick || state != TileState.Active)
+        if (GameManeger.Instance.isObjectsNotClick)
         {
-            if (disarmed && !GameManeger.Instance.isObjectsNotClick)
-            {
-                Controller.SetTouchArea(true);
-            }
+            return;
+        }
 
+        if (state == TileState.Selected)
+        {
+            Controller.SetTouchArea(true);
+        }
+
+        if (state != TileState.Active)
+        {
             return;
         }
 
@@ -220,16 +215,21 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    protected override void OnPhysicsStep()
+    /// <summary>
+    /// One physics step of the tile, taken by the field (listed tiles in number order, then the
+    /// sinking ones): a tile not yet placed places itself behind its parent and does nothing else;
+    /// a touched tile sinks and fades; a moving tile passes the bottom line (the run is lost) or
+    /// moves on, and is then touched by auto-click or lightning when one is due.
+    /// </summary>
+    public void PhysicsStep(float dt)
     {
-        if (!isSetPosition || m_placedByRow)
+        if (!isSetPosition)
         {
-            EnsurePlaced();
-            m_placedByRow = false;
+            Place();
+            isSetPosition = true;
             return;
         }
 
-        var dt = Time.DeltaTime;
         switch (state)
         {
             case TileState.Selected:
@@ -250,7 +250,11 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
                 break;
         }
 
-        TryAutoTouch();
+        if (IsAutoTouchDue())
+        {
+            isAuto = false;
+            OnTileClick();
+        }
     }
 
     /// <summary>
@@ -258,81 +262,15 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     /// tile waiting for the run, or frozen under the second-chance offer, is not touched behind the
     /// player's back.
     /// </summary>
-    internal bool IsAutoTouchDue()
+    private bool IsAutoTouchDue()
     {
-        if (!isAuto || !isSetPosition || state != TileState.Active)
+        if (!isAuto || state != TileState.Active)
         {
             return false;
         }
 
         var z = Transform.WorldPosition.Z;
         return (Controller.autoClickFlag && z < autoClickZposition) || (Controller.lightningFlag && z < lightningZPosition);
-    }
-
-    /// <summary>
-    /// An automatic touch of this tile, after every listed tile before it that is due too: pooled
-    /// tiles are stepped in the order their objects were first made, not in number order, and a
-    /// stroke of lightning must still touch the tiles in order.
-    /// </summary>
-    private void TryAutoTouch()
-    {
-        if (!IsAutoTouchDue())
-        {
-            return;
-        }
-
-        var tiles = Root.gameController.model.gameAreaView.tileList;
-        var i = 0;
-        while (i < tiles.Count && tiles[i] != this)
-        {
-            var earlier = tiles[i];
-            if (!earlier.IsAutoTouchDue())
-            {
-                i++;
-                continue;
-            }
-
-            if (!earlier.AutoTouch())
-            {
-                return;
-            }
-
-            // A touched tile leaves the list; one that stays (it cannot, but be safe) is passed over.
-            if (i < tiles.Count && tiles[i] == earlier)
-            {
-                i++;
-            }
-        }
-
-        AutoTouch();
-    }
-
-    /// <summary>Touches the tile without a pointer; false when the order check refused it (the run is then lost).</summary>
-    private bool AutoTouch()
-    {
-        isAuto = false;
-        return OnTileClick();
-    }
-
-    /// <summary>
-    /// Places this tile behind its parent, placing the parent first when it is still parked: a
-    /// reused tile may be stepped before the tile of the row in front of it.
-    /// </summary>
-    private void EnsurePlaced()
-    {
-        if (isSetPosition)
-        {
-            return;
-        }
-
-        if (parentTile is { isSetPosition: false } parent)
-        {
-            parent.EnsurePlaced();
-            parent.m_placedByRow = true;
-        }
-
-        Place();
-        isSetPosition = true;
     }
 
     private void Place()
@@ -360,11 +298,11 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    private bool OnTileClick()
+    private void OnTileClick()
     {
         if (!Controller.CheckSequence(this))
         {
-            return false;
+            return;
         }
 
         isAuto = false;
@@ -378,7 +316,6 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         Controller.AddScore(tileIndex);
         cubeMaterial!.Color = selectedColor;
         DestroyTile();
-        return true;
     }
 
     private void DestroyTile()
