@@ -21,7 +21,10 @@ namespace NumberTiles.Benchmarks;
 internal static class GameBenchmark
 {
     private const float FrameSeconds = 1f / 60f;
-    private const int WarmUpFrames = 3_000;
+    private const int MinimumWarmUpFrames = 3_000;
+
+    // Tiered compilation promotes hot methods only after a delay; a game has been running that long.
+    private static readonly TimeSpan _minimumWarmUp = TimeSpan.FromSeconds(2);
     private const int Frames = 6_000;
 
     public static int Run(string[] args)
@@ -65,31 +68,40 @@ internal static class GameBenchmark
             field.maxTileCount = most;
         }
 
-        for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
+        void PlayFrame()
         {
             if (keepTiles is { } wanted)
             {
                 TopUp(field, wanted);
             }
 
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
             runtime.Step(FrameSeconds);
             list.Clear();
             UiFrame.Collect(scene, list);
-            var elapsed = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
-            if (frame >= WarmUpFrames)
-            {
-                time.Add(elapsed);
-                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
-                tiles.Add(CountShown(field));
-                listed.Add(field.tileList.Count);
-            }
+        }
+
+        var warmUpStarted = Stopwatch.GetTimestamp();
+        var warmUpFrames = 0;
+        while (warmUpFrames < MinimumWarmUpFrames || Stopwatch.GetElapsedTime(warmUpStarted) < _minimumWarmUp)
+        {
+            PlayFrame();
+            warmUpFrames++;
+        }
+
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            PlayFrame();
+            time.Add(Stopwatch.GetElapsedTime(started).TotalMicroseconds);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+            tiles.Add(CountShown(field));
+            listed.Add(field.tileList.Count);
         }
 
         var inv = CultureInfo.InvariantCulture;
         var kept = keepTiles is { } n ? $", the field topped up to {n} tiles" : string.Empty;
-        Console.WriteLine($"game: Arcade runs played by the bot{kept}, {Frames} frames of 1/60 s after {WarmUpFrames} warm-up frames, {bot.RunsDone} runs finished");
+        Console.WriteLine($"game: Arcade runs played by the bot{kept}, {Frames} frames of 1/60 s after {warmUpFrames} warm-up frames, {bot.RunsDone} runs finished");
         Console.WriteLine(string.Create(inv, $"  tiles on the field: median {tiles.Percentile(0.5):F0}, min {tiles.Percentile(0):F0}, max {tiles.Max:F0} (listed, neither touched nor lost: median {listed.Percentile(0.5):F0})"));
         Console.WriteLine(string.Create(inv, $"  runtime + game + UI work per frame: median {time.Percentile(0.5):F1} us, p95 {time.Percentile(0.95):F1} us, max {time.Max:F1} us"));
         Console.WriteLine(string.Create(inv, $"  managed bytes per frame: median {bytes.Percentile(0.5):F0}, mean {bytes.Mean:F1}, p95 {bytes.Percentile(0.95):F0}"));

@@ -237,20 +237,35 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
                 FadeBy(fadeSpeed * dt, (fadeSpeed + 1f) * dt);
                 HideFaceUnderGround();
                 break;
-            case TileState.Active when Transform.WorldPosition.Z < maxTileZposition:
-                // Leaving the field hands this object back to its pool, and the row that follows
-                // may take it again at once under a new number: the loss names the number it had.
-                var lostIndex = tileIndex;
-                state = TileState.Destroy;
-                DestroyTile();
-                Controller.CheckLost(LostType.LostTile, lostIndex);
-                return;
             case TileState.Active:
-                Transform.Translate(new Vector3(0f, 0f, -speed * speedOffset * dt));
+                MoveDownTheField(dt);
                 break;
         }
+    }
 
-        if (IsAutoTouchDue())
+    /// <summary>
+    /// A moving tile either passes the bottom line (the run is lost) or moves on and is then
+    /// touched by auto-click or lightning when one is due. Its world position is worked out once:
+    /// each reading goes through every parent.
+    /// </summary>
+    private void MoveDownTheField(float dt)
+    {
+        var position = Transform.WorldPosition;
+        if (position.Z < maxTileZposition)
+        {
+            // Leaving the field hands this object back to its pool, and the row that follows
+            // may take it again at once under a new number: the loss names the number it had.
+            var lostIndex = tileIndex;
+            state = TileState.Destroy;
+            DestroyTile();
+            Controller.CheckLost(LostType.LostTile, lostIndex);
+            return;
+        }
+
+        // Along the tile's own back axis.
+        position += Vector3.Transform(new Vector3(0f, 0f, -speed * speedOffset * dt), Transform.WorldRotation);
+        Transform.WorldPosition = position;
+        if (IsAutoTouchDue(position.Z))
         {
             isAuto = false;
             OnTileClick();
@@ -258,19 +273,19 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     }
 
     /// <summary>
-    /// True when auto-click or lightning is due to touch this tile now. Only a moving tile is: a
-    /// tile waiting for the run, or frozen under the second-chance offer, is not touched behind the
-    /// player's back.
+    /// True when auto-click or lightning is due to touch this moving tile, standing at
+    /// <paramref name="z"/>. A tile waiting for the run, or frozen under the second-chance offer,
+    /// is not touched behind the player's back.
     /// </summary>
-    private bool IsAutoTouchDue()
+    private bool IsAutoTouchDue(float z)
     {
-        if (!isAuto || state != TileState.Active)
+        if (!isAuto)
         {
             return false;
         }
 
-        var z = Transform.WorldPosition.Z;
-        return (Controller.autoClickFlag && z < autoClickZposition) || (Controller.lightningFlag && z < lightningZPosition);
+        var controller = Controller;
+        return (controller.autoClickFlag && z < autoClickZposition) || (controller.lightningFlag && z < lightningZPosition);
     }
 
     private void Place()
