@@ -83,6 +83,9 @@ public partial class GameAreaView : View
 
     public GameData gameData = new();
 
+    /// <summary>True while the run's tiles move: from <see cref="StartRun"/> until <see cref="StopRun"/> or the next set-up.</summary>
+    public bool IsInPlay { get; private set; }
+
     // Touched tiles, sinking and fading on the field until they go back to their pool.
     private readonly List<TileView> m_sinkingTiles = [];
 
@@ -93,6 +96,7 @@ public partial class GameAreaView : View
     /// <summary>Prepares a new run: the field emptied, the rows laid out waiting, the start tile placed, the play area disarmed.</summary>
     public void SetStartTileArea(float speed, GameMode mode, int levelIn)
     {
+        IsInPlay = false;
         tileList.Clear();
         m_sinkingTiles.Clear();
         ClearChildObjects(tilesFolder.Transform);
@@ -135,6 +139,7 @@ public partial class GameAreaView : View
     /// <summary>Every listed tile moves; the play area is armed (unless the defence strip is shown) and the bonus buttons usable.</summary>
     public void StartRun()
     {
+        IsInPlay = true;
         foreach (var tile in tileList)
         {
             tile.state = TileState.Active;
@@ -147,6 +152,7 @@ public partial class GameAreaView : View
     /// <summary>Every listed tile freezes, the music pauses and the lost sound plays; sinking tiles finish on their own.</summary>
     public void StopRun()
     {
+        IsInPlay = false;
         Root.audioManager.PauseMusic();
         Root.audioManager.PlaySound2D(lostClip);
         foreach (var tile in tileList)

@@ -13,11 +13,20 @@ public class PausePanelView : PanelView, IActionHandler
 
     public void SetInfo() => GameManeger.Instance.SetText(PauseText, txtPause);
 
-    /// <summary>Continue: the run goes on at once, and so does a frozen countdown or lost-panel timer.</summary>
+    /// <summary>
+    /// Continue: the run goes on at once, and so does a frozen countdown or lost-panel timer. The
+    /// music comes back only over moving tiles: music paused by a loss stays paused through the
+    /// life offer and the countdown after it, until the run itself resumes.
+    /// </summary>
     public void OnPauseClose()
     {
+        var app = AppRoot.App;
         Help.Instance.OnResumegame();
-        AppRoot.App.audioManager.RestoreMusic();
+        if (app.gameController.model.gameAreaView.IsInPlay)
+        {
+            app.audioManager.RestoreMusic();
+        }
+
         Close();
     }
 
