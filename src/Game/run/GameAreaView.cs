@@ -89,9 +89,7 @@ public partial class GameAreaView : View
     // Touched tiles, sinking and fading on the field until they go back to their pool.
     private readonly List<TileView> m_sinkingTiles = [];
 
-    private static MainApp Root => GameManeger.Instance.mainApp!;
-
-    private static MenuController Menu => Root.menuController;
+    private static MenuController Menu => AppRoot.App.menuController;
 
     /// <summary>Prepares a new run: the field emptied, the rows laid out waiting, the start tile placed, the play area disarmed.</summary>
     public void SetStartTileArea(float speed, GameMode mode, int levelIn)
@@ -153,8 +151,8 @@ public partial class GameAreaView : View
     public void StopRun()
     {
         IsInPlay = false;
-        Root.audioManager.PauseMusic();
-        Root.audioManager.PlaySound2D(lostClip);
+        AppRoot.App.audioManager.PauseMusic();
+        AppRoot.App.audioManager.PlaySound2D(lostClip);
         foreach (var tile in tileList)
         {
             tile.state = TileState.None;
@@ -333,7 +331,7 @@ public partial class GameAreaView : View
     private void CreateNewTile(TilePosition position, bool isLastInLine, TileState state)
     {
         var prefab = position == TilePosition.Last ? finishTilePrefab : tilePrefab;
-        var obj = Root.GetFromPool(Root.generalPools, prefab.Name);
+        var obj = AppRoot.App.GetFromPool(AppRoot.App.generalPools, prefab.Name);
         var tile = obj?.GetComponent<TileView>();
         if (obj == null || tile == null)
         {

@@ -98,9 +98,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
 
     private Canvas? m_face;
 
-    private static MainApp Root => GameManeger.Instance.mainApp!;
-
-    private static GameController Controller => Root.gameController;
+    private static GameController Controller => AppRoot.App.gameController;
 
     /// <summary>Prepares the tile for a new use: number or finish text, colour, and in Arcade and Company a bonus drawn.</summary>
     public void SetInfo(Color color)
@@ -185,7 +183,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         }
 
         Controller.SetTouchArea(true);
-        Root.audioManager.PlaySound2D(audioClip);
+        AppRoot.App.audioManager.PlaySound2D(audioClip);
         OnTileClick();
     }
 
@@ -325,7 +323,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         if (bonus != null)
         {
             imgBonus?.Owner.SetActive(false);
-            Root.menuController.SetBonusInfo(bonus);
+            AppRoot.App.menuController.SetBonusInfo(bonus);
         }
 
         Controller.AddScore(tileIndex);
@@ -337,12 +335,12 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     {
         if (state != TileState.Selected)
         {
-            Root.ReturnToSimplePool(this);
+            AppRoot.App.ReturnToSimplePool(this);
         }
         else if (position == TilePosition.Last)
         {
             Controller.VictoryFinish(true);
-            Root.ReturnToSimplePool(this);
+            AppRoot.App.ReturnToSimplePool(this);
         }
         else
         {
@@ -365,7 +363,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     {
         var r = Runtime.Random.Value();
         yield return Wait.ForSeconds(1.5f + r);
-        Root.ReturnToSimplePool(this);
+        AppRoot.App.ReturnToSimplePool(this);
     }
 
     private void FadeBy(float bodyAlpha, float textAlpha)
