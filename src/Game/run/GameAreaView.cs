@@ -284,7 +284,10 @@ public partial class GameAreaView : View
             }
 
             tile.PhysicsStep(dt);
-            m_sinkingTiles[kept++] = tile;
+            if (tile.Owner.ActiveSelf)
+            {
+                m_sinkingTiles[kept++] = tile;
+            }
         }
 
         m_sinkingTiles.RemoveRange(kept, m_sinkingTiles.Count - kept);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using mvc;
 using NumberTiles.Engine.Audio;
@@ -6,7 +5,6 @@ using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Physics;
 using NumberTiles.Engine.Rendering;
-using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -90,7 +88,8 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
 
     public float fadeInLength = 3f;
 
-    private Routine? m_lastRoutine;
+    // Seconds of game time a touched tile still sinks before it goes back to its pool; none while no return is pending.
+    private float? m_returnIn;
 
     private BoxCollider? m_hitBox;
 
@@ -103,8 +102,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     /// <summary>Prepares the tile for a new use: number or finish text, colour, and in Arcade and Company a bonus drawn.</summary>
     public void SetInfo(Color color)
     {
-        EndCourotine(m_lastRoutine);
-        m_lastRoutine = null;
+        m_returnIn = null;
         bonus = null;
         m_hitBox ??= GetComponent<BoxCollider>();
         if (m_hitBox != null)
@@ -122,7 +120,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         }
         else
         {
-            txtNum.Value = tileIndex.ToString(CultureInfo.InvariantCulture);
+            txtNum.Value = TileNumberTexts.Of(tileIndex);
         }
 
         cubeMaterial.Color = color;
@@ -234,6 +232,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
                 Transform.Translate(new Vector3(0f, -speed * downSpeedOffset * dt, 0f));
                 FadeBy(fadeSpeed * dt, (fadeSpeed + 1f) * dt);
                 HideFaceUnderGround();
+                WaitToReturn(dt);
                 break;
             case TileState.Active:
                 MoveDownTheField(dt);
@@ -349,7 +348,8 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
                 m_hitBox.Enabled = false;
             }
 
-            m_lastRoutine = StartRoutine(WaitAndReturn());
+            // It sinks and fades for 1.5 to 2.5 s, counted at its steps (see WaitToReturn).
+            m_returnIn = 1.5f + Runtime.Random.Value();
         }
 
         Controller.RemoveTile(this);
@@ -359,11 +359,24 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    private IEnumerator<Wait> WaitAndReturn()
+    /// <summary>
+    /// The wait of a touched tile before it goes back to its pool, counted at the steps the field
+    /// gives its sinking tiles rather than by a routine of its own, so a touch starts nothing that
+    /// must be allocated. A paused game takes no steps, so the wait stands still with the tile.
+    /// </summary>
+    private void WaitToReturn(float dt)
     {
-        var r = Runtime.Random.Value();
-        yield return Wait.ForSeconds(1.5f + r);
-        AppRoot.App.ReturnToSimplePool(this);
+        if (m_returnIn is not { } left)
+        {
+            return;
+        }
+
+        left -= dt;
+        m_returnIn = left > 0f ? left : null;
+        if (m_returnIn == null)
+        {
+            AppRoot.App.ReturnToSimplePool(this);
+        }
     }
 
     private void FadeBy(float bodyAlpha, float textAlpha)
