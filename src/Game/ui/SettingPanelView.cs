@@ -120,7 +120,7 @@ public class SettingPanelView : PanelView
         var langs = Profile.LangList;
         var current = Profile.currentLang;
         cmb_Langs.ClearOptions();
-        cmb_Langs.AddOptions(langs.Select(static l => l.name));
+        cmb_Langs.AddOptions(langs.Select(ShownName));
         cmb_Langs.Interactable = langs.Count > 0;
         if (current == null)
         {
@@ -138,9 +138,12 @@ public class SettingPanelView : PanelView
         cmb_Langs.SetValueWithoutNotify(Math.Max(0, position));
         if (cmb_Langs.CaptionText != null)
         {
-            cmb_Langs.CaptionText.Value = current.name;
+            cmb_Langs.CaptionText.Value = ShownName(current);
         }
     }
+
+    /// <summary>A language's name as it reads on screen: reversed for a right-to-left language, as every text of the wordbook is.</summary>
+    private static string ShownName(Lang lang) => lang.dir == TextDirection.RTL ? Help.Instance.ReverseStr(lang.name) : lang.name;
 
     /// <summary>A stored volume as the audio manager plays it (NaN: full, else 0..1); a value it had to mend is logged.</summary>
     private float ShownVolume(float stored, string channel)
