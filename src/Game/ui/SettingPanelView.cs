@@ -47,6 +47,8 @@ public class SettingPanelView : PanelView
     /// </summary>
     public void SetInfo()
     {
+        // Rows face the reading direction first: the wordbook then aligns each label for it.
+        ReadingDirection.Face(Owner);
         var game = GameManeger.Instance;
         game.SetText(HeaderText, txt_Header);
         game.SetText(AudioText, txt_Audio);
@@ -61,7 +63,6 @@ public class SettingPanelView : PanelView
         sliderMusicVolume.SetValueWithoutNotify(ShownVolume(Profile.musicVolume, "music"));
         sliderSFXVolume.SetValueWithoutNotify(ShownVolume(Profile.sfxVolume, "effects"));
         FillLanguages();
-        ReadingDirection.Face(Owner);
     }
 
     /// <summary>The music slider's action, at every step of a drag: the music playing follows at once.</summary>
@@ -104,6 +105,9 @@ public class SettingPanelView : PanelView
 
         GameManeger.Instance.ChangeLang(langId);
         SetInfo();
+
+        // The tip line is the panel's too: it starts again in the new language.
+        AppRoot.App.menuController.StartTip(txtTip, MenuController.SettingTip);
     }
 
     /// <summary>Exactly one toggle is on. The one going off is set first, so turning the other on changes nothing more.</summary>
