@@ -36,6 +36,14 @@ public class TextFitTests
         [typeof(bool)] = [true, false],
         [typeof(LostType)] = [LostType.LostTile, LostType.NoTileClick, LostType.NotSequence],
         [typeof(Bonus)] = [null, new Bonus { type = BonusType.Healt }],
+        [typeof(AlertType)] = [AlertType.Alert, AlertType.Warning, AlertType.Error],
+        [typeof(string)] = ["Непредвиденная ошибка: попробуйте ещё раз позже"],
+    };
+
+    // Wordbook texts that an alert shows, by the name of the opening's parameter.
+    private static readonly Dictionary<string, object?[]> _samplesByName = new()
+    {
+        ["txtIndex"] = [85, 86, 87],
     };
 
     [Theory]
@@ -88,25 +96,27 @@ public class TextFitTests
     private static IEnumerable<(string Name, Action Open)> Openings(MenuController menu)
     {
         var methods = typeof(MenuController).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(m => m.Name.StartsWith("Open", StringComparison.Ordinal))
+            .Where(m => m.Name.StartsWith("Open", StringComparison.Ordinal) || m.Name == "Alert")
             .OrderBy(m => m.Name, StringComparer.Ordinal);
         foreach (var method in methods)
         {
             var parameters = method.GetParameters();
             var missing = parameters.FirstOrDefault(p => !_samples.ContainsKey(p.ParameterType));
             Assert.True(missing == null, $"no sample argument of type {missing?.ParameterType.Name} for {method.Name}: add one");
-            var rounds = parameters.Length == 0 ? 1 : parameters.Max(p => _samples[p.ParameterType].Length);
+            var rounds = parameters.Length == 0 ? 1 : parameters.Max(p => SamplesOf(p).Length);
             for (var round = 0; round < rounds; round++)
             {
-                var arguments = parameters.Select(p => Sample(p.ParameterType, round)).ToArray();
+                var arguments = parameters.Select(p => Sample(SamplesOf(p), round)).ToArray();
                 yield return ($"{method.Name}({string.Join(", ", arguments)})", () => method.Invoke(menu, arguments));
             }
         }
     }
 
-    private static object? Sample(Type type, int round)
+    private static object?[] SamplesOf(ParameterInfo parameter) =>
+        _samplesByName.TryGetValue(parameter.Name ?? string.Empty, out var named) ? named : _samples[parameter.ParameterType];
+
+    private static object? Sample(object?[] samples, int round)
     {
-        var samples = _samples[type];
         var sample = samples[Math.Min(round, samples.Length - 1)];
         return sample is Bonus bonus ? GameManeger.Instance.currentProfile.GetBonus(bonus.type) : sample;
     }

@@ -94,7 +94,7 @@ public sealed class SettingPanelTests : IDisposable
     {
         OpenSettings();
         var slider = Settings.sliderMusicVolume;
-        _stage.Wait(PanelView.FadeSeconds);
+        _stage.Wait(PanelFade.Seconds);
         slider.Owner.GetComponentInParent<NumberTiles.Engine.Ui.Canvas>()!.UpdateLayout();
         var track = slider.Owner.GetComponent<NumberTiles.Engine.Ui.RectTransform>()!.WindowRect!.Value;
         var input = World.Runtime.Input;
