@@ -8,6 +8,7 @@ public sealed class SettingPanelTests : IDisposable
 {
     private const int English = 0;
     private const int Russian = 1;
+    private const int Hebrew = 2;
 
     private MenuStage _stage = new();
 
@@ -231,6 +232,27 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(1, LogLines("The stored music volume"));
         Assert.Equal(1, LogLines("The stored effects volume"));
     }
+
+    [Fact]
+    public void In_a_right_to_left_language_each_label_stands_right_of_its_control_and_the_hand_boxes_right_of_theirs()
+    {
+        OpenSettings();
+        ChooseLanguage(Hebrew);
+        Settings.Owner.GetComponentInParent<NumberTiles.Engine.Ui.Canvas>()!.UpdateLayout();
+
+        Assert.True(Box(Settings.txt_Music).X > Box(Settings.sliderMusicVolume).X);
+        Assert.True(Box(Settings.txt_Lang).X > Box(Settings.cmb_Langs).X);
+        Assert.True(Box(Settings.txt_Left).X < Box(Settings.btnLeft).X + (Box(Settings.btnLeft).Width * 0.5f));
+        Assert.True(Settings.btnLeft.BoxOnRight);
+
+        ChooseLanguage(English);
+        Settings.Owner.GetComponentInParent<NumberTiles.Engine.Ui.Canvas>()!.UpdateLayout();
+
+        Assert.True(Box(Settings.txt_Music).X < Box(Settings.sliderMusicVolume).X);
+        Assert.False(Settings.btnLeft.BoxOnRight);
+    }
+
+    private static NumberTiles.Engine.Rendering.Rect Box(NumberTiles.Engine.Objects.Component item) => item.Owner.GetComponent<NumberTiles.Engine.Ui.RectTransform>()!.WindowRect!.Value;
 
     [Fact]
     public void The_back_key_leads_to_the_main_menu()

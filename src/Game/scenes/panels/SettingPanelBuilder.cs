@@ -86,6 +86,8 @@ public static class SettingPanelBuilder
         var band = SettingRows.LineBand(height, look.Theme.BodySize);
         caption.Rect().Stretch(height + (2f * UiTheme.Grid), band, 0f, band);
         caption.MinFontSize = 30f;
+        toggle.Owner.AddComponent<MirroredPlacement>();
+        toggle.Owner.AddComponent<MirroredToggle>();
         return (toggle, caption);
     }
 
