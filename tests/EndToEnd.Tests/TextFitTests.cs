@@ -64,6 +64,12 @@ public class TextFitTests
             var menu = GameManeger.Instance.mainApp!.menuController;
             var profile = GameManeger.Instance.currentProfile;
             profile.bonusList.ForEach(b => b.count = b.maxCount);
+
+            // The widest values a profile can hold show in the statistics, the store and the map.
+            (profile.MaxSprintScore, profile.MaxArcadeSprintScore) = (long.MaxValue, long.MaxValue);
+            (profile.CointClassicSprintGame, profile.CointArcadeSprintGame) = (int.MaxValue, int.MaxValue);
+            (profile.LastLevelMap, profile.CointAllCampingGame, profile.CointFinishCampingGame) = (int.MaxValue - 1, int.MaxValue, int.MaxValue);
+            profile.gold = int.MaxValue;
             var problems = new List<string>();
             Assert.Equal(4, profile.LangList.Count);
             foreach (var lang in profile.LangList.ToList())
