@@ -49,6 +49,7 @@ public static class SettingPanelBuilder
         view.txt_Lang = label;
         view.cmb_Langs = UiBuilder.Dropdown(holder, "Languages", look.Theme);
         view.cmb_Langs.Rect().Stretch();
+        view.cmb_Langs.Owner.AddComponent<MirroredPlacement>();
         view.cmb_Langs.ValueChanged += view.OnChangeLanguage;
     }
 
