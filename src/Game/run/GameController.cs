@@ -61,10 +61,10 @@ public partial class GameController : Controller
         }
     }
 
-    /// <summary>The campaign level after the current one, at its own start speed.</summary>
+    /// <summary>The campaign level after the current one, at its own start speed; after the last level, that level again.</summary>
     public void StartNextLevel()
     {
-        var next = Field.GetCurrentLevel().index + 1;
+        var next = Level.Next(Field.GetCurrentLevel().index);
         SetStartCompanyGame(new Level(next, TilePosition.None) { startSpeed = SetLevelSpeed(next) });
     }
 

@@ -34,6 +34,17 @@ internal sealed class FieldAim
     /// <summary>Where the shown object of that name is, now.</summary>
     public Vector2 Shown(string name) => Point(SceneSearch.FindShown(_runtime.Scenes.Active!, name));
 
+    /// <summary>Where level 1 shows on the campaign map, opened here as the Campaign tile opens it.</summary>
+    public Vector2 FirstLevel()
+    {
+        var menu = GameManeger.Instance.mainApp!.menuController;
+        menu.OpenCompanyMenu();
+        Step(Frame);
+        var point = PointerAim.WindowPoint(menu.model.companyMenuView.LevelButtons()[0].Owner);
+        menu.OpenMainMenu();
+        return point ?? throw new InvalidOperationException("level 1 is not shown on the map");
+    }
+
     public Vector2 World(Vector3 position)
     {
         var screen = _runtime.Scenes.Active!.MainCamera!.WorldToScreen(position, _runtime.Screen);
