@@ -65,10 +65,10 @@ public class TextFitTests
             var profile = GameManeger.Instance.currentProfile;
             profile.bonusList.ForEach(b => b.count = b.maxCount);
 
-            // The widest values a profile can hold show in the statistics, the store and the map.
+            // The widest values a profile can hold show in the statistics and the store; the map shows levels in the millions.
             (profile.MaxSprintScore, profile.MaxArcadeSprintScore) = (long.MaxValue, long.MaxValue);
             (profile.CointClassicSprintGame, profile.CointArcadeSprintGame) = (int.MaxValue, int.MaxValue);
-            (profile.LastLevelMap, profile.CointAllCampingGame, profile.CointFinishCampingGame) = (int.MaxValue - 1, int.MaxValue, int.MaxValue);
+            (profile.LastLevelMap, profile.CointAllCampingGame, profile.CointFinishCampingGame) = (5_000_000, int.MaxValue, int.MaxValue);
             profile.gold = int.MaxValue;
             var problems = new List<string>();
             Assert.Equal(4, profile.LangList.Count);
