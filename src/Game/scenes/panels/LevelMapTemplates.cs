@@ -53,7 +53,9 @@ public static class LevelMapTemplates
             number.Rect().Stretch(3f * UiTheme.Grid, ButtonSize * 0.3f, 3f * UiTheme.Grid, 5f * UiTheme.Grid);
             var speed = look.Text(button.Owner, "Speed", look.Theme.CaptionSize, Palette.TileNumber);
             speed.Wrap = false;
-            speed.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f * UiTheme.Grid), new Vector2(ButtonSize - (4f * UiTheme.Grid), 6f * UiTheme.Grid));
+
+            // Nearly the button's width: a level in the millions still shows its speed in full in Russian.
+            speed.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f * UiTheme.Grid), new Vector2(ButtonSize - (2f * UiTheme.Grid), 6f * UiTheme.Grid));
             var lockIcon = UiBuilder.Image(button.Owner, "Lock", look.Theme.Icon(Icon.Lock), PanelLook.MutedText);
             lockIcon.Rect().Stretch(ButtonSize * 0.3f, ButtonSize * 0.3f, ButtonSize * 0.3f, ButtonSize * 0.3f);
             var finish = UiBuilder.Image(button.Owner, "Finish", look.Theme.Icon(Icon.FinishMark), PanelLook.Gold);

@@ -50,6 +50,7 @@ public static class SettingPanelBuilder
         view.txt_Lang = label;
         view.cmb_Langs = UiBuilder.Dropdown(holder, "Languages", look.Theme);
         view.cmb_Langs.Rect().Stretch();
+        view.cmb_Langs.Owner.AddComponent<MirroredPlacement>();
         view.cmb_Langs.ValueChanged += view.OnChangeLanguage;
     }
 
@@ -106,6 +107,8 @@ public static class SettingPanelBuilder
         var band = SettingRows.LineBand(height, look.Theme.BodySize);
         caption.Rect().Stretch(height + (2f * UiTheme.Grid), band, 0f, band);
         caption.MinFontSize = 30f;
+        toggle.Owner.AddComponent<MirroredPlacement>();
+        toggle.Owner.AddComponent<MirroredToggle>();
         return (toggle, caption);
     }
 
