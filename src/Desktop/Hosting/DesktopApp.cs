@@ -31,7 +31,7 @@ internal static class DesktopApp
     public static ExitCode Run(CommandLineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var view = options.View == null ? null : DeveloperViews.Find(options.View)
+        var view = options.View == null ? null : DeveloperViews.Find(options.View)?.Scene
             ?? throw new ArgumentException($"unknown view '{options.View}'", nameof(options));
         var folders = new AppFolders(options.DataDirectory);
         FileLogSink fileLog;
@@ -105,9 +105,9 @@ internal static class DesktopApp
             fonts.Open();
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
             runtime.Links = new XdgLinkOpener(log);
-            foreach (var definition in DeveloperViews.All)
+            foreach (var developerView in DeveloperViews.All)
             {
-                runtime.Scenes.Register(definition);
+                runtime.Scenes.Register(developerView.Scene);
             }
 
             var sounds = SoundLibrary.Build(log);

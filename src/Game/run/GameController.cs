@@ -212,7 +212,7 @@ public partial class GameController : Controller
             case GameMode.Company:
                 if (isWin)
                 {
-                    profile.CointFinishCampingGame = CountOne(profile.CointFinishCampingGame);
+                    profile.CointFinishCampingGame = Profile.CountOne(profile.CointFinishCampingGame);
                     profile.LastLevelMap = Math.Max(profile.LastLevelMap, Field.levelIndex);
                     if (gold > 0)
                     {
@@ -221,10 +221,10 @@ public partial class GameController : Controller
                     }
                 }
 
-                profile.CointAllCampingGame = CountOne(profile.CointAllCampingGame);
+                profile.CointAllCampingGame = Profile.CountOne(profile.CointAllCampingGame);
                 break;
             case GameMode.Classic:
-                profile.CointClassicSprintGame = CountOne(profile.CointClassicSprintGame);
+                profile.CointClassicSprintGame = Profile.CountOne(profile.CointClassicSprintGame);
                 if (score > profile.MaxSprintScore)
                 {
                     profile.MaxSprintScore = score;
@@ -233,7 +233,7 @@ public partial class GameController : Controller
 
                 break;
             case GameMode.Arcade:
-                profile.CointArcadeSprintGame = CountOne(profile.CointArcadeSprintGame);
+                profile.CointArcadeSprintGame = Profile.CountOne(profile.CointArcadeSprintGame);
                 if (score > profile.MaxArcadeSprintScore)
                 {
                     profile.MaxArcadeSprintScore = score;
