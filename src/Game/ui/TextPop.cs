@@ -1,35 +1,15 @@
-using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Timing;
+using NumberTiles.Engine.Ui.Animation;
 
 namespace Game;
 
-/// <summary>
-/// The result panels' text pop: the node's scale falls from 4 with a growing step each frame and
-/// ends at exactly 1, whatever the frame rate.
-/// </summary>
+/// <summary>The result panels' text pop: the kit's pop from 4 down to 1.</summary>
 public static class TextPop
 {
     public const float StartScale = 4f;
 
-    /// <summary>Seconds of game time between two steps; also the growth of each step.</summary>
-    public const float StepTime = 0.01f;
-
     /// <summary>The routine; run it on the panel and wait for it.</summary>
-    public static IEnumerator<Wait> ChangeTextSize(Transform node, GameTime time)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        ArgumentNullException.ThrowIfNull(time);
-        var scale = StartScale;
-        var counter = 1;
-        do
-        {
-            scale = MathF.Max(scale - (time.DeltaTime + (StepTime * counter)), 1f);
-            node.LocalScale = new Vector3(scale, scale, scale);
-            counter++;
-            yield return Wait.ForSeconds(StepTime);
-        }
-        while (scale > 1f);
-    }
+    public static IEnumerator<Wait> ChangeTextSize(Transform node, GameTime time) => ScalePop.Run(node, time, StartScale);
 }

@@ -28,10 +28,33 @@ public class BehaviourTests
         var second = label.Transform.LocalScale.X;
         ui.Runtime.StepFrames(40, frame);
 
-        Assert.Equal(4f, first);
-        Assert.InRange(second, 1f, 4f);
+        Assert.InRange(first, 3.5f, 3.999f);
+        Assert.InRange(second, 1f, first);
         Assert.Equal(Vector3.One, label.Transform.LocalScale);
         Assert.Equal(["Play"], finished);
+    }
+
+    [Fact]
+    public void The_players_pop_clip_and_the_pop_routine_scale_alike_frame_by_frame()
+    {
+        var ui = new UiFixture();
+        var clipped = UiBuilder.Label(ui.CanvasObject, "clip", "3", _theme);
+        var routed = UiBuilder.Label(ui.CanvasObject, "routine", "3", _theme);
+        var player = clipped.Owner.AddComponent<AnimationPlayer>(p => p.AddClip("Play", new ScalePopClip(2.2f)));
+        ui.Runtime.Step(UiFixture.Frame);
+
+        player.SetTrigger("Play");
+        var pop = routed.StartRoutine(ScalePop.Run(routed.Transform, ui.Runtime.Time, 2.2f));
+        var frames = 0;
+        do
+        {
+            Assert.Equal(routed.Transform.LocalScale, clipped.Transform.LocalScale);
+            ui.Runtime.Step(UiFixture.Frame);
+        }
+        while (pop.IsRunning && ++frames < 100);
+
+        Assert.Equal((Vector3.One, false), (clipped.Transform.LocalScale, player.IsPlaying));
+        Assert.InRange(frames, 5, 30);
     }
 
     [Fact]
