@@ -33,7 +33,7 @@ internal static class DesktopApp
         ArgumentNullException.ThrowIfNull(options);
         var view = options.View == null ? null : DeveloperViews.Find(options.View)?.Scene
             ?? throw new ArgumentException($"unknown view '{options.View}'", nameof(options));
-        var folders = new AppFolders(options.DataDirectory);
+        var folders = new AppFolders(options.DataDirectory, appName: Title);
         FileLogSink fileLog;
         try
         {

@@ -4,7 +4,6 @@ using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
-using NumberTiles.Engine.Ui.Sprites;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
@@ -76,7 +75,7 @@ public static class GamePanelBuilder
         var (speedLabel, speedValue) = Stat(row.Owner, "Speed", look);
         var gold = UiBuilder.Element(row.Owner, "Gold");
         gold.GetComponent<RectTransform>()!.SizeDelta = new Vector2(180f, TopLineHeight);
-        UiBuilder.Image(gold, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold).Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(64f, 64f));
+        UiBuilder.Image(gold, "Coin", look.Icons[PanelIcon.Coin], PanelLook.Gold).Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(64f, 64f));
         var goldCount = look.Number(gold, "Value", look.Theme.HeadingSize);
         goldCount.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(180f, 84f));
         return band.Owner.AddComponent<TopPanelView>(v =>
@@ -133,7 +132,7 @@ public static class GamePanelBuilder
             b.CornerRadius = 48f;
         });
         pill.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -(TopLineHeight + PanelLook.Margin + (3f * UiTheme.Grid))), new Vector2(96f * 2f, 96f));
-        UiBuilder.Image(pill.Owner, "Sign", look.Theme.Icon(Icon.AutoPlay), look.Theme.AccentText).Rect().Stretch(48f, 12f, 48f, 12f);
+        UiBuilder.Image(pill.Owner, "Sign", look.Icons[PanelIcon.AutoPlay], look.Theme.AccentText).Rect().Stretch(48f, 12f, 48f, 12f);
         pill.Owner.SetActive(false);
         return pill.Owner;
     }

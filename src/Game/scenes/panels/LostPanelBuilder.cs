@@ -2,7 +2,6 @@ using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Drawing;
-using NumberTiles.Engine.Ui.Sprites;
 
 namespace Game;
 
@@ -42,7 +41,7 @@ public static class LostPanelBuilder
         offer.Rect().Stretch();
         var view = offer.Owner.AddComponent<LifeButtonView>();
         var (button, caption) = look.CaptionButton(offer.Owner, "Life button", new Vector2(_barSize.X, look.Theme.ControlHeight + (2f * UiTheme.Grid)), view.OnUseLife);
-        var heart = UiBuilder.Image(button.Owner, "Heart", look.Theme.Icon(Icon.Life), PanelLook.IconTint);
+        var heart = UiBuilder.Image(button.Owner, "Heart", look.Icons[PanelIcon.Life], PanelLook.IconTint);
         heart.Rect().Place(new Vector2(0f, 0.5f), new Vector2(4f * UiTheme.Grid, 0f), new Vector2(80f, 80f));
         caption.Rect().Stretch(16f * UiTheme.Grid, 0f, 4f * UiTheme.Grid, 0f);
         button.Owner.AddComponent<MirroredPlacement>();

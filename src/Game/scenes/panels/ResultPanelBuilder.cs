@@ -7,7 +7,6 @@ using NumberTiles.Engine.Ui.Animation;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Images;
 using NumberTiles.Engine.Ui.Layout;
-using NumberTiles.Engine.Ui.Sprites;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
@@ -107,7 +106,7 @@ public static class ResultPanelBuilder
         // The row swaps coin and amount for a right-to-left language, and the amount then keeps to the coin's side.
         row.Owner.AddComponent<MirroredRow>();
         row.Owner.AddComponent<MirroredPlacement>();
-        var coin = UiBuilder.Image(row.Owner, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold);
+        var coin = UiBuilder.Image(row.Owner, "Coin", look.Icons[PanelIcon.Coin], PanelLook.Gold);
         coin.Rect().SizeDelta = new Vector2(96f, 96f);
         var gold = look.Number(row.Owner, "Gold", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
         gold.Rect().SizeDelta = new Vector2(112f, 96f);
