@@ -61,10 +61,10 @@ public partial class GameController : Controller
         }
     }
 
-    /// <summary>The campaign level after the current one, at its own start speed.</summary>
+    /// <summary>The campaign level after the current one, at its own start speed; after the last level, that level again.</summary>
     public void StartNextLevel()
     {
-        var next = Field.GetCurrentLevel().index + 1;
+        var next = Level.Next(Field.GetCurrentLevel().index);
         SetStartCompanyGame(new Level(next, TilePosition.None) { startSpeed = SetLevelSpeed(next) });
     }
 
@@ -216,8 +216,7 @@ public partial class GameController : Controller
                     profile.LastLevelMap = Math.Max(profile.LastLevelMap, Field.levelIndex);
                     if (gold > 0)
                     {
-                        // Gold held near the top of its range stays there instead of wrapping round to a debt.
-                        profile.AddGold((int)Math.Min(gold, (long)int.MaxValue - Math.Max(profile.gold, 0)));
+                        profile.AddGold(gold);
                     }
                 }
 

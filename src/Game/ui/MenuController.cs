@@ -29,6 +29,12 @@ public class MenuController : Controller
     public int minTipIndex = 50;
     public int maxTipIndex = 59;
 
+    /// <summary>The tip the rotation shows now.</summary>
+    private int _tipIndex;
+
+    /// <summary>The tip line the wait panel covered and the tip it showed.</summary>
+    private (UiText? Text, int Index) _tipBeforeWait;
+
     private static GameController RunController => AppRoot.App.gameController;
 
     /// <summary>Scene start, after every object exists: the main menu with a fresh random tip.</summary>
@@ -57,6 +63,9 @@ public class MenuController : Controller
     public void OpenStorePanel() => OpenCard(model.storePanelView, model.storePanelView.SetInfo, StoreTip);
 
     public void OpenStatisticPanel() => OpenCard(model.statisticPanelView, model.statisticPanelView.SetInfo, StatisticTip);
+
+    /// <summary>The about panel, opened from the main menu's About tile like the other cards, with a random tip.</summary>
+    public void OpenHelpPanel() => OpenCard(model.helpPanelView, model.helpPanelView.SetInfo, 0);
 
     /// <summary>Opens the in-run display; the run controller has closed the previous panel and shows the field itself.</summary>
     public void OpenGamePanel(GameMode gameMode)
@@ -107,6 +116,47 @@ public class MenuController : Controller
         model.pausePanelView.SetInfo();
     }
 
+    /// <summary>
+    /// Shows the wait panel over the current panel with its turning ring and its own tip. The tip
+    /// line it covers is kept, so that closing the wait panel gives it back where it was.
+    /// </summary>
+    public void OpenWaitPanel()
+    {
+        var panel = model.waitPanelView;
+        if (!panel.isOpen)
+        {
+            _tipBeforeWait = (currentTipText, _tipIndex);
+        }
+
+        panel.Open();
+        panel.SetInfo();
+        panel.progressBar.StartRotate();
+        StartTip(panel.txtTip, 0);
+    }
+
+    /// <summary>
+    /// Stops the ring and the wait panel's tip and closes it; the tip of the panel beneath, still
+    /// open, rotates on from where it was. Closing a closed wait panel leaves the tips alone.
+    /// </summary>
+    public void CloseWaitPanel()
+    {
+        var panel = model.waitPanelView;
+        panel.progressBar.StopRotate();
+        if (!panel.isOpen)
+        {
+            return;
+        }
+
+        StopTip();
+        panel.Close();
+        var (tip, index) = _tipBeforeWait;
+        _tipBeforeWait = default;
+        if (tip != null && tip.Owner.Parent?.ActiveInHierarchy == true)
+        {
+            StartTip(tip, index);
+        }
+    }
+
     public void OpenCounterPanel(bool isResume)
     {
         model.countPanelView.Open();
@@ -127,6 +177,12 @@ public class MenuController : Controller
     }
 
     public void CloseLostPanelView() => model.gamePanelView.lostPanelView.Close();
+
+    /// <summary>Shows wordbook text <paramref name="txtIndex"/> in the alert, above every panel.</summary>
+    public void Alert(int txtIndex, AlertType alertType) => model.alertPanelView.OpenAlert(txtIndex, alertType);
+
+    /// <summary>Shows a ready message in the alert, above every panel.</summary>
+    public void Alert(string message, AlertType alertType) => model.alertPanelView.OpenAlert(message, alertType);
 
     public void SetSpeedValue(float speed) => model.gamePanelView.topPanelView.SetSpeed(speed);
 
@@ -150,6 +206,9 @@ public class MenuController : Controller
         model.gamePanelView.bonusPanelView.SetBonusInfo(bonus);
         RunController.SetUseBonuse(bonus);
     }
+
+    /// <summary>Shows <paramref name="goldCount"/> on the store's gold row.</summary>
+    public void SetStoreGoldCount(int goldCount) => model.storePanelView.goldPanel.SetCount(goldCount);
 
     /// <summary>
     /// Starts the tip rotation on <paramref name="txtTip"/> at <paramref name="startIndex"/> (below 1:
@@ -185,6 +244,7 @@ public class MenuController : Controller
         var index = startIndex >= 1 ? startIndex : Runtime.Random.Range(minTipIndex, maxTipIndex + 1);
         while (true)
         {
+            _tipIndex = index;
             GameManeger.Instance.SetText(index, txtTip);
             yield return Wait.ForSeconds(TipSeconds);
             index = index < maxTipIndex ? index + 1 : minTipIndex;

@@ -15,8 +15,13 @@ public class MenuModel : Model
     public GameOverPanelView gameOverPanelView = null!;
     public SettingPanelView settingPanelView = null!;
     public StorePanelView storePanelView = null!;
+    public AlertPanelView alertPanelView = null!;
+    public WaitPanelView waitPanelView = null!;
     public PausePanelView pausePanelView = null!;
     public StatisticPanelView statisticPanelView = null!;
     public MainAreaView menuAreaPanel = null!;
     public AudioClip? menuClip;
+
+    /// <summary>The about panel, which the main menu's About tile opens.</summary>
+    public HelpPanelView helpPanelView = null!;
 }

@@ -139,6 +139,9 @@ public class MenuTileView : View, IPointerUpHandler
             case MenuButton.Statistic:
                 clickController.OpenStatisticPanel();
                 break;
+            case MenuButton.About:
+                clickController.OpenHelpPanel();
+                break;
             case MenuButton.Like:
                 OnGoToLikeGame();
                 break;

@@ -10,6 +10,6 @@ public static class TextPop
 {
     public const float StartScale = 4f;
 
-    /// <summary>The routine; run it on the panel and wait for it.</summary>
-    public static IEnumerator<Wait> ChangeTextSize(Transform node, GameTime time) => ScalePop.Run(node, time, StartScale);
+    /// <summary>The routine, falling from <paramref name="startScale"/>; run it on the panel and wait for it.</summary>
+    public static IEnumerator<Wait> ChangeTextSize(Transform node, GameTime time, float startScale = StartScale) => ScalePop.Run(node, time, startScale);
 }

@@ -22,4 +22,5 @@ public enum PanelIcon
     Lightning,
     Lock,
     FinishMark,
+    Notice,
 }
