@@ -163,6 +163,13 @@ public class MenuController : Controller
         model.countPanelView.StartCount(isResume);
     }
 
+    /// <summary>The countdown out of a pause that the window's focus loss made; the game stays paused until it ends.</summary>
+    public void OpenPauseCounterPanel()
+    {
+        model.countPanelView.Open();
+        model.countPanelView.StartPauseCount();
+    }
+
     public void StopCounterPanel()
     {
         model.countPanelView.Close();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using NumberTiles.Engine.Logging;
 using NumberTiles.Engine.Randomness;
+using NumberTiles.Engine.Tweens;
 using NumberTiles.Engine.Ui.Animation;
 using NumberTiles.Engine.Ui.Building;
 
@@ -76,6 +77,21 @@ public class BehaviourTests
         player.SetTrigger("Jump");
         Assert.Equal("Play", player.Current);
         Assert.Contains(log.Lines, l => l.Text.Contains("Jump", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pop_on_real_time_runs_on_while_the_game_is_paused()
+    {
+        var ui = new UiFixture();
+        var label = UiBuilder.Label(ui.CanvasObject, "count", "3", _theme);
+        var player = label.Owner.AddComponent<AnimationPlayer>(p => p.AddClip("Play", new ScalePopClip(2.2f)));
+        player.TimeMode = TimeMode.Unscaled;
+        ui.Runtime.Time.TimeScale = 0f;
+
+        player.SetTrigger("Play");
+        ui.Runtime.StepFrames(40, UiFixture.Frame);
+
+        Assert.Equal((Vector3.One, false), (label.Transform.LocalScale, player.IsPlaying));
     }
 
     [Fact]

@@ -1,11 +1,13 @@
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Routines;
+using NumberTiles.Engine.Tweens;
 
 namespace NumberTiles.Engine.Ui.Animation;
 
 /// <summary>
 /// Plays clips on its object by named trigger ("Play" pops the countdown text). A trigger
-/// restarts its clip from the beginning; game time drives it, so a paused game freezes it.
+/// restarts its clip from the beginning; game time drives it, so a paused game freezes it, unless
+/// <see cref="TimeMode"/> says real time.
 /// Hiding the object ends the clip at its last frame.
 /// A trigger with no clip writes one warning to the log and changes nothing.
 /// </summary>
@@ -19,6 +21,9 @@ public sealed class AnimationPlayer : Component
     public string? Current { get; private set; }
 
     public bool IsPlaying => _playing != null;
+
+    /// <summary>The clock the clips follow; game time unless set.</summary>
+    public TimeMode TimeMode { get; set; } = TimeMode.Scaled;
 
     /// <summary>Raised when a clip has reached its end, with its trigger.</summary>
     public event Action<string>? Finished;
@@ -64,7 +69,7 @@ public sealed class AnimationPlayer : Component
 
     private IEnumerator<Wait> Play(AnimationClip clip, string trigger)
     {
-        using (var steps = clip.Play(Owner, Time))
+        using (var steps = clip.Play(Owner, Time, TimeMode))
         {
             while (steps.MoveNext())
             {

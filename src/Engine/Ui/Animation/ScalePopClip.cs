@@ -2,6 +2,7 @@ using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Timing;
+using NumberTiles.Engine.Tweens;
 
 namespace NumberTiles.Engine.Ui.Animation;
 
@@ -12,10 +13,10 @@ public sealed class ScalePopClip(float from = 4f, float to = 1f) : AnimationClip
 
     public float To { get; } = to;
 
-    public override IEnumerator<Wait> Play(SceneObject target, GameTime time)
+    public override IEnumerator<Wait> Play(SceneObject target, GameTime time, TimeMode clock)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return ScalePop.Run(target.Transform, time, From, To);
+        return ScalePop.Run(target.Transform, time, From, To, clock);
     }
 
     public override void Finish(SceneObject target)
