@@ -139,7 +139,7 @@ public class GameTests
         /// <summary>Where level 1 shows on the campaign map, opened here as the Campaign tile opens it.</summary>
         public Vector2 FirstLevel()
         {
-            var menu = GameManeger.Instance.mainApp!.menuController;
+            var menu = AppRoot.App.menuController;
             menu.OpenCompanyMenu();
             _runtime.StepFrames(1, 1f / 60f);
             var point = PointerAim.WindowPoint(menu.model.companyMenuView.LevelButtons()[0].Owner);
