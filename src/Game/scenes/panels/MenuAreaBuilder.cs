@@ -4,6 +4,7 @@ using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Tweens;
 using NumberTiles.Engine.Ui.Building;
 
 namespace Game;
@@ -106,16 +107,9 @@ public static class MenuAreaBuilder
             v.selectedColor = Palette.SelectedTile;
             v.clickController = clicks;
             v.menuType = MenuType.Move;
-            v.moveAnimationCurve = BackOut;
+            // An ease-out that overshoots a little and settles: the tile lands with a soft bounce.
+            v.moveAnimationCurve = static t => Ease.OutBack.Apply(t);
             v.openAudioClip = dropClip;
         });
-    }
-
-    /// <summary>An ease-out that overshoots a little and settles: the tile lands with a soft bounce.</summary>
-    public static float BackOut(float t)
-    {
-        const float Overshoot = 1.2f;
-        var u = t - 1f;
-        return 1f + (u * u * (((Overshoot + 1f) * u) + Overshoot));
     }
 }
