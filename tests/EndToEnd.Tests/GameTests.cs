@@ -43,7 +43,8 @@ public class GameTests
         var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
         var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
 
-        // The menu tiles drop in at the start; give them time to land.
+        // The game starts on its logo; then the menu tiles drop in: give them time to land.
+        GameLog.WaitForMainScene(data);
         Thread.Sleep(3000);
         Click(session, geometry, aim.MenuTile("Menu tile ClassicSprint"));
         Thread.Sleep(1000);
