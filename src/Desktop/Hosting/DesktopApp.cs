@@ -7,6 +7,7 @@ using NumberTiles.Desktop.Rendering;
 using NumberTiles.Desktop.Text;
 using NumberTiles.Desktop.Views;
 using NumberTiles.Engine;
+using NumberTiles.Engine.Ads;
 using NumberTiles.Engine.Files;
 using NumberTiles.Engine.Logging;
 using NumberTiles.Engine.Randomness;
@@ -126,6 +127,7 @@ internal static class DesktopApp
             fonts.Open();
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
             runtime.Links = new XdgLinkOpener(log);
+            runtime.Ads = new LocalAdService(runtime, new LocalAdOptions { FailureRate = BuildSettings.AdFailureRate });
             if (signals.QuitLogged(log))
             {
                 return ExitCode.Success;
@@ -211,7 +213,7 @@ internal static class DesktopApp
 
     /// <summary>True once a run's tiles are moving: what the benchmark of a bot-played run waits for.</summary>
     private static bool IsRunInPlay() =>
-        GameManeger.Instance.mainApp?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
+        AppRoot.Published?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
 
     /// <summary>
     /// Opens the game's window once the display's X server has answered; false when none answers.

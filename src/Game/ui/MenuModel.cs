@@ -15,6 +15,8 @@ public class MenuModel : Model
     public GameOverPanelView gameOverPanelView = null!;
     public SettingPanelView settingPanelView = null!;
     public StorePanelView storePanelView = null!;
+    public AlertPanelView alertPanelView = null!;
+    public WaitPanelView waitPanelView = null!;
     public PausePanelView pausePanelView = null!;
     public StatisticPanelView statisticPanelView = null!;
     public MainAreaView menuAreaPanel = null!;

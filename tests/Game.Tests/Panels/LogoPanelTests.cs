@@ -113,7 +113,7 @@ public sealed class LogoPanelTests : IDisposable
 
         Assert.Equal(MainScene.Name, ActiveScene);
         Step(2);
-        Assert.True(GameManeger.Instance.mainApp!.menuController.model.mainMenuPanel.isOpen);
+        Assert.True(AppRoot.App.menuController.model.mainMenuPanel.isOpen);
     }
 
     private string? ActiveScene => _world.Runtime.Scenes.Active?.Name;
