@@ -21,6 +21,7 @@ internal static class Program
             "state" => StateBenchmark.Run(),
             "audio" => AudioBenchmark.Run(),
             "game" => GameBenchmark.Run(),
+            "startup" => StartupBenchmark.Run(rest),
             _ => Usage(),
         };
     }
@@ -34,6 +35,7 @@ internal static class Program
         Console.Error.WriteLine("  state                  one profile save with its flushes; loading the two data files");
         Console.Error.WriteLine("  audio                  building every clip; mixing 2 music players and 8 one-shots");
         Console.Error.WriteLine("  game                   the main scene's build, and an Arcade run played by the bot: game work per frame");
+        Console.Error.WriteLine("  startup [--starts N] [--exe FILE]   the built game started N times under xvfb-run: process start to window, logo and main scene");
         return 2;
     }
 }

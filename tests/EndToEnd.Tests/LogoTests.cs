@@ -34,7 +34,7 @@ public class LogoTests
     }
 
     [XvfbFact]
-    public void The_first_frame_already_shows_the_logo_scene_with_the_games_name()
+    public void The_first_frame_already_shows_the_logo_scene_with_the_games_name_and_every_log_line_its_time()
     {
         using var folder = new TempFolder();
         var shot = folder.File("first.png");
@@ -45,6 +45,9 @@ public class LogoTests
         var image = PngImage.Load(shot);
         var white = image.Count((0xF2, 0xF4, 0xFA), 40);
         Assert.True(white > 1_000, $"the brand line {LogoScene.BrandLine} on only {white} pixels");
+        var stamp = @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \S";
+        Assert.All(File.ReadAllLines(Path.Combine(folder.File("data"), "player.log")), line => Assert.Matches(stamp, line));
+        Assert.All(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches(stamp, line));
     }
 
     [XvfbFact("xdotool")]

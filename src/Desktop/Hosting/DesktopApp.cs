@@ -156,12 +156,17 @@ internal static class DesktopApp
             }
 
             using var audio = new DesktopAudioOutput(runtime);
-            audio.Start();
             using var renderer = new SceneRenderer(fonts);
             using var loop = new FrameLoop(runtime, renderer, () =>
             {
                 audio.Update();
-                startup.FrameShown();
+                if (startup.FrameShown())
+                {
+                    // The logo plays no sound and draws with one face: the device opens and the
+                    // menu's face loads behind it, not before its first frame.
+                    audio.Start();
+                    fonts.Face(null);
+                }
             })
             { FixedSteps = options.AutoPlay != null };
             if (options.Bench)

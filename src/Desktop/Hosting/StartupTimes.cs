@@ -36,21 +36,30 @@ internal sealed class StartupTimes
 
     public void Mark(string what) => _runtime.Log.Info(Line(what, (DateTime.UtcNow - _processStart).TotalMilliseconds));
 
-    /// <summary>Called after each frame is drawn; the first one is marked.</summary>
-    public void FrameShown()
+    /// <summary>Called after each frame is drawn; marks the first one and answers true for it alone.</summary>
+    public bool FrameShown()
     {
-        if (!_firstFrameShown)
+        if (_firstFrameShown)
         {
-            _firstFrameShown = true;
-            Mark(FirstFrame);
+            return false;
         }
+
+        _firstFrameShown = true;
+        Mark(FirstFrame);
+        return true;
     }
 
     private void MarkMain(Scene scene, string what)
     {
-        if (scene.Name == Game.MainScene.Name)
+        if (scene.Name != Game.MainScene.Name)
         {
-            Mark(what);
+            return;
+        }
+
+        Mark(what);
+        if (what == MainBuilt)
+        {
+            _runtime.Log.Info(Prefix + string.Create(CultureInfo.InvariantCulture, $"{GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0):0.0} MB allocated, {GC.CollectionCount(2)} full collections so far"));
         }
     }
 }
