@@ -117,7 +117,13 @@ internal static class DesktopApp
                 return ExitCode.Success;
             }
 
-            if (options.Fullscreen == true)
+            // The game's window remembers itself; a developer view opens as the command line says.
+            var window = view == null ? new WindowMemory(GameManeger.Instance.preferences, log) : null;
+            if (window != null)
+            {
+                window.Restore(options.Fullscreen);
+            }
+            else if (options.Fullscreen == true)
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -160,6 +166,7 @@ internal static class DesktopApp
             using var loop = new FrameLoop(runtime, renderer, () =>
             {
                 audio.Update();
+                window?.Follow();
                 if (startup.FrameShown())
                 {
                     // The logo plays no sound and draws with one face: the device opens and the
@@ -178,7 +185,9 @@ internal static class DesktopApp
             var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
             log.Info($"frames paced at {1.0 / pacer.Period:0.#} Hz");
             var frames = options.ScreenshotPath != null ? options.Frames ?? CommandLineOptions.DefaultScreenshotFrames : options.Frames;
-            if (!loop.Run(frames, options.ScreenshotPath, pacer, signals))
+            var ran = loop.Run(frames, options.ScreenshotPath, pacer, signals);
+            window?.Save();
+            if (!ran)
             {
                 return ExitCode.Environment;
             }
@@ -245,7 +254,8 @@ internal static class DesktopApp
     {
         // Raylib's own start-up chatter would bury the one line that matters when no window can be made.
         RaylibTraceLog.Attach(log, TraceLogLevel.None);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        // Always run: minimised, raylib would otherwise block in its event wait, deaf to SIGTERM; the loop idles at a low rate instead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())

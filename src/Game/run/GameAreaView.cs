@@ -36,6 +36,9 @@ public partial class GameAreaView : View
     /// <summary>Colours to choose from, one per run; never empty.</summary>
     public Color[] tileColorList = [];
 
+    /// <summary>The run's colours when the player chose the colour-blind-safe palette.</summary>
+    public Color[] safeTileColorList = [];
+
     public Color tileColor;
 
     public int levelIndex;
@@ -102,7 +105,8 @@ public partial class GameAreaView : View
         lastTileView = null;
         gamaMode = mode;
         tileIndex = 1;
-        tileColor = tileColorList[Runtime.Random.Range(0, tileColorList.Length)];
+        var colours = GameManeger.Instance.preferences.colourBlindPalette && safeTileColorList.Length > 0 ? safeTileColorList : tileColorList;
+        tileColor = colours[Runtime.Random.Range(0, colours.Length)];
         var startTile = startTilePrefab.Instantiate(tilesFolder);
         startTile.GetComponent<StartTileView>()?.SetInfo(tileColor);
         if (mode == GameMode.Company)

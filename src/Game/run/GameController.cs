@@ -31,6 +31,9 @@ public partial class GameController : Controller
     /// <summary>True from a run's set-up until its loss or finish.</summary>
     public bool IsRunOpen => m_outcome is RunOutcome.Open or RunOutcome.Offered;
 
+    /// <summary>True while the run's tiles move: open, no offer pending, past its countdown.</summary>
+    public bool IsInPlay => m_outcome == RunOutcome.Open && Field.tileList.Exists(t => t.state == TileState.Active);
+
     /// <summary>True when the last run that finished was won (a campaign level's finish tile).</summary>
     public bool IsLastRunWon { get; private set; }
 
@@ -61,10 +64,10 @@ public partial class GameController : Controller
         }
     }
 
-    /// <summary>The campaign level after the current one, at its own start speed.</summary>
+    /// <summary>The campaign level after the current one, at its own start speed; after the last level, that level again.</summary>
     public void StartNextLevel()
     {
-        var next = Field.GetCurrentLevel().index + 1;
+        var next = Level.Next(Field.GetCurrentLevel().index);
         SetStartCompanyGame(new Level(next, TilePosition.None) { startSpeed = SetLevelSpeed(next) });
     }
 

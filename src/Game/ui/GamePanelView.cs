@@ -75,12 +75,40 @@ public class GamePanelView : PanelView, IActionHandler
     /// <summary>Offered to scene buttons; nothing in the game calls it.</summary>
     public void RemoveCount(Bonus? bonuse, bool isRemove) => bonusPanelView.RemoveBonusCount(bonuse, isRemove);
 
-    /// <summary>The pause button: the pause panel opens, game time stops and the music pauses.</summary>
+    /// <summary>The pause button: the pause panel opens, game time stops and the music pauses; a countdown out of an earlier pause is dropped.</summary>
     public void OnPause()
     {
-        AppRoot.App.menuController.OpenPausePanel();
+        var menu = AppRoot.App.menuController;
+        if (menu.model.countPanelView.IsPauseCounting)
+        {
+            menu.StopCounterPanel();
+        }
+
+        menu.OpenPausePanel();
         Common.Help.Instance.OnPauseGame();
         AppRoot.App.audioManager.PauseMusic();
+    }
+
+    /// <summary>
+    /// The window lost its focus: the pause button's own pause, while the button is shown and the
+    /// game is not paused already. A run whose tiles were moving then continues through the
+    /// countdown when the player wants that.
+    /// </summary>
+    public void PauseForFocusLoss()
+    {
+        var app = AppRoot.App;
+        var pausePanel = app.menuController.model.pausePanelView;
+        if (!btn_Pause.ActiveInHierarchy || pausePanel.isOpen)
+        {
+            return;
+        }
+
+        var inPlay = app.gameController.IsInPlay || app.menuController.model.countPanelView.IsPauseCounting;
+        OnPause();
+        if (inPlay && GameManeger.Instance.preferences.resumeThroughCountdown)
+        {
+            pausePanel.CountOnContinue();
+        }
     }
 
     /// <summary>The Back key stands for the pause button while it is shown.</summary>
