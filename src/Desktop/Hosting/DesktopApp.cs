@@ -112,6 +112,7 @@ internal static class DesktopApp
         try
         {
             startup.Mark(StartupTimes.WindowOpen);
+            ShowBackground();
             if (signals.QuitLogged(log))
             {
                 return ExitCode.Success;
@@ -199,6 +200,17 @@ internal static class DesktopApp
             Raylib.CloseWindow();
             RaylibTraceLog.Detach();
         }
+    }
+
+    /// <summary>
+    /// Fills the fresh window with the field's colour at once, so that it shows the logo's
+    /// background instead of black while the first scene and its fonts get ready.
+    /// </summary>
+    private static void ShowBackground()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.FieldTop.ToRaylib());
+        Raylib.EndDrawing();
     }
 
     /// <summary>The bot plays in the main scene: now when it is the one loaded, else once the logo hands over to it.</summary>
