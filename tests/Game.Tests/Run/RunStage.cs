@@ -110,6 +110,15 @@ internal sealed class RunStage : IDisposable
         Step();
     }
 
+    /// <summary>A key held 50 ms and released; the frame after lets a press it made on the field land.</summary>
+    public void PressKey(NumberTiles.Engine.Input.Key key)
+    {
+        World.Runtime.Input.KeyDown(key);
+        Step(HoldFrames);
+        World.Runtime.Input.KeyUp(key);
+        Step(2);
+    }
+
     /// <summary>Clicks an object at its window point once a pointer there reaches it (a panel may still be popping in).</summary>
     public void Click(SceneObject target)
     {
