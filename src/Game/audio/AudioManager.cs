@@ -156,7 +156,7 @@ public class AudioManager : Element
     /// A stored volume as the players take it: 0..1, and NaN as full volume, so a damaged profile
     /// can neither mute the game for good nor play louder than full. The profile keeps its value.
     /// </summary>
-    private static float Level(float stored) => float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
+    public static float PlayedLevel(float stored) => float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
 
     private void EnsureVolumes()
     {
@@ -170,9 +170,9 @@ public class AudioManager : Element
     {
         _volumesApplied = true;
         var profile = GameManeger.Instance.currentProfile;
-        var master = Level(profile.masterVolume);
-        sfxVolumePercent = Level(profile.sfxVolume) * master;
-        musicVolumePercent = Level(profile.musicVolume) * master;
+        var master = PlayedLevel(profile.masterVolume);
+        sfxVolumePercent = PlayedLevel(profile.sfxVolume) * master;
+        musicVolumePercent = PlayedLevel(profile.musicVolume) * master;
         foreach (var player in musicSources)
         {
             player.Volume = musicVolumePercent;

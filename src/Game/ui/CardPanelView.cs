@@ -1,10 +1,9 @@
-using NumberTiles.Engine.Input;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
 
 /// <summary>A full-screen card with a header and a way back to the main menu; the panels that the menu tiles open build on it.</summary>
-public class CardPanelView : PanelView, IActionHandler
+public class CardPanelView : PanelView
 {
     public UiText txtHeader = null!;
 
@@ -16,18 +15,6 @@ public class CardPanelView : PanelView, IActionHandler
     {
         GameManeger.Instance.SetText(headerIndex, txtHeader);
         Fill();
-    }
-
-    /// <summary>The Back key stands for the card's way back to the main menu.</summary>
-    public bool OnAction(ActionEvent e)
-    {
-        if (e.Action != StandardActions.Back)
-        {
-            return false;
-        }
-
-        AppRoot.App.menuController.OpenMainMenu();
-        return true;
     }
 
     /// <summary>What a card shows below its header, filled at each opening.</summary>

@@ -128,6 +128,12 @@ public class MenuController : Controller
 
     public void CloseLostPanelView() => model.gamePanelView.lostPanelView.Close();
 
+    /// <summary>Shows wordbook text <paramref name="txtIndex"/> in the alert, above every panel.</summary>
+    public void Alert(int txtIndex, AlertType alertType) => model.alertPanelView.OpenAlert(txtIndex, alertType);
+
+    /// <summary>Shows a ready message in the alert, above every panel.</summary>
+    public void Alert(string message, AlertType alertType) => model.alertPanelView.OpenAlert(message, alertType);
+
     public void SetSpeedValue(float speed) => model.gamePanelView.topPanelView.SetSpeed(speed);
 
     public void SetGoldValue(int goldCount) => model.gamePanelView.topPanelView.SetGoldCount(goldCount);

@@ -15,6 +15,7 @@ public class MenuModel : Model
     public GameOverPanelView gameOverPanelView = null!;
     public SettingPanelView settingPanelView = null!;
     public StorePanelView storePanelView = null!;
+    public AlertPanelView alertPanelView = null!;
     public PausePanelView pausePanelView = null!;
     public StatisticPanelView statisticPanelView = null!;
     public MainAreaView menuAreaPanel = null!;

@@ -1,5 +1,4 @@
 using mvc;
-using NumberTiles.Engine.Tweens;
 using NumberTiles.Engine.Ui;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
@@ -17,9 +16,6 @@ public class PanelView : View
     /// <summary>True after <see cref="Open"/>, false after <see cref="Close"/>.</summary>
     public bool isOpen;
 
-    /// <summary>Seconds of the fade-in, in real time so that a panel opened in a pause fades too.</summary>
-    public const float FadeSeconds = 0.2f;
-
     /// <summary>Fades the panel in when it opens; may be absent.</summary>
     public CanvasGroup? fadeGroup;
 
@@ -27,11 +23,7 @@ public class PanelView : View
     {
         isOpen = true;
         Owner.SetActive(true);
-        if (fadeGroup != null)
-        {
-            fadeGroup.Alpha = 0f;
-            fadeGroup.TweenAlpha(1f, FadeSeconds, Ease.OutQuad, TimeMode.Unscaled);
-        }
+        PanelFade.In(fadeGroup);
     }
 
     public void Close()

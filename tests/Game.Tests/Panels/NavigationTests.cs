@@ -41,14 +41,14 @@ public sealed class NavigationTests : IDisposable
         _openings[card](_stage.Menu);
         _stage.Step();
 
-        var open = (CardPanelView)_stage.Menu.currentOpenPanel!;
+        var open = _stage.Menu.currentOpenPanel!;
         Assert.True(open.isOpen);
         Assert.False(_stage.Panels.mainMenuPanel.isOpen);
         Assert.False(_stage.Panels.mainMenuPanel.Owner.ActiveSelf);
         Assert.False(_stage.Panels.menuAreaPanel.Owner.ActiveSelf);
         Assert.False(_stage.Run.model.gameAreaView.Owner.ActiveSelf);
         Assert.Equal(firstTip, TipId(open.txtTip!));
-        Assert.False(string.IsNullOrEmpty(open.txtHeader.Value));
+        Assert.False(string.IsNullOrEmpty(open.Owner.FindChild("Header")!.GetComponent<NumberTiles.Engine.Ui.Text.Text>()!.Value));
     }
 
     [Fact]

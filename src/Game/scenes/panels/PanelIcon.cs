@@ -10,4 +10,5 @@ public enum PanelIcon
     Next,
     Map,
     Power,
+    Notice,
 }

@@ -64,6 +64,12 @@ public sealed class PanelIcons
                 painter.Fill(static p => Sdf.Arc(p, new Vector2(0.5f, 0.54f), 0.3f, Stroke, 40f, 320f))
                     .Fill(static p => Sdf.Segment(p, new Vector2(0.5f, 0.14f), new Vector2(0.5f, 0.46f), Stroke));
                 break;
+            case PanelIcon.Notice:
+                // A disc with an exclamation mark cut out, so the image's tint is the whole sign.
+                painter.Fill(static p => Sdf.Circle(p, new Vector2(0.5f), 0.46f))
+                    .Cut(static p => Sdf.Segment(p, new Vector2(0.5f, 0.26f), new Vector2(0.5f, 0.56f), 0.065f))
+                    .Cut(static p => Sdf.Circle(p, new Vector2(0.5f, 0.73f), 0.075f));
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(icon), icon, "No such icon.");
         }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Layout;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
+namespace Game;
+
+/// <summary>Builds the statistics panel: the card with its header and way back, and one group per mode, a heading over label and value rows.</summary>
+public static class StatisticPanelBuilder
+{
+    private const float RowHeight = 96f;
+
+    /// <summary>Share of a row's width that its label takes; the value takes the rest.</summary>
+    private const float LabelShare = 0.7f;
+
+    public static StatisticPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
+    {
+        var frame = CardBuilder.Frame(canvas, "Statistics panel", look, clicks);
+        var view = frame.Root.AddComponent<StatisticPanelView>(v =>
+        {
+            v.txt_Header = frame.Header;
+            v.txtTip = frame.Tip;
+            v.fadeGroup = frame.Fade;
+        });
+        var groups = frame.Body.AddComponent<VerticalLayout>(l =>
+        {
+            l.Spacing = 6f * UiTheme.Grid;
+            l.ControlChildCrossSize = true;
+        }).Owner;
+        var classic = Group(groups, "Classic sprint", look, out view.txt_CSprint);
+        (view.txt_CSMaxScore, view.txt_CSMaxScoreValue) = Row(classic, "Best score", look);
+        (view.txt_CSCount, view.txt_CSCountValue) = Row(classic, "Games played", look);
+        var arcade = Group(groups, "Arcade sprint", look, out view.txt_ASprint);
+        (view.txt_ASMaxScore, view.txt_ASMaxScoreValue) = Row(arcade, "Best score", look);
+        (view.txt_ASCount, view.txt_ASCountValue) = Row(arcade, "Games played", look);
+        var campaign = Group(groups, "Campaign", look, out view.txt_Company);
+        (view.txt_CMaxLevel, view.txt_CMaxLevelValue) = Row(campaign, "Highest level", look);
+        (view.txt_CCount, view.txt_CCountValue) = Row(campaign, "Levels played", look);
+        (view.txt_CFinishCount, view.txt_CFinishCountValue) = Row(campaign, "Levels won", look);
+        frame.Root.SetActive(false);
+        return view;
+    }
+
+    /// <summary>A mode's group: its heading, then its rows.</summary>
+    private static SceneObject Group(SceneObject groups, string name, PanelLook look, out UiText heading)
+    {
+        var group = UiBuilder.Element(groups, name);
+        group.AddComponent<VerticalLayout>(l =>
+        {
+            l.Spacing = UiTheme.Grid;
+            l.ControlChildCrossSize = true;
+            l.FitToContent = true;
+        });
+        group.AddComponent<MirroredPlacement>();
+        heading = look.Text(group, "Heading", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
+        heading.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.HeadingSize));
+        return group;
+    }
+
+    /// <summary>A label and its value side by side; the value is a number that the panel sets as it is, so it keeps its own alignment per reading direction.</summary>
+    private static (UiText Label, UiText Value) Row(SceneObject group, string name, PanelLook look)
+    {
+        var row = UiBuilder.Element(group, name);
+        row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, RowHeight);
+        row.AddComponent<MirroredPlacement>();
+        var band = SettingRows.LineBand(RowHeight, look.Theme.BodySize);
+        var label = look.Text(row, "Label", look.Theme.BodySize, PanelLook.MutedText, Alignment.MiddleLeft);
+        label.Rect().Stretch(0f, band, 0f, band);
+        label.Rect().AnchorMax = new Vector2(LabelShare, 1f);
+        var value = look.Number(row, "Value", look.Theme.HeadingSize, alignment: Alignment.MiddleRight);
+        value.Rect().Stretch(2f * UiTheme.Grid, 0f, 0f, 0f);
+        value.Rect().AnchorMin = new Vector2(LabelShare, 0f);
+        return (label, value);
+    }
+}
