@@ -19,7 +19,7 @@ public class MainApp : BaseApplication
     public AdMobManager adMobManager = null!;
 
     /// <summary>The keys that play the field's lanes, kept bound in the runtime's key table.</summary>
-    public LaneKeys laneKeys = null!;
+    public LaneBindings laneBindings = null!;
 
     /// <summary>Plays the menu clip, looped; called by the main menu at its first frame and on the ways back to it.</summary>
     public void PlayMenuMusic() => audioManager.PlayMusic(menuController.model.menuClip, true);
@@ -45,7 +45,7 @@ public class MainApp : BaseApplication
     {
         base.OnCreate();
         GameManeger.Instance.mainApp = this;
-        laneKeys = new LaneKeys(Runtime.Input.Bindings);
+        laneBindings = new LaneBindings(Runtime.Input.Bindings);
         GameManeger.Instance.SetLangFonts();
     }
 }

@@ -31,7 +31,7 @@ public class KeyPlayView : View, IActionHandler
 
     public bool OnAction(ActionEvent e)
     {
-        var press = e.Action == StandardActions.Confirm ? AimAtStartTile() : LaneKeys.LaneOf(e.Action) is { } lane ? AimAtLane(lane) : null;
+        var press = e.Action == StandardActions.Confirm ? AimAtStartTile() : LaneBindings.LaneOf(e.Action) is { } lane ? AimAtLane(lane) : null;
         if (press is not { } aimed)
         {
             return false;
@@ -51,7 +51,7 @@ public class KeyPlayView : View, IActionHandler
     }
 
     /// <summary>The lane a tile stands in as the player sees it, from where its middle shows against the field's middle.</summary>
-    public Lane? LaneOf(TileView tile)
+    public KeyLane? LaneOf(TileView tile)
     {
         ArgumentNullException.ThrowIfNull(tile);
         var z = tile.GetPosition().Z;
@@ -63,11 +63,11 @@ public class KeyPlayView : View, IActionHandler
         }
 
         var half = MathF.Abs(edge.X - middle.X);
-        return point.X < middle.X - half ? Lane.Left : point.X > middle.X + half ? Lane.Right : Lane.Centre;
+        return point.X < middle.X - half ? KeyLane.Left : point.X > middle.X + half ? KeyLane.Right : KeyLane.Centre;
     }
 
     /// <summary>The nearest moving tile of the lane that a pointer can touch; none when the lane has none.</summary>
-    public TileView? NearestTile(Lane lane)
+    public TileView? NearestTile(KeyLane lane)
     {
         TileView? nearest = null;
         foreach (var tile in Field.tileList)
@@ -82,7 +82,7 @@ public class KeyPlayView : View, IActionHandler
         return nearest;
     }
 
-    private (int Pointer, Vector2 Point)? AimAtLane(Lane lane)
+    private (int Pointer, Vector2 Point)? AimAtLane(KeyLane lane)
     {
         var pointer = FirstPointerId + (int)lane;
         if (NearestTile(lane) is { } tile && PointerAim.WindowPoint(tile.Owner) is { } onTile)
@@ -100,15 +100,15 @@ public class KeyPlayView : View, IActionHandler
     }
 
     /// <summary>The lane's middle on the field, on the side of the screen the lane is named for.</summary>
-    private Vector3 EmptyLanePoint(Lane lane)
+    private Vector3 EmptyLanePoint(KeyLane lane)
     {
-        if (lane == Lane.Centre)
+        if (lane == KeyLane.Centre)
         {
             return new Vector3(0f, 0f, EmptyLaneZ);
         }
 
         var towardsRight = PointerAim.WindowPoint(Owner.Scene, new Vector3(1f, 0f, EmptyLaneZ))?.X > PointerAim.WindowPoint(Owner.Scene, new Vector3(0f, 0f, EmptyLaneZ))?.X;
-        var x = (lane == Lane.Right) == towardsRight ? LaneOffset : -LaneOffset;
+        var x = (lane == KeyLane.Right) == towardsRight ? LaneOffset : -LaneOffset;
         return new Vector3(x, 0f, EmptyLaneZ);
     }
 }

@@ -8,20 +8,20 @@ namespace NumberTiles.Game.Tests.Run;
 public class KeyPlayTests
 {
     /// <summary>One way of touching a lane: the lane's key, or a pointer where the lane's nearest tile (or its empty field) shows.</summary>
-    private delegate void Touch(RunStage stage, Lane lane);
+    private delegate void Touch(RunStage stage, KeyLane lane);
 
-    private static readonly Dictionary<Lane, Key> _letters = new() { [Lane.Left] = Key.J, [Lane.Centre] = Key.K, [Lane.Right] = Key.L };
+    private static readonly Dictionary<KeyLane, Key> _letters = new() { [KeyLane.Left] = Key.J, [KeyLane.Centre] = Key.K, [KeyLane.Right] = Key.L };
 
-    private static void ByKey(RunStage stage, Lane lane) => stage.PressKey(_letters[lane]);
+    private static void ByKey(RunStage stage, KeyLane lane) => stage.PressKey(_letters[lane]);
 
-    private static void ByPointer(RunStage stage, Lane lane)
+    private static void ByPointer(RunStage stage, KeyLane lane)
     {
         var tile = TilesShowingIn(stage, lane).FirstOrDefault();
         stage.ClickAt(tile != null ? PointerAim.WindowPoint(tile.Owner)!.Value : EmptyLanePoint(stage, lane));
     }
 
     /// <summary>The moving tiles whose middle shows on the lane's side of the screen, nearest first; found without the key player.</summary>
-    private static IEnumerable<TileView> TilesShowingIn(RunStage stage, Lane lane)
+    private static IEnumerable<TileView> TilesShowingIn(RunStage stage, KeyLane lane)
     {
         var middle = stage.World.Runtime.Screen.GameRect.X + (stage.World.Runtime.Screen.GameRect.Width * 0.5f);
         return stage.Field.tileList
@@ -29,9 +29,9 @@ public class KeyPlayTests
             .OrderBy(static t => t.GetPosition().Z);
     }
 
-    private static Lane SideOf(float offset) => offset < -40f ? Lane.Left : offset > 40f ? Lane.Right : Lane.Centre;
+    private static KeyLane SideOf(float offset) => offset < -40f ? KeyLane.Left : offset > 40f ? KeyLane.Right : KeyLane.Centre;
 
-    private static Vector2 EmptyLanePoint(RunStage stage, Lane lane)
+    private static Vector2 EmptyLanePoint(RunStage stage, KeyLane lane)
     {
         var scene = stage.Root.Owner.Scene;
         var points = new[] { -KeyPlayView.LaneOffset, 0f, KeyPlayView.LaneOffset }
@@ -77,31 +77,31 @@ public class KeyPlayTests
         switch (situation)
         {
             case "a lane with a tile":
-                touch(stage, Lane.Centre);
+                touch(stage, KeyLane.Centre);
                 break;
             case "a lane without a tile":
-                touch(stage, Lane.Left);
+                touch(stage, KeyLane.Left);
                 break;
             case "a pair, second tile first":
-                touch(stage, Lane.Centre);
+                touch(stage, KeyLane.Centre);
                 stage.StepUntil(() => stage.Tile(2).GetPosition().Z < 20f, 10f, "the pair well in view");
-                var second = TilesShowingIn(stage, Lane.Left).First().tileIndex == 3 ? Lane.Left : Lane.Right;
+                var second = TilesShowingIn(stage, KeyLane.Left).First().tileIndex == 3 ? KeyLane.Left : KeyLane.Right;
                 touch(stage, second);
-                touch(stage, second == Lane.Left ? Lane.Right : Lane.Left);
+                touch(stage, second == KeyLane.Left ? KeyLane.Right : KeyLane.Left);
                 break;
             case "an out-of-order tile":
-                touch(stage, Lane.Centre);
+                touch(stage, KeyLane.Centre);
                 stage.Tile(2).tileIndex = 5;
-                touch(stage, Lane.Centre);
+                touch(stage, KeyLane.Centre);
                 break;
             case "during touch defence":
                 stage.Controller.StartUseBonuse(new Bonus { type = BonusType.TouchDefence, timeOut = 10f });
                 stage.Step();
-                touch(stage, Lane.Left);
+                touch(stage, KeyLane.Left);
                 break;
             case "while paused":
                 stage.Click(stage.Shown("Pause button"));
-                touch(stage, Lane.Centre);
+                touch(stage, KeyLane.Centre);
                 Assert.Equal(TileState.Active, stage.Tile(1).state);
                 break;
         }
