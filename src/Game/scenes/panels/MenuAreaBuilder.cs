@@ -91,8 +91,10 @@ public static class MenuAreaBuilder
         number.Value = (index + 1).ToString(CultureInfo.InvariantCulture);
         number.Color = Palette.TileNumber;
         number.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(640f, 130f));
+        var ring = FocusRing(root);
         return root.AddComponent<MenuTileView>(v =>
         {
+            v.focusRing = ring;
             v.buttonType = button;
             v.txtMenuIndex = LabelOf(button);
             v.txtMenu = label;
@@ -105,6 +107,24 @@ public static class MenuAreaBuilder
             v.moveAnimationCurve = BackOut;
             v.openAudioClip = dropClip;
         });
+    }
+
+    /// <summary>Width of the focus ring's border around a tile.</summary>
+    public const float FocusBorder = 0.45f;
+
+    /// <summary>A flat frame in the focus colour just under the tile's body, wider by its border; hidden until the tile has the focus.</summary>
+    private static SceneObject FocusRing(SceneObject root)
+    {
+        var ring = root.CreateChild("Focus ring");
+        var side = TileTemplates.TileSize + (2f * FocusBorder);
+        ring.Transform.LocalPosition = new Vector3(0f, TileTemplates.TileThickness * 0.25f, 0f);
+        ring.AddComponent<BoxRenderer>(b =>
+        {
+            b.Size = new Vector3(side, TileTemplates.TileThickness * 0.5f, side);
+            b.SharedMaterial = new Material("Focus ring", Palette.Focus);
+        });
+        ring.SetActive(false);
+        return ring;
     }
 
     /// <summary>An ease-out that overshoots a little and settles: the tile lands with a soft bounce.</summary>
