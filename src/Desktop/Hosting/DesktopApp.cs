@@ -150,7 +150,7 @@ internal static class DesktopApp
 
     /// <summary>True once a run's tiles are moving: what the benchmark of a bot-played run waits for.</summary>
     private static bool IsRunInPlay() =>
-        GameManeger.Instance.mainApp?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
+        AppRoot.Published?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
 
     /// <summary>
     /// Opens the game's window once the display's X server has answered; false when none answers.

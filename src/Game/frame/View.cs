@@ -1,4 +1,5 @@
 using Common;
+using Game;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Routines;
 
@@ -61,7 +62,7 @@ public class View : Element
     /// <summary>Hands a view back through the scene root; without a root it is destroyed.</summary>
     private static void ReturnToRoot(View view)
     {
-        var root = GameManeger.Instance.mainApp;
+        var root = AppRoot.Published;
         if (root != null)
         {
             root.ReturnToSimplePool(view);

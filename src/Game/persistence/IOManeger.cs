@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using NumberTiles.Engine.Files;
 
@@ -156,16 +155,10 @@ public class IOManeger : Singleton<IOManeger>
             return null;
         }
 
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = path + ".unreadable-" + stamp;
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
+        string aside;
         try
         {
-            File.Move(path, aside);
+            aside = FileSetAside.Move(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -62,7 +62,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>Reads a plain XML document of <typeparamref name="T"/> (a path with "://" is fetched); none on any failure.</summary>
     public T? DeserializeObjectFromFile<T>(string? filePath)
         where T : class =>
-        Read<T>(filePath, DeserializeText, ParseDocument<T>).Value;
+        Read<T>(filePath, DeserializeText, source => ParseDocument<T>(source)).Value;
 
     /// <summary>Writes the DES form: the whole document is built and encrypted in memory, then the file is replaced.</summary>
     public bool SerializeObjectToEncryptedFile(object obj, string? filePath) =>
@@ -81,6 +81,32 @@ public class XMLSerializer : Singleton<XMLSerializer>
     internal ReadResult<T> ReadEncrypted<T>(string? filePath)
         where T : class =>
         Read<T>(filePath, DeserializeText, source => ParseText<T>(DecodeUtf8(DecryptDes(source))));
+
+    /// <summary>
+    /// Reads a plain document of <typeparamref name="T"/> from disk and writes no line: the caller
+    /// tells the outcome in its own words, with the failure's message in <paramref name="failure"/>.
+    /// Each attribute or element the record does not know goes to <paramref name="unknown"/> by name and is skipped.
+    /// </summary>
+    internal ReadResult<T> ReadPlainQuietly<T>(string? filePath, Action<string> unknown, out string? failure)
+        where T : class
+    {
+        var events = new XmlDeserializationEvents
+        {
+            OnUnknownAttribute = (_, e) => unknown(e.Attr.Name),
+            OnUnknownElement = (_, e) => unknown(e.Element.Name),
+        };
+        try
+        {
+            var record = ParseDocument<T>(SourceReader.Read(filePath), events);
+            failure = null;
+            return new ReadResult<T>(record, ReadOutcome.Loaded);
+        }
+        catch (Exception e)
+        {
+            failure = FailureMessage.Of(e);
+            return new ReadResult<T>(null, FailureMessage.OutcomeOf(e));
+        }
+    }
 
     /// <summary>Replaces the file with the AES-ECB form of the record's document; false on failure.</summary>
     public bool SerializeObjectToRijEncryptedFile(object obj, string? filePath) =>
@@ -206,17 +232,17 @@ public class XMLSerializer : Singleton<XMLSerializer>
     }
 
     /// <summary>Parses a document in whatever encoding it declares; the reader closes the buffer.</summary>
-    private T ParseDocument<T>(byte[] document)
+    private T ParseDocument<T>(byte[] document, XmlDeserializationEvents events = default)
         where T : class
     {
         using var reader = XmlReader.Create(new MemoryStream(document), HardenedReaderSettings());
-        return Deserialize<T>(reader);
+        return Deserialize<T>(reader, events);
     }
 
-    private T Deserialize<T>(XmlReader reader)
+    private T Deserialize<T>(XmlReader reader, XmlDeserializationEvents events = default)
         where T : class
     {
-        var record = SerializerFor(typeof(T)).Deserialize(reader) as T
+        var record = SerializerFor(typeof(T)).Deserialize(reader, events) as T
             ?? throw new InvalidDataException("the document holds no " + typeof(T).Name + " record");
         EmptyEntryCheck.Verify(record);
         return record;

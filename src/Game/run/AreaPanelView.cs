@@ -33,7 +33,7 @@ public class AreaPanelView : View, IPointerClickHandler
     {
         if (!GameManeger.Instance.isObjectsNotClick && isTouch)
         {
-            GameManeger.Instance.mainApp!.gameController.CheckLost(LostType.NoTileClick, -1);
+            AppRoot.App.gameController.CheckLost(LostType.NoTileClick, -1);
         }
     }
 

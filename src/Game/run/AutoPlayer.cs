@@ -63,7 +63,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        var root = GameManeger.Instance.mainApp;
+        var root = AppRoot.Published;
         if (root == null || Runtime.QuitRequested)
         {
             return;

@@ -20,7 +20,7 @@ public class DefenceAreaView : View
     public void GenerateArea()
     {
         ClearChildObjects(Transform);
-        var root = GameManeger.Instance.mainApp!;
+        var root = AppRoot.App;
         for (var i = 0; i < size.X; i++)
         {
             for (var j = 0; j < size.Y; j++)

@@ -30,7 +30,7 @@ public partial class GameAreaView
     public void SetAutoClick(bool isActive)
     {
         Menu.SetAIPanelView(isActive);
-        Root.gameController.autoClickFlag = isActive;
+        AppRoot.App.gameController.autoClickFlag = isActive;
     }
 
     public void SetLightning() => StartRoutine(Lightning());
@@ -42,9 +42,9 @@ public partial class GameAreaView
 
     private IEnumerator<Wait> Lightning()
     {
-        Root.gameController.lightningFlag = true;
+        AppRoot.App.gameController.lightningFlag = true;
         yield return Wait.ForSeconds(lightningDuration);
-        Root.gameController.lightningFlag = false;
+        AppRoot.App.gameController.lightningFlag = false;
     }
 
 }

@@ -83,9 +83,7 @@ public partial class GameAreaView : View
 
     public GameData gameData = new();
 
-    private static MainApp Root => GameManeger.Instance.mainApp!;
-
-    private static MenuController Menu => Root.menuController;
+    private static MenuController Menu => AppRoot.App.menuController;
 
     /// <summary>Prepares a new run: the field emptied, the rows laid out waiting, the start tile placed, the play area disarmed.</summary>
     public void SetStartTileArea(float speed, GameMode mode, int levelIn)
@@ -143,8 +141,8 @@ public partial class GameAreaView : View
     /// <summary>Every listed tile freezes, the music pauses and the lost sound plays; sinking tiles finish on their own.</summary>
     public void StopRun()
     {
-        Root.audioManager.PauseMusic();
-        Root.audioManager.PlaySound2D(lostClip);
+        AppRoot.App.audioManager.PauseMusic();
+        AppRoot.App.audioManager.PlaySound2D(lostClip);
         foreach (var tile in tileList)
         {
             tile.state = TileState.None;
@@ -266,7 +264,7 @@ public partial class GameAreaView : View
     private void CreateNewTile(TilePosition position, bool isLastInLine, TileState state)
     {
         var prefab = position == TilePosition.Last ? finishTilePrefab : tilePrefab;
-        var obj = Root.GetFromPool(Root.generalPools, prefab.Name);
+        var obj = AppRoot.App.GetFromPool(AppRoot.App.generalPools, prefab.Name);
         var tile = obj?.GetComponent<TileView>();
         if (obj == null || tile == null)
         {

@@ -17,7 +17,7 @@ public partial class GameController
     {
         CheckSettings();
         CheckProfile();
-        if (Root.gameMusicList is not { Length: > 0 })
+        if (AppRoot.App.gameMusicList is not { Length: > 0 })
         {
             Log("No in-run music is listed: runs start in silence.", TraceLevel.Messages);
         }

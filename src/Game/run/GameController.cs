@@ -22,9 +22,7 @@ public partial class GameController : Controller
 
     private RunOutcome m_outcome = RunOutcome.Finished;
 
-    private static MainApp Root => GameManeger.Instance.mainApp!;
-
-    private static MenuController Menu => Root.menuController;
+    private static MenuController Menu => AppRoot.App.menuController;
 
     private static Profile CurrentProfile => GameManeger.Instance.currentProfile;
 
@@ -76,14 +74,14 @@ public partial class GameController : Controller
     /// <summary>Called when the first countdown ends: a game track starts and the tiles move.</summary>
     public void StartGame()
     {
-        Root.PlayMusic();
+        AppRoot.App.PlayMusic();
         Field.StartRun();
     }
 
     /// <summary>Called when the countdown after a second chance ends: the music goes on and the tiles move again.</summary>
     public void ResumeGame()
     {
-        Root.audioManager.RestoreMusic();
+        AppRoot.App.audioManager.RestoreMusic();
         Field.StartRun();
     }
 
@@ -186,7 +184,7 @@ public partial class GameController : Controller
             m_outcome = RunOutcome.Finished;
         }
 
-        Root.audioManager.StopMusic();
+        AppRoot.App.audioManager.StopMusic();
         StopAllBonuses();
     }
 

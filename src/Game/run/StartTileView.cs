@@ -31,7 +31,7 @@ public class StartTileView : View, IPointerClickHandler
             return;
         }
 
-        var menu = GameManeger.Instance.mainApp!.menuController;
+        var menu = AppRoot.App.menuController;
         menu.StopTip();
         menu.SetStartInfo();
         menu.OpenCounterPanel(false);

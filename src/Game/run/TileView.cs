@@ -104,9 +104,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     // This tile's press disarmed the play area; its release arms it again.
     private bool m_pressDisarmed;
 
-    private static MainApp Root => GameManeger.Instance.mainApp!;
-
-    private static GameController Controller => Root.gameController;
+    private static GameController Controller => AppRoot.App.gameController;
 
     /// <summary>Prepares the tile for a new use: number or finish text, colour, and in Arcade and Company a bonus drawn.</summary>
     public void SetInfo(Color color)
@@ -190,7 +188,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         }
 
         Controller.SetTouchArea(true);
-        Root.audioManager.PlaySound2D(audioClip);
+        AppRoot.App.audioManager.PlaySound2D(audioClip);
         OnTileClick();
     }
 
@@ -281,7 +279,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
             return;
         }
 
-        var tiles = Root.gameController.model.gameAreaView.tileList;
+        var tiles = AppRoot.App.gameController.model.gameAreaView.tileList;
         var i = 0;
         while (i < tiles.Count && tiles[i] != this)
         {
@@ -372,7 +370,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         if (bonus != null)
         {
             imgBonus?.Owner.SetActive(false);
-            Root.menuController.SetBonusInfo(bonus);
+            AppRoot.App.menuController.SetBonusInfo(bonus);
         }
 
         Controller.AddScore(tileIndex);
@@ -385,12 +383,12 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     {
         if (state != TileState.Selected)
         {
-            Root.ReturnToSimplePool(this);
+            AppRoot.App.ReturnToSimplePool(this);
         }
         else if (position == TilePosition.Last)
         {
             Controller.VictoryFinish(true);
-            Root.ReturnToSimplePool(this);
+            AppRoot.App.ReturnToSimplePool(this);
         }
         else
         {
@@ -413,7 +411,7 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
     {
         var r = Runtime.Random.Value();
         yield return Wait.ForSeconds(1.5f + r);
-        Root.ReturnToSimplePool(this);
+        AppRoot.App.ReturnToSimplePool(this);
     }
 
     private void FadeBy(float bodyAlpha, float textAlpha)

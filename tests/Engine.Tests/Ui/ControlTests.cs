@@ -329,4 +329,25 @@ public class ControlTests
         ui.Canvas.UpdateLayout();
         return (ui, scroll);
     }
+
+    [Fact]
+    public void Builder_buttons_come_with_their_own_caption_or_none_and_a_column_card_fits_its_children()
+    {
+        var ui = new UiFixture();
+        var plain = UiBuilder.PlainButton(ui.CanvasObject, "plain", _theme);
+        var (captioned, caption) = UiBuilder.CaptionedButton(ui.CanvasObject, "captioned", "Go", _theme);
+        var (card, column) = UiBuilder.ColumnCard(ui.CanvasObject, "card", _theme, 10f, Padding.All(20f));
+        foreach (var height in new[] { 100f, 50f })
+        {
+            UiBuilder.Element(card.Owner, "row").GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, height);
+        }
+
+        ui.Canvas.UpdateLayout();
+
+        Assert.Empty(plain.Owner.Children);
+        Assert.Same(captioned.Owner, caption.Owner.Parent);
+        Assert.Equal("Go", caption.Value);
+        Assert.Equal(20f + 100f + 10f + 50f + 20f, card.Rect().Size.Y);
+        Assert.Same(card.Owner, column.Owner);
+    }
 }

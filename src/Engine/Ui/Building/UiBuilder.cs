@@ -113,17 +113,56 @@ public static class UiBuilder
     }
 
     /// <summary>A button with a centred label; the accent button by default, a quiet one otherwise.</summary>
-    public static Button Button(SceneObject parent, string name, string label, UiTheme theme, bool accent = true)
+    public static Button Button(SceneObject parent, string name, string label, UiTheme theme, bool accent = true) =>
+        CaptionedButton(parent, name, label, theme, accent).Button;
+
+    /// <summary>A button with a centred one-line caption, returned with it so its owner can change the words later.</summary>
+    public static (Button Button, UiText Caption) CaptionedButton(SceneObject parent, string name, string label, UiTheme theme, bool accent = true)
+    {
+        var button = PlainButton(parent, name, theme, accent);
+        var caption = Caption(button, "Label", label, theme, Alignment.MiddleCenter, accent ? theme.AccentText : theme.Text);
+        caption.Rect().Stretch(2f * UiTheme.Grid, 0f, 2f * UiTheme.Grid, 0f);
+        return (button, caption);
+    }
+
+    /// <summary>A button without a caption, for an icon or content of its own; the accent button by default.</summary>
+    public static Button PlainButton(SceneObject parent, string name, UiTheme theme, bool accent = true)
     {
         ArgumentNullException.ThrowIfNull(theme);
-        var button = Control<Button>(parent, name, theme, new Vector2(360f, theme.ControlHeight), b =>
+        return Control<Button>(parent, name, theme, new Vector2(360f, theme.ControlHeight), b =>
         {
             b.Color = accent ? theme.Accent : theme.SurfaceRaised;
             b.CornerRadius = theme.ControlRadius;
         });
-        var text = Caption(button, "Label", label, theme, Alignment.MiddleCenter, accent ? theme.AccentText : theme.Text);
-        text.Rect().Stretch(2f * UiTheme.Grid, 0f, 2f * UiTheme.Grid, 0f);
-        return button;
+    }
+
+    /// <summary>
+    /// A column that stacks its children top to bottom, centred across, inside <paramref name="padding"/>.
+    /// With <paramref name="fitHeight"/> it grows or shrinks to hold them, so a hidden child takes no room.
+    /// </summary>
+    public static VerticalLayout Column(SceneObject parent, string name, float spacing = UiTheme.Grid, Padding padding = default, bool fitHeight = false)
+    {
+        return Element(parent, name).AddComponent<VerticalLayout>(l =>
+        {
+            l.Spacing = spacing;
+            l.Padding = padding;
+            l.ChildAlignment = Alignment.TopCenter;
+            l.FitToContent = fitHeight;
+        });
+    }
+
+    /// <summary>A card whose children stack top to bottom inside <paramref name="padding"/> and whose height follows them.</summary>
+    public static (RoundedBox Card, VerticalLayout Column) ColumnCard(SceneObject parent, string name, UiTheme theme, float spacing, Padding padding)
+    {
+        var card = Card(parent, name, theme);
+        var column = card.Owner.AddComponent<VerticalLayout>(l =>
+        {
+            l.Spacing = spacing;
+            l.Padding = padding;
+            l.ChildAlignment = Alignment.TopCenter;
+            l.FitToContent = true;
+        });
+        return (card, column);
     }
 
     /// <summary>A check box with its label to the right.</summary>

@@ -8,6 +8,7 @@ using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
+using ReferenceScreen = NumberTiles.Engine.Rendering.Screen;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
@@ -24,6 +25,12 @@ public sealed class PanelLook
     /// <summary>Side of a round icon button.</summary>
     public const float IconButtonSize = 144f;
 
+    /// <summary>Height of a card's title line.</summary>
+    public const float TitleHeight = 140f;
+
+    /// <summary>Space inside a card's edges: the title sits a little lower than the buttons sit above the bottom.</summary>
+    public static readonly Padding CardPadding = new(5f * UiTheme.Grid, 5f * UiTheme.Grid, 8f * UiTheme.Grid, 10f * UiTheme.Grid);
+
     private readonly AudioClip? _clickClip;
 
     public PanelLook(AudioClip? clickClip)
@@ -36,12 +43,17 @@ public sealed class PanelLook
             BodySize = 44f,
             CaptionSize = 34f,
             ControlHeight = 128f,
-            Backdrop = new Color(0.02f, 0.03f, 0.06f, 0.6f),
             Font = Palette.TextFont,
         };
     }
 
     public UiTheme Theme { get; }
+
+    /// <summary>The screen canvas every panel is laid out on, in canvas units.</summary>
+    public static Vector2 ScreenSize => ReferenceScreen.ReferenceSize;
+
+    /// <summary>Width of a line that spans the screen inside its margins.</summary>
+    public static float InnerWidth => ScreenSize.X - (2f * Margin);
 
     public PanelIcons Icons { get; } = new();
 
@@ -87,6 +99,38 @@ public sealed class PanelLook
         return (card, title);
     }
 
+    /// <summary>
+    /// A centred card <paramref name="width"/> wide whose children stack top to bottom inside
+    /// <see cref="CardPadding"/>; its height follows them, so a child left hidden takes no room.
+    /// </summary>
+    public (RoundedBox Card, VerticalLayout Column) ColumnCard(SceneObject parent, string name, float width, float lift = 0f, float spacing = 4f * UiTheme.Grid)
+    {
+        var (card, column) = UiBuilder.ColumnCard(parent, name, Theme, spacing, CardPadding);
+        card.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, lift), new Vector2(width, 0f));
+        return (card, column);
+    }
+
+    /// <summary>A <see cref="ColumnCard"/> whose first child is its title.</summary>
+    public (RoundedBox Card, VerticalLayout Column, UiText Title) TitledColumnCard(SceneObject parent, float width, float lift = 0f, float spacing = 4f * UiTheme.Grid)
+    {
+        var (card, column) = ColumnCard(parent, "Card", width, lift, spacing);
+        var title = Text(card.Owner, "Title", Theme.TitleSize);
+        title.Rect().SizeDelta = new Vector2(width - CardPadding.Horizontal, TitleHeight);
+        return (card, column, title);
+    }
+
+    /// <summary>
+    /// A band of a column, <paramref name="height"/> tall across its inner width, that keeps its room
+    /// while what it holds is hidden, so items revealed one by one do not move the others.
+    /// </summary>
+    public static SceneObject Slot(VerticalLayout column, string name, float height)
+    {
+        ArgumentNullException.ThrowIfNull(column);
+        var slot = UiBuilder.Element(column.Owner, name);
+        slot.GetComponent<RectTransform>()!.SizeDelta = new Vector2(column.Rect().SizeDelta.X - column.Padding.Horizontal, height);
+        return slot;
+    }
+
     /// <summary>A centred text that wraps and shrinks to fit its rectangle.</summary>
     public UiText Text(SceneObject parent, string name, float size, Color? color = null, Alignment alignment = Alignment.MiddleCenter)
     {
@@ -108,8 +152,7 @@ public sealed class PanelLook
     /// <summary>A button without a caption; a click plays the click sound, then <paramref name="action"/>.</summary>
     public Button PlainButton(SceneObject parent, string name, Vector2 size, Action action, bool accent = true)
     {
-        var button = UiBuilder.Button(parent, name, string.Empty, Theme, accent);
-        button.Owner.FindChild("Label")?.Destroy();
+        var button = UiBuilder.PlainButton(parent, name, Theme, accent);
         button.Rect().SizeDelta = size;
         OnClick(button, action);
         return button;
@@ -127,10 +170,10 @@ public sealed class PanelLook
     /// <summary>A wide button with a caption, which its panel sets through the wordbook.</summary>
     public (Button Button, UiText Caption) CaptionButton(SceneObject parent, string name, Vector2 size, Action action, bool accent = true)
     {
-        var button = UiBuilder.Button(parent, name, string.Empty, Theme, accent);
+        var (button, caption) = UiBuilder.CaptionedButton(parent, name, string.Empty, Theme, accent);
         button.Rect().SizeDelta = size;
         OnClick(button, action);
-        return (button, button.Owner.FindChild("Label")!.GetComponent<UiText>()!);
+        return (button, caption);
     }
 
     /// <summary>A row that centres its children, <paramref name="height"/> tall, spaced on the grid.</summary>
@@ -149,7 +192,7 @@ public sealed class PanelLook
     public UiText TipLine(SceneObject parent)
     {
         var tip = Text(parent, "Tip", Theme.CaptionSize, MutedText);
-        tip.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(1080f - (2f * Margin), 160f));
+        tip.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(InnerWidth, 160f));
         return tip;
     }
 

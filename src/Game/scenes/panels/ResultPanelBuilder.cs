@@ -13,7 +13,7 @@ namespace Game;
 public static class ResultPanelBuilder
 {
     /// <summary>Header colour of a new record.</summary>
-    public static readonly Color WinColor = Color.FromHex("#FFC83D");
+    public static Color WinColor => PanelLook.Gold;
 
     /// <summary>Height of a campaign level's card, which holds the gold row.</summary>
     public const float CampaignCardHeight = 920f;
