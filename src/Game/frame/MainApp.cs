@@ -46,6 +46,8 @@ public class MainApp : BaseApplication
         base.OnCreate();
         GameManeger.Instance.mainApp = this;
         laneBindings = new LaneBindings(Runtime.Input.Bindings);
+        var game = GameManeger.Instance;
+        laneBindings.Keep(game.preferences, () => game.SavePreferences(), message => Log(message, TraceLevel.Messages));
         GameManeger.Instance.SetLangFonts();
     }
 }

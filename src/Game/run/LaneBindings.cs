@@ -29,14 +29,6 @@ public sealed class LaneBindings
 
     public static IReadOnlyList<KeyLane> Lanes { get; } = Enum.GetValues<KeyLane>();
 
-    /// <summary>The keys of a lane before the player changes them.</summary>
-    public static IReadOnlyList<Key> DefaultKeys(KeyLane lane) => lane switch
-    {
-        KeyLane.Left => [Key.J, Key.Left],
-        KeyLane.Centre => [Key.K, Key.Down],
-        _ => [Key.L, Key.Right],
-    };
-
     /// <summary>The action a lane's keys stand for.</summary>
     public static string ActionOf(KeyLane lane) => "Lane" + lane;
 
@@ -145,7 +137,29 @@ public sealed class LaneBindings
     }
 
     /// <summary>Every lane back to its default keys.</summary>
-    public void Reset() => TrySet(DefaultKeys);
+    public void Reset() => TrySet(Preferences.DefaultKeys);
+
+    /// <summary>
+    /// Takes the lanes' keys from <paramref name="preferences"/> (defaults when they hold keys
+    /// this cannot take, with one line) and writes every later change back to them, saved at once.
+    /// </summary>
+    public void Keep(Preferences preferences, Action save, Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(save);
+        ArgumentNullException.ThrowIfNull(log);
+        if (!TrySet(preferences.GetLaneKeys))
+        {
+            log("The preferences' lane keys leave a lane without a key or give one a key kept for back, start or fullscreen; the default keys are used.");
+        }
+
+        Changed += () =>
+        {
+            // Written whole: lane by lane, a key moving between lanes would meet itself on the way.
+            preferences.laneKeys = [.. Lanes.Select(lane => new LaneKeys { lane = lane.ToString(), keys = [.. KeysOf(lane).Select(static key => key.ToString())] })];
+            save();
+        };
+    }
 
     /// <summary>None, or a key that stands for more than a focus move (back, confirm, fullscreen): the game needs it elsewhere.</summary>
     private bool IsReserved(Key key)

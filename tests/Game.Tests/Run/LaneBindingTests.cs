@@ -71,4 +71,34 @@ public class LaneBindingTests
 
         Assert.Equal(taken ? wanted[0] : [Key.J, Key.Left], lanes.KeysOf(KeyLane.Left));
     }
+
+    [Fact]
+    public void A_lane_key_changed_is_saved_in_the_preferences_and_read_back_at_the_next_start()
+    {
+        Preferences saved;
+        using (var stage = new RunStage())
+        {
+            Assert.Equal(LaneKeyRefusal.None, stage.Root.laneBindings.Bind(KeyLane.Left, 1, Key.A));
+            saved = new Common.PreferencesStore().Load();
+            Assert.Equal([Key.J, Key.A], saved.GetLaneKeys(KeyLane.Left));
+            Assert.Equal([Key.K, Key.Down], saved.GetLaneKeys(KeyLane.Centre));
+        }
+
+        using var next = new RunStage(preferences: saved);
+
+        Assert.Equal([Key.J, Key.A], next.Root.laneBindings.KeysOf(KeyLane.Left));
+        Assert.Equal(LaneBindings.ActionOf(KeyLane.Left), next.World.Runtime.Input.Bindings.ActionsFor(Key.A, KeyModifiers.None)[0]);
+    }
+
+    [Fact]
+    public void Preferences_that_give_a_lane_the_back_key_leave_every_lane_on_its_defaults_with_one_line()
+    {
+        var preferences = new Preferences();
+        Assert.True(preferences.SetLaneKeys(KeyLane.Centre, [Key.Escape], out _));
+
+        using var stage = new RunStage(preferences: preferences);
+
+        Assert.Equal([Key.K, Key.Down], stage.Root.laneBindings.KeysOf(KeyLane.Centre));
+        Assert.Single(stage.World.Lines, l => l.Contains("lane keys", StringComparison.Ordinal) && l.Contains("default keys are used", StringComparison.Ordinal));
+    }
 }

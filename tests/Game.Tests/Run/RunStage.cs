@@ -21,7 +21,7 @@ internal sealed class RunStage : IDisposable
     // The clips are the same for every test and take a while to make: made once.
     private static readonly Lazy<SoundLibrary> _sounds = new(() => SoundLibrary.Build(new Log()));
 
-    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null)
+    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null, Preferences? preferences = null)
     {
         // Taken at once, it stands for every draw that a test does not script.
         World.Random.EnqueueValues(randomValue);
@@ -31,6 +31,11 @@ internal sealed class RunStage : IDisposable
         if (stored != null)
         {
             World.StoreProfile(stored);
+        }
+
+        if (preferences != null)
+        {
+            Assert.True(new Common.PreferencesStore().Save(preferences));
         }
 
         World.Runtime.Scenes.Register(MainScene.Definition(_sounds.Value));
