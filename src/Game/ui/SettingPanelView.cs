@@ -38,6 +38,9 @@ public class SettingPanelView : PanelView
     public UiText txt_Lang = null!;
     public Dropdown cmb_Langs = null!;
 
+    /// <summary>The keys that play the lanes; may be absent.</summary>
+    public KeysSectionView? keysSection;
+
     private static Profile Profile => GameManeger.Instance.currentProfile;
 
     /// <summary>
@@ -61,6 +64,7 @@ public class SettingPanelView : PanelView
         sliderMusicVolume.SetValueWithoutNotify(ShownVolume(Profile.musicVolume, "music"));
         sliderSFXVolume.SetValueWithoutNotify(ShownVolume(Profile.sfxVolume, "effects"));
         FillLanguages();
+        keysSection?.SetInfo();
         ReadingDirection.Face(Owner);
     }
 

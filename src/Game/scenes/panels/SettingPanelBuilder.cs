@@ -24,6 +24,7 @@ public static class SettingPanelBuilder
         var sections = SettingRows.List(frame.Body, look);
         SoundSection(sections, look, view);
         GameSection(sections, look, view);
+        view.keysSection = KeysSectionBuilder.Build(sections, look);
         frame.Root.SetActive(false);
         return view;
     }
