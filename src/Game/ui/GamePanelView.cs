@@ -28,6 +28,9 @@ public class GamePanelView : PanelView, IActionHandler
     public RectTransform? toMainRect;
     public RectTransform? pauseRect;
 
+    /// <summary>The keys' legend on the start screen of the first runs; may be absent.</summary>
+    public KeyLegendView? keyLegend;
+
     protected override void OnCreate()
     {
         bonusPanelRect = bonusPanelView.Owner.GetComponent<RectTransform>();
@@ -49,6 +52,7 @@ public class GamePanelView : PanelView, IActionHandler
         SetButtonPosition(pauseRect);
         SetButtonPosition(toCompanyRect);
         SetButtonPosition(toMainRect);
+        keyLegend?.Show();
     }
 
     /// <summary>The start tile was touched: from now on the only way out of the run is the pause panel.</summary>
@@ -57,6 +61,7 @@ public class GamePanelView : PanelView, IActionHandler
         btn_ToCompany.SetActive(false);
         btn_ToMainMenu.SetActive(false);
         btn_Pause.SetActive(true);
+        keyLegend?.OnRunStarted();
         AppRoot.App.audioManager.StopMusic();
     }
 

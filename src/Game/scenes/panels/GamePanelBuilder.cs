@@ -30,6 +30,7 @@ public static class GamePanelBuilder
         var bonuses = BonusColumn(root, bonusButton);
         var marker = AutoClickMarker(root, look);
         var tip = look.TipLine(root);
+        var legend = KeyLegendBuilder.Build(root, look);
         var lost = LostPanelBuilder.Build(root, look);
         var view = root.AddComponent<GamePanelView>(v =>
         {
@@ -38,6 +39,7 @@ public static class GamePanelBuilder
             v.aiPanel = marker;
             v.lostPanelView = lost;
             v.txtTip = tip;
+            v.keyLegend = legend;
             v.btn_ToMainMenu = CornerButton(root, look, "To menu button", PanelIcon.Home, clicks.OnOpenMainMenu);
             v.btn_ToCompany = CornerButton(root, look, "To campaign button", PanelIcon.Map, clicks.OpenCompanyMenu);
             v.btn_Pause = CornerButton(root, look, "Pause button", PanelIcon.Pause, () => v.OnPause());
