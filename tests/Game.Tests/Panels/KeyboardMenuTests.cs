@@ -108,4 +108,71 @@ public sealed class KeyboardMenuTests : IDisposable
             Assert.Same(ask == "power button" ? _stage.Panels.menuAreaPanel.menuItems[0] : ExitButton, Focused);
         }
     }
+
+    public static TheoryData<string, string> BackCases => new()
+    {
+        // where Escape is pressed, what shows after
+        { "the main menu", "main menu" },
+        { "the settings", "main menu" },
+        { "a Classic run's start screen", "main menu" },
+        { "a campaign level's start screen", "campaign map" },
+        { "a running run", "pause" },
+        { "the pause", "run" },
+        { "the result after its reveal", "main menu" },
+        { "an alert over the store", "store" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackCases))]
+    public void Escape_goes_back_from_every_screen_and_does_nothing_on_the_main_menu(string where, string after)
+    {
+        var panels = _stage.Panels;
+        switch (where)
+        {
+            case "the settings":
+                _stage.Menu.OpenSettingPanel();
+                break;
+            case "a Classic run's start screen":
+                _stage.Run.SetStartClassicSprint();
+                break;
+            case "a campaign level's start screen":
+                _stage.Run.SetStartCompanyGame(new Level(1, TilePosition.None) { startSpeed = 16f });
+                break;
+            case "a running run":
+            case "the pause":
+            case "the result after its reveal":
+                _stage.Run.SetStartClassicSprint();
+                _stage.Step();
+                _stage.StartTheRun();
+                if (where == "the pause")
+                {
+                    _stage.PressKey(Key.Escape);
+                }
+                else if (where == "the result after its reveal")
+                {
+                    _stage.Run.VictoryFinish(false);
+                    _stage.Wait(6f);
+                    Assert.True(panels.victoryPanelView.buttonPanel.ActiveSelf);
+                }
+
+                break;
+            case "an alert over the store":
+                _stage.Menu.OpenStorePanel();
+                _stage.Menu.Alert(86, AlertType.Warning);
+                break;
+        }
+
+        _stage.Step();
+        _stage.PressKey(Key.Escape);
+
+        var shown = panels.pausePanelView.isOpen ? "pause"
+            : panels.alertPanelView.Owner.ActiveSelf ? "alert"
+            : _stage.Menu.currentOpenPanel == panels.mainMenuPanel ? "main menu"
+            : _stage.Menu.currentOpenPanel == panels.companyMenuView ? "campaign map"
+            : _stage.Menu.currentOpenPanel == panels.storePanelView ? "store"
+            : _stage.Menu.currentOpenPanel == panels.gamePanelView && _stage.World.Runtime.Time.TimeScale == 1f ? "run"
+            : "something else";
+        Assert.Equal(after, shown);
+        Assert.False(_stage.World.Runtime.QuitRequested);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
 using NumberTiles.Engine.Ui.Sprites;
@@ -44,6 +45,8 @@ public static class GamePanelBuilder
             v.btn_ToCompany = CornerButton(root, look, "To campaign button", PanelIcon.Map, clicks.OpenCompanyMenu);
             v.btn_Pause = CornerButton(root, look, "Pause button", PanelIcon.Pause, () => v.OnPause());
         });
+        // Before the start tile is touched, Back leaves the run's set-up as its corner button does; later it pauses.
+        root.AddComponent<BackKeyButton>(b => b.ways = [.. new[] { view.btn_ToMainMenu, view.btn_ToCompany }.Select(static o => o.GetComponent<Button>()!)]);
         root.SetActive(false);
         return view;
     }

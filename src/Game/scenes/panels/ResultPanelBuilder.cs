@@ -50,7 +50,8 @@ public static class ResultPanelBuilder
         gold.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(118f, 0f), new Vector2(220f, 96f));
         var buttons = ButtonRow(card.Owner);
         var panelButtons = ButtonGroup(buttons, "Buttons", 2);
-        look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
+        var menu = look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
+        root.AddComponent<BackKeyButton>(b => b.ways = [menu]);
         look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
         var next = look.IconButton(buttons, "Next", PanelIcon.Next, clicks.OnStartNextLevel);
         var view = root.AddComponent<VictoryPanelView>(v =>
@@ -83,8 +84,9 @@ public static class ResultPanelBuilder
         var (root, fade) = look.Overlay(canvas, "Game over panel");
         var (card, header) = look.TitledCard(root, new Vector2(936f, 520f), 60f);
         var panelButtons = ButtonGroup(ButtonRow(card.Owner), "Buttons", 3);
-        look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
-        look.IconButton(panelButtons, "Map", PanelIcon.Map, clicks.OpenCompanyMenu, accent: false);
+        var menu = look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
+        var map = look.IconButton(panelButtons, "Map", PanelIcon.Map, clicks.OpenCompanyMenu, accent: false);
+        root.AddComponent<BackKeyButton>(b => b.ways = [map, menu]);
         look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
         var view = root.AddComponent<GameOverPanelView>(v =>
         {
