@@ -29,6 +29,7 @@ public class QuitConfirmView : View, IActionHandler
         game.SetText(QuestionText, txtQuestion);
         game.SetText(QuitText, txt_Quit);
         game.SetText(CancelText, txt_Cancel);
+        ReadingDirection.Face(Owner);
         Owner.SetActive(true);
         PanelFade.In(fadeGroup);
     }

@@ -27,6 +27,7 @@ public static class KeysSectionBuilder
         {
             var (label, holder) = SettingRows.Row(section, lane + " lane", look);
             lanes.Add(label);
+            holder.AddComponent<MirroredPlacement>();
             for (var slot = 0; slot < LaneBindings.KeysPerLane; slot++)
             {
                 var place = slot;
@@ -49,10 +50,10 @@ public static class KeysSectionBuilder
         return view;
     }
 
-    /// <summary>Stretches a button over its part of the row's control, the parts split by a gap.</summary>
+    /// <summary>Stretches a button over its part of the row's control, half a gap in from each side, so the parts mirror as they are.</summary>
     private static void ShareOfWidth(RectTransform rect, int part, int parts)
     {
-        rect.Stretch(part == 0 ? 0f : ButtonGap * 0.5f, 0f, part == parts - 1 ? 0f : ButtonGap * 0.5f, 0f);
+        rect.Stretch(ButtonGap * 0.5f, 0f, ButtonGap * 0.5f, 0f);
         rect.AnchorMin = new Vector2((float)part / parts, 0f);
         rect.AnchorMax = new Vector2((float)(part + 1) / parts, 1f);
     }

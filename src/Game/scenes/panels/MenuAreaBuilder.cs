@@ -109,20 +109,36 @@ public static class MenuAreaBuilder
         });
     }
 
-    /// <summary>Width of the focus ring's border around a tile.</summary>
-    public const float FocusBorder = 0.45f;
+    /// <summary>Width of the focus ring's border along the tile's edges.</summary>
+    public const float FocusBorder = 0.35f;
 
-    /// <summary>A flat frame in the focus colour just under the tile's body, wider by its border; hidden until the tile has the focus.</summary>
+    /// <summary>
+    /// A frame in the focus colour laid on the tile's top along its edges, inside the tile's own
+    /// square so that the tiles beside it do not cover it; hidden until the tile has the focus.
+    /// </summary>
     private static SceneObject FocusRing(SceneObject root)
     {
         var ring = root.CreateChild("Focus ring");
-        var side = TileTemplates.TileSize + (2f * FocusBorder);
-        ring.Transform.LocalPosition = new Vector3(0f, TileTemplates.TileThickness * 0.25f, 0f);
-        ring.AddComponent<BoxRenderer>(b =>
+        var material = new Material("Focus ring", Palette.Focus);
+        var edge = (TileTemplates.TileSize - FocusBorder) * 0.5f;
+        var y = TileTemplates.TileThickness + 0.01f;
+        foreach (var (position, size) in new[]
         {
-            b.Size = new Vector3(side, TileTemplates.TileThickness * 0.5f, side);
-            b.SharedMaterial = new Material("Focus ring", Palette.Focus);
-        });
+            (new Vector3(0f, y, edge), new Vector3(TileTemplates.TileSize, 0.02f, FocusBorder)),
+            (new Vector3(0f, y, -edge), new Vector3(TileTemplates.TileSize, 0.02f, FocusBorder)),
+            (new Vector3(edge, y, 0f), new Vector3(FocusBorder, 0.02f, TileTemplates.TileSize)),
+            (new Vector3(-edge, y, 0f), new Vector3(FocusBorder, 0.02f, TileTemplates.TileSize)),
+        })
+        {
+            var side = ring.CreateChild("Edge");
+            side.Transform.LocalPosition = position;
+            side.AddComponent<BoxRenderer>(b =>
+            {
+                b.Size = size;
+                b.SharedMaterial = material;
+            });
+        }
+
         ring.SetActive(false);
         return ring;
     }

@@ -21,6 +21,7 @@ public static class QuitConfirmBuilder
         var width = alert.Message.Rect().SizeDelta.X;
         var row = PanelLook.Row(alert.Card.Owner, "Quit buttons", look.Theme.ControlHeight);
         row.Rect().SizeDelta = new Vector2(width, look.Theme.ControlHeight);
+        row.Owner.AddComponent<MirroredRow>();
         var buttonSize = new Vector2((width - row.Spacing) * 0.5f, look.Theme.ControlHeight);
         (_, view.txt_Cancel) = look.CaptionButton(row.Owner, "Cancel button", buttonSize, view.OnCancel, accent: false);
         (_, view.txt_Quit) = look.CaptionButton(row.Owner, "Quit button", buttonSize, view.OnQuit);
