@@ -1,3 +1,4 @@
+using NumberTiles.Engine.Ads;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Files;
 using NumberTiles.Engine.Input;
@@ -49,6 +50,7 @@ public sealed class Runtime
         Fetcher = new FileFetcher(Log);
         Audio = new AudioMixer();
         Links = new LoggingLinkOpener(Log);
+        Ads = new LocalAdService(this);
     }
 
     public Log Log { get; }
@@ -79,6 +81,9 @@ public sealed class Runtime
 
     /// <summary>Opens outbound links; the host sets the desktop's opener, until then a link is only logged.</summary>
     public ILinkOpener Links { get; set; }
+
+    /// <summary>The advertising service; the local stand-in until the host or a test sets another.</summary>
+    public IAdService Ads { get; set; }
 
     /// <summary>True once something asked the game to quit.</summary>
     public bool QuitRequested { get; private set; }

@@ -7,6 +7,7 @@ using NumberTiles.Desktop.Rendering;
 using NumberTiles.Desktop.Text;
 using NumberTiles.Desktop.Views;
 using NumberTiles.Engine;
+using NumberTiles.Engine.Ads;
 using NumberTiles.Engine.Files;
 using NumberTiles.Engine.Logging;
 using NumberTiles.Engine.Randomness;
@@ -105,6 +106,7 @@ internal static class DesktopApp
             fonts.Open();
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
             runtime.Links = new XdgLinkOpener(log);
+            runtime.Ads = new LocalAdService(runtime, new LocalAdOptions { FailureRate = BuildSettings.AdFailureRate });
             foreach (var definition in DeveloperViews.All)
             {
                 runtime.Scenes.Register(definition);

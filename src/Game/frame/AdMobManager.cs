@@ -2,19 +2,16 @@ using mvc;
 
 namespace Common;
 
-/// <summary>The advertising manager of the scene root; for now it only holds the build's two identifiers.</summary>
+/// <summary>The advertising manager of the scene root: the two identifiers the ad service needs, fixed by the build.</summary>
 public class AdMobManager : Element
 {
-    /// <summary>The advertising application identifier, from the build settings.</summary>
-    public string appId = string.Empty;
+    /// <summary>The rewarded-video ad unit identifier.</summary>
+    public string rewardAdUnitId = BuildSettings.AdRewardedUnitId;
 
-    /// <summary>The rewarded-video ad unit identifier, from the build settings.</summary>
-    public string rewardedUnitId = string.Empty;
+    /// <summary>The advertising application identifier.</summary>
+    public string appId = BuildSettings.AdAppId;
 
-    /// <summary>Reads both identifiers from the build settings when the scene is created.</summary>
-    protected override void OnCreate()
-    {
-        appId = BuildSettings.AdAppId;
-        rewardedUnitId = BuildSettings.AdRewardedUnitId;
-    }
+    public string GetRewardAdUnitID() => rewardAdUnitId;
+
+    public string GetAppID() => appId;
 }

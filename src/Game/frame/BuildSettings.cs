@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Common;
@@ -16,6 +17,14 @@ public static class BuildSettings
 
     /// <summary>The rewarded-video ad unit identifier.</summary>
     public static string AdRewardedUnitId => Read(nameof(AdRewardedUnitId));
+
+    /// <summary>
+    /// Share of loads, 0 to 1, that the local stand-in ad service fails on purpose, so that the
+    /// game's answer to a failed video is seen in play.
+    /// </summary>
+    public static double AdFailureRate => double.TryParse(Read(nameof(AdFailureRate)), NumberStyles.Float, CultureInfo.InvariantCulture, out var rate) && rate is >= 0d and <= 1d
+        ? rate
+        : throw new InvalidOperationException($"The build setting '{nameof(AdFailureRate)}' is not a number from 0 to 1.");
 
     /// <summary>The store's web page for an application; "market:" links are sent there.</summary>
     public static string StoreWebAddress => Read(nameof(StoreWebAddress));

@@ -35,6 +35,9 @@ public class Bonus
     /// <summary>Price in gold in the store.</summary>
     [XmlAttribute] public int price;
 
+    /// <summary>What the store takes for one: a price of 0 or below is free, never a gift of gold.</summary>
+    public int GetStorePrice() => Math.Max(0, price);
+
     /// <summary>A new bonus of the same type with every other field at its default.</summary>
     public Bonus GetClone() => new() { type = type };
 }

@@ -78,8 +78,11 @@ public class Profile
     /// <summary>The player's first record of that type, or none.</summary>
     public Bonus? GetBonus(BonusType type) => bonusList.Find(b => b.type == type);
 
-    /// <summary>Adds gold without bound; the caller saves.</summary>
-    public void AddGold(int goldCount) => gold += goldCount;
+    /// <summary>Adds gold (a negative amount takes it away, with no floor); the caller saves. A sum beyond the 32-bit range stops at its edge instead of wrapping round.</summary>
+    public void AddGold(int goldCount) => gold = (int)Math.Clamp((long)gold + goldCount, int.MinValue, int.MaxValue);
+
+    /// <summary>The gold a purchase may spend: a negative amount held counts as none.</summary>
+    public int GetSpendableGold() => Math.Max(0, gold);
 
     /// <summary>Takes gold away, never below 0; the caller saves.</summary>
     public void RemoveGold(int goldCount) => gold = Math.Max(0, gold - goldCount);

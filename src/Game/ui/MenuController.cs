@@ -29,6 +29,12 @@ public class MenuController : Controller
     public int minTipIndex = 50;
     public int maxTipIndex = 59;
 
+    /// <summary>The tip the rotation shows now.</summary>
+    private int _tipIndex;
+
+    /// <summary>The tip line the wait panel covered and the tip it showed.</summary>
+    private (UiText? Text, int Index) _tipBeforeWait;
+
     private static GameController RunController => AppRoot.App.gameController;
 
     /// <summary>Scene start, after every object exists: the main menu with a fresh random tip.</summary>
@@ -107,6 +113,47 @@ public class MenuController : Controller
         model.pausePanelView.SetInfo();
     }
 
+    /// <summary>
+    /// Shows the wait panel over the current panel with its turning ring and its own tip. The tip
+    /// line it covers is kept, so that closing the wait panel gives it back where it was.
+    /// </summary>
+    public void OpenWaitPanel()
+    {
+        var panel = model.waitPanelView;
+        if (!panel.isOpen)
+        {
+            _tipBeforeWait = (currentTipText, _tipIndex);
+        }
+
+        panel.Open();
+        panel.SetInfo();
+        panel.progressBar.StartRotate();
+        StartTip(panel.txtTip, 0);
+    }
+
+    /// <summary>
+    /// Stops the ring and the wait panel's tip and closes it; the tip of the panel beneath, still
+    /// open, rotates on from where it was. Closing a closed wait panel leaves the tips alone.
+    /// </summary>
+    public void CloseWaitPanel()
+    {
+        var panel = model.waitPanelView;
+        panel.progressBar.StopRotate();
+        if (!panel.isOpen)
+        {
+            return;
+        }
+
+        StopTip();
+        panel.Close();
+        var (tip, index) = _tipBeforeWait;
+        _tipBeforeWait = default;
+        if (tip != null && tip.Owner.Parent?.ActiveInHierarchy == true)
+        {
+            StartTip(tip, index);
+        }
+    }
+
     public void OpenCounterPanel(bool isResume)
     {
         model.countPanelView.Open();
@@ -157,6 +204,9 @@ public class MenuController : Controller
         RunController.SetUseBonuse(bonus);
     }
 
+    /// <summary>Shows <paramref name="goldCount"/> on the store's gold row.</summary>
+    public void SetStoreGoldCount(int goldCount) => model.storePanelView.goldPanel.SetCount(goldCount);
+
     /// <summary>
     /// Starts the tip rotation on <paramref name="txtTip"/> at <paramref name="startIndex"/> (below 1:
     /// a random tip). An absent text leaves a running rotation on its own text.
@@ -191,6 +241,7 @@ public class MenuController : Controller
         var index = startIndex >= 1 ? startIndex : Runtime.Random.Range(minTipIndex, maxTipIndex + 1);
         while (true)
         {
+            _tipIndex = index;
             GameManeger.Instance.SetText(index, txtTip);
             yield return Wait.ForSeconds(TipSeconds);
             index = index < maxTipIndex ? index + 1 : minTipIndex;

@@ -16,6 +16,7 @@ public class MenuModel : Model
     public SettingPanelView settingPanelView = null!;
     public StorePanelView storePanelView = null!;
     public AlertPanelView alertPanelView = null!;
+    public WaitPanelView waitPanelView = null!;
     public PausePanelView pausePanelView = null!;
     public StatisticPanelView statisticPanelView = null!;
     public MainAreaView menuAreaPanel = null!;

@@ -16,12 +16,12 @@ public static class TextPop
     /// <summary>Seconds of game time between two steps; also the growth of each step.</summary>
     public const float StepTime = 0.01f;
 
-    /// <summary>The routine; run it on the panel and wait for it.</summary>
-    public static IEnumerator<Wait> ChangeTextSize(Transform node, GameTime time)
+    /// <summary>The routine, falling from <paramref name="startScale"/>; run it on the panel and wait for it.</summary>
+    public static IEnumerator<Wait> ChangeTextSize(Transform node, GameTime time, float startScale = StartScale)
     {
         ArgumentNullException.ThrowIfNull(node);
         ArgumentNullException.ThrowIfNull(time);
-        var scale = StartScale;
+        var scale = startScale;
         var counter = 1;
         do
         {

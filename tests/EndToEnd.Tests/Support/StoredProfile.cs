@@ -8,6 +8,21 @@ namespace NumberTiles.EndToEnd.Tests.Support;
 /// <summary>Reads the profile a game run left in its data folder, with the game's own file form.</summary>
 internal static class StoredProfile
 {
+    /// <summary>Writes <paramref name="profile"/> as the profile a game run in <paramref name="dataFolder"/> starts with.</summary>
+    public static void Write(string dataFolder, Profile profile)
+    {
+        Directory.CreateDirectory(dataFolder);
+        GameRuntime.Install(new Runtime(new AppFolders(Path.Combine(dataFolder, "writer"))));
+        try
+        {
+            Assert.True(new XMLSerializer().SerializeObjectToEncryptedFile(profile, Path.Combine(dataFolder, "profile.dat")));
+        }
+        finally
+        {
+            GameRuntime.Reset();
+        }
+    }
+
     /// <summary>The profile in <paramref name="dataFolder"/>, or none when there is none (yet) or it cannot be read.</summary>
     public static Profile? Read(string dataFolder)
     {

@@ -41,6 +41,9 @@ internal sealed class MenuStage : IDisposable
     /// <summary>Steps frames until <paramref name="seconds"/> of real time have passed.</summary>
     public void Wait(float seconds) => _stage.StepSeconds(seconds);
 
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails after <paramref name="seconds"/> of game frames.</summary>
+    public void StepUntil(Func<bool> done, float seconds, string what) => _stage.StepUntil(done, seconds, what);
+
     /// <summary>A press held 50 ms and its release at a window position.</summary>
     public void Tap(Vector2 window) => _stage.ClickAt(window);
 

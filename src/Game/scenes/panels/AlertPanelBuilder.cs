@@ -3,7 +3,6 @@ using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui.Building;
-using NumberTiles.Engine.Ui.Layout;
 
 namespace Game;
 
@@ -43,14 +42,7 @@ public static class AlertPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var (root, fade) = look.Overlay(parent, name);
-        var card = look.Card(root, "Card", new Vector2(CardWidth, 0f));
-        var column = card.Owner.AddComponent<VerticalLayout>(l =>
-        {
-            l.Padding = Padding.All(look.Theme.CardRadius + (2f * UiTheme.Grid));
-            l.Spacing = 4f * UiTheme.Grid;
-            l.ChildAlignment = NumberTiles.Engine.Ui.Alignment.TopCenter;
-            l.FitToContent = true;
-        });
+        var (card, column) = look.ColumnCard(root, "Card", CardWidth);
         var icon = UiBuilder.Image(card.Owner, "Icon", look.Icons[PanelIcon.Notice], AlertColor);
         icon.Rect().SizeDelta = new Vector2(IconSize, IconSize);
         var message = look.Text(card.Owner, "Message", look.Theme.HeadingSize);

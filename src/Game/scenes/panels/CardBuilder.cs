@@ -14,9 +14,6 @@ public static class CardBuilder
     public const int CompanyHeader = 30;
     public const int StoreHeader = 80;
 
-    public static StorePanelView Store(SceneObject canvas, PanelLook look, ClickController clicks) =>
-        Card<StorePanelView>(canvas, "Store card", StoreHeader, look, clicks).View;
-
     /// <summary>A card with a header and a back button; returns the view and the body below the header.</summary>
     public static (T View, SceneObject Body) Card<T>(SceneObject canvas, string name, int headerIndex, PanelLook look, ClickController clicks)
         where T : CardPanelView, new()

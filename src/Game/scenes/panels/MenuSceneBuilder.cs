@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// Builds everything the menu controller owns: the field of menu tiles, and the screen canvas with
-/// every panel, overlays last so that they lie on top (countdown, pause, then the alert). Called by the main
+/// every panel, overlays last so that they lie on top (countdown, pause, the wait panel, then the alert). Called by the main
 /// scene's builder after its camera and field exist.
 /// </summary>
 public static class MenuSceneBuilder
@@ -32,12 +32,13 @@ public static class MenuSceneBuilder
             m.gamePanelView = GamePanelBuilder.Build(canvas, look, clicks, BonusButtonTemplate.Create(look));
             m.companyMenuView = CompanyCardBuilder.Build(canvas, look, clicks);
             m.settingPanelView = SettingPanelBuilder.Build(canvas, look, clicks);
-            m.storePanelView = CardBuilder.Store(canvas, look, clicks);
+            m.storePanelView = StorePanelBuilder.Build(canvas, look, clicks, sounds);
             m.statisticPanelView = StatisticPanelBuilder.Build(canvas, look, clicks);
             m.victoryPanelView = ResultPanelBuilder.Victory(canvas, look, clicks, sounds.Get(SoundNames.ResultPop), sounds.Get(SoundNames.Gold));
             m.gameOverPanelView = ResultPanelBuilder.GameOver(canvas, look, clicks, sounds.Get(SoundNames.ResultPop));
             m.countPanelView = CountPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.CountdownPop));
             m.pausePanelView = PausePanelBuilder.Build(canvas, look);
+            m.waitPanelView = WaitPanelBuilder.Build(canvas, look);
             m.alertPanelView = AlertPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.Alert));
             m.menuClip = sounds.MenuTune;
         });

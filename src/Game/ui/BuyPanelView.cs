@@ -1,0 +1,109 @@
+using System.Globalization;
+using mvc;
+using NumberTiles.Engine.Audio;
+using NumberTiles.Engine.Ui.Images;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
+namespace Game;
+
+/// <summary>
+/// One row of the store: a bonus of the profile with its name, description, count and price, and
+/// the button that buys one more. The store's gold row is one too, showing the gold held.
+/// </summary>
+public class BuyPanelView : View
+{
+    public const int FreeText = 84;
+    public const int AtMaximumText = 85;
+    public const int NotEnoughGoldText = 86;
+
+    public Image imgIcon = null!;
+    public UiText txtName = null!;
+    public UiText txtDesc = null!;
+    public UiText txtCount = null!;
+    public UiText txtPrice = null!;
+
+    /// <summary>Played when a purchase is made.</summary>
+    public AudioClip? bayClip;
+
+    /// <summary>The bonus shown; for a bonus row, the profile's own record, not a copy.</summary>
+    public Bonus? bonus;
+
+    public void SetInfo(Bonus? inBonus)
+    {
+        bonus = inBonus;
+        if (bonus == null)
+        {
+            return;
+        }
+
+        var manager = GameManeger.Instance;
+        manager.SetText(bonus.name, txtName);
+        manager.SetText(bonus.desc, txtDesc);
+        SetCount(bonus.count);
+        if (bonus.price <= 0)
+        {
+            manager.SetText(FreeText, txtPrice);
+        }
+        else
+        {
+            txtPrice.Value = bonus.price.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (manager.GetAppSprite(bonus.sprite) is { } sprite)
+        {
+            imgIcon.Sprite = sprite;
+        }
+    }
+
+    /// <summary>
+    /// Shows a count, "2 / 5" for a bonus with a maximum, the bare number otherwise (the gold row).
+    /// A count below 0 or above the maximum is shown at that edge, with a line saying so.
+    /// </summary>
+    public void SetCount(int count)
+    {
+        if (bonus == null)
+        {
+            return;
+        }
+
+        var shown = Math.Max(0, bonus.maxCount > 0 ? Math.Min(count, bonus.maxCount) : count);
+        if (shown != count)
+        {
+            Log("The " + bonus.type + " count " + count + " is out of range: shown as " + shown + ".", Common.TraceLevel.Messages);
+        }
+
+        var text = shown.ToString(CultureInfo.InvariantCulture);
+        txtCount.Value = bonus.maxCount > 0 ? text + " / " + bonus.maxCount.ToString(CultureInfo.InvariantCulture) : text;
+    }
+
+    /// <summary>
+    /// The row's buy button: short of gold, a warning (checked first); at the maximum, another;
+    /// otherwise the purchase, its sound, and the row and the gold row shown anew. A purchase the
+    /// profile refuses takes no gold and says so as the maximum does.
+    /// </summary>
+    public void OnBuyClick()
+    {
+        if (bonus == null)
+        {
+            return;
+        }
+
+        var app = AppRoot.App;
+        var profile = GameManeger.Instance.currentProfile;
+        if (profile.GetSpendableGold() < bonus.GetStorePrice())
+        {
+            app.menuController.Alert(NotEnoughGoldText, AlertType.Warning);
+            return;
+        }
+
+        if (bonus.count >= bonus.maxCount || !app.gameController.BuyBonuse(bonus))
+        {
+            app.menuController.Alert(AtMaximumText, AlertType.Warning);
+            return;
+        }
+
+        app.audioManager.PlaySound2D(bayClip);
+        SetCount(bonus.count);
+        app.menuController.SetStoreGoldCount(profile.gold);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Game;
+using NumberTiles.Desktop.Hosting;
+using NumberTiles.EndToEnd.Tests.Support;
+
+namespace NumberTiles.EndToEnd.Tests;
+
+/// <summary>The store played with clicks on the real window.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public class StoreTests
+{
+    private const int StartGold = 100;
+
+    [XvfbFact("xdotool")]
+    public void A_bonus_bought_with_clicks_is_in_the_profile_on_disk()
+    {
+        using var game = StoreGame.Open();
+
+        game.Click(game.LifeBuyButton);
+
+        var profile = game.WaitForProfile(p => p.gold != StartGold);
+        Assert.Equal(StartGold - 40, profile.gold);
+        Assert.Equal(1, profile.bonusList.Single(b => b.type == BonusType.Healt).count);
+    }
+
+    [XvfbTheory("xdotool")]
+    [InlineData("the wait panel")]
+    [InlineData("the video")]
+    public void Closing_the_window_during_the_wait_or_the_video_quits_cleanly_with_the_profile_intact(string during)
+    {
+        using var game = StoreGame.Open();
+        if (during == "the video")
+        {
+            game.WatchVideo();
+        }
+        else
+        {
+            game.Click(game.VideoButton);
+            Thread.Sleep(300);
+        }
+
+        game.CloseWindow();
+
+        Assert.Contains("window closed", GameLog.Read(game.Data), StringComparison.Ordinal);
+        Assert.Equal(StartGold, StoredProfile.Read(game.Data)!.gold);
+    }
+
+    /// <summary>The game started with <see cref="StartGold"/> gold and its store opened by a click on the store's menu tile.</summary>
+    private sealed class StoreGame : IDisposable
+    {
+        private readonly TempFolder _folder = new();
+        private readonly XvfbSession _session = new();
+        private readonly System.Diagnostics.Process _process;
+        private readonly string _window;
+        private readonly WindowGeometry _geometry;
+
+        private StoreGame()
+        {
+            StoredProfile.Write(Data, new Profile { gold = StartGold });
+            _process = _session.Launch(GameProcess.Executable, "--data-dir", Data);
+            _window = _session.WaitForWindow(DesktopApp.Title);
+            GameLog.WaitFor(Data, "pointer input from XInput 2 events");
+            _geometry = WindowGeometry.Of(_session, _window);
+            var aim = new MenuAim(_folder.File("aim"), _geometry.Width, _geometry.Height);
+            var storeTile = aim.Shown("Menu tile Store");
+            aim.Open(m => m.OpenStorePanel());
+            var store = MenuAim.Menu.model.storePanelView;
+            VideoButton = MenuAim.At(store.goldPanel.Owner.FindChild("Buy button")!);
+            var life = store.scrollRect.Content!.Owner.Children.Single(r => r.GetComponent<BuyPanelView>()!.bonus!.type == BonusType.Healt);
+            LifeBuyButton = MenuAim.At(life.FindChild("Buy button")!);
+            AlertMiddle = new Vector2(_geometry.Width / 2f, _geometry.Height / 2f);
+
+            // The menu tiles drop in at the start; give them time to land.
+            Thread.Sleep(3000);
+            Click(storeTile);
+            GameLog.WaitFor(Data, "local ad service ready");
+            Thread.Sleep(500);
+        }
+
+        public string Data => _folder.File("data");
+
+        public Vector2 VideoButton { get; }
+
+        public Vector2 LifeBuyButton { get; }
+
+        public Vector2 AlertMiddle { get; }
+
+        public static StoreGame Open() => new();
+
+        public void Click(Vector2 point) =>
+            _session.Run("xdotool", "mousemove", Text(_geometry.X + (int)point.X), Text(_geometry.Y + (int)point.Y), "click", "1");
+
+        /// <summary>Asks for videos until one shows: the stand-in service fails a share of its loads on purpose.</summary>
+        public void WatchVideo()
+        {
+            for (var attempt = 1; attempt <= 8; attempt++)
+            {
+                Click(VideoButton);
+                var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+                while (DateTime.UtcNow < deadline)
+                {
+                    var log = GameLog.Read(Data);
+                    if (Count(log, "StorePanelView>Show Reclama") > 0)
+                    {
+                        Thread.Sleep(1000);
+                        return;
+                    }
+
+                    if (Count(log, "StorePanelView>The video failed to load") >= attempt)
+                    {
+                        break;
+                    }
+
+                    Thread.Sleep(100);
+                }
+
+                // The failure's alert goes with a touch.
+                Click(AlertMiddle);
+                Thread.Sleep(300);
+            }
+
+            Assert.Fail("no video loaded in 8 attempts");
+        }
+
+        public Profile WaitForProfile(Func<Profile, bool> done)
+        {
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+            Profile? profile = null;
+            while (DateTime.UtcNow < deadline && ((profile = StoredProfile.Read(Data)) == null || !done(profile)))
+            {
+                Thread.Sleep(200);
+            }
+
+            Assert.True(profile != null && done(profile), "the profile on disk never changed as expected");
+            return profile;
+        }
+
+        public void CloseWindow()
+        {
+            WindowCloseRequest.Send(_session, ulong.Parse(_window, CultureInfo.InvariantCulture));
+            Assert.True(_process.WaitForExit(TimeSpan.FromSeconds(20)), "the game kept running after its window was closed");
+            Assert.Equal(0, _process.ExitCode);
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill();
+            }
+
+            _process.Dispose();
+            _session.Dispose();
+            _folder.Dispose();
+        }
+
+        private static int Count(string text, string what) =>
+            text.Split('\n').Count(line => line.Contains(what, StringComparison.Ordinal));
+
+        private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    }
+}
