@@ -22,8 +22,9 @@ namespace NumberTiles.Engine.Input;
 /// <para>
 /// Keys become actions through <see cref="Bindings"/> and go to the topmost layer (see
 /// <see cref="IActionHandler"/>); an open <see cref="ModalLayer"/> takes every pointer and key
-/// event, whether or not something inside it handles it. A handler that throws is reported to
-/// the log and dispatch goes on.
+/// event, whether or not something inside it handles it. <see cref="CaptureNextKey"/> hands the
+/// next key to a settings screen instead, whatever it is bound to. A handler that throws is
+/// reported to the log and dispatch goes on.
 /// </para>
 /// </summary>
 public sealed class InputSystem

@@ -51,7 +51,7 @@ public class KeyPlayView : View, IActionHandler
     }
 
     /// <summary>The lane a tile stands in as the player sees it, from where its middle shows against the field's middle.</summary>
-    public KeyLane? LaneOf(TileView tile)
+    private KeyLane? LaneOf(TileView tile)
     {
         ArgumentNullException.ThrowIfNull(tile);
         var z = tile.GetPosition().Z;
@@ -67,7 +67,7 @@ public class KeyPlayView : View, IActionHandler
     }
 
     /// <summary>The nearest moving tile of the lane that a pointer can touch; none when the lane has none.</summary>
-    public TileView? NearestTile(KeyLane lane)
+    private TileView? NearestTile(KeyLane lane)
     {
         TileView? nearest = null;
         foreach (var tile in Field.tileList)
