@@ -20,35 +20,35 @@ public class KeyPlayView : View, IActionHandler
     /// <summary>Half the distance between the two tiles of a pair: a lane's middle, off the field's middle.</summary>
     public const float LaneOffset = (TileTemplates.TileSize + 0.1f) * 0.5f;
 
-    /// <summary>Pointer ids of the keys' presses, clear of the mouse (0) and of fingers.</summary>
+    /// <summary>Pointer ids of the keys' presses, one per key so that two keys held are two fingers, clear of the mouse (0) and of real fingers.</summary>
     public const int FirstPointerId = 1000;
 
-    private const int StartTilePointer = FirstPointerId + 3;
-
-    private readonly Dictionary<string, (int Pointer, Vector2 Point)> m_pressed = [];
+    private readonly Dictionary<Key, Vector2> m_pressed = [];
 
     private GameAreaView Field => AppRoot.App.gameController.model.gameAreaView;
 
     public bool OnAction(ActionEvent e)
     {
-        var press = e.Action == StandardActions.Confirm ? AimAtStartTile() : LaneBindings.LaneOf(e.Action) is { } lane ? AimAtLane(lane) : null;
-        if (press is not { } aimed)
+        var aimed = e.Action == StandardActions.Confirm ? AimAtStartTile() : LaneBindings.LaneOf(e.Action) is { } lane ? AimAtLane(lane) : null;
+        if (aimed is not { } point)
         {
             return false;
         }
 
-        m_pressed[e.Action] = aimed;
-        Runtime.Input.PointerDown(aimed.Point, aimed.Pointer, e.Time);
+        m_pressed[e.Chord.Key] = point;
+        Runtime.Input.PointerDown(point, PointerOf(e.Chord.Key), e.Time);
         return true;
     }
 
     public void OnActionReleased(ActionEvent e)
     {
-        if (m_pressed.Remove(e.Action, out var press))
+        if (m_pressed.Remove(e.Chord.Key, out var point))
         {
-            Runtime.Input.PointerUp(press.Point, press.Pointer, e.Time);
+            Runtime.Input.PointerUp(point, PointerOf(e.Chord.Key), e.Time);
         }
     }
+
+    private static int PointerOf(Key key) => FirstPointerId + (int)key;
 
     /// <summary>The lane a tile stands in as the player sees it, from where its middle shows against the field's middle.</summary>
     private KeyLane? LaneOf(TileView tile)
@@ -82,21 +82,14 @@ public class KeyPlayView : View, IActionHandler
         return nearest;
     }
 
-    private (int Pointer, Vector2 Point)? AimAtLane(KeyLane lane)
-    {
-        var pointer = FirstPointerId + (int)lane;
-        if (NearestTile(lane) is { } tile && PointerAim.WindowPoint(tile.Owner) is { } onTile)
-        {
-            return (pointer, onTile);
-        }
+    /// <summary>Where the lane's nearest tile shows, or else the lane's empty field.</summary>
+    private Vector2? AimAtLane(KeyLane lane) =>
+        NearestTile(lane) is { } tile && PointerAim.WindowPoint(tile.Owner) is { } onTile ? onTile : PointerAim.WindowPoint(Owner.Scene, EmptyLanePoint(lane));
 
-        return PointerAim.WindowPoint(Owner.Scene, EmptyLanePoint(lane)) is { } onField ? (pointer, onField) : null;
-    }
-
-    private (int Pointer, Vector2 Point)? AimAtStartTile()
+    private Vector2? AimAtStartTile()
     {
         var start = Field.tilesFolder.GetComponentInChildren<StartTileView>();
-        return start is { Owner.IsDestroyed: false } && PointerAim.WindowPoint(start.cube) is { } point ? (StartTilePointer, point) : null;
+        return start is { Owner.IsDestroyed: false } ? PointerAim.WindowPoint(start.cube) : null;
     }
 
     /// <summary>The lane's middle on the field, on the side of the screen the lane is named for.</summary>

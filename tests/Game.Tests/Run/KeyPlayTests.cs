@@ -144,4 +144,26 @@ public class KeyPlayTests
         stage.ClickAt(stage.EmptyField);
         Assert.False(stage.Controller.IsRunOpen);
     }
+
+    [Fact]
+    public void Two_keys_of_one_lane_held_together_are_two_fingers_and_the_tile_counts_once()
+    {
+        using var stage = new RunStage();
+        stage.Begin(c => c.SetStartClassicSprint());
+        stage.StepUntil(() => stage.Tile(1).GetPosition().Z < 20f, 10f, "tile 1 well in view");
+        var input = stage.World.Runtime.Input;
+
+        input.KeyDown(Key.K);
+        input.KeyDown(Key.Down);
+        stage.Step(2);
+        input.KeyUp(Key.K);
+        input.KeyUp(Key.Down);
+        stage.Step(2);
+
+        Assert.Equal((1, 1L), (stage.Controller.lastTileIndex, stage.Field.GetScore()));
+        Assert.False(input.IsPointerHeld(KeyPlayView.FirstPointerId + (int)Key.K));
+        Assert.False(input.IsPointerHeld(KeyPlayView.FirstPointerId + (int)Key.Down));
+        stage.ClickAt(stage.EmptyField);
+        Assert.False(stage.Controller.IsRunOpen);
+    }
 }
