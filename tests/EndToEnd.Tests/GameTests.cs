@@ -69,6 +69,38 @@ public class GameTests
         Assert.True(profile?.CointClassicSprintGame == 1, "no Classic game was counted after the clicks");
     }
 
+    [XvfbFact("xdotool")]
+    public void The_campaign_tile_opens_the_map_whose_first_level_starts_a_run_that_is_counted()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        using var session = new XvfbSession();
+        session.Launch(GameProcess.Executable, "--data-dir", data);
+        var window = session.WaitForWindow(DesktopApp.Title);
+        GameLog.WaitFor(data, "pointer input from XInput 2 events");
+        var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
+        var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
+
+        Thread.Sleep(3000);
+        Click(session, geometry, aim.MenuTile("Menu tile Company"));
+        Thread.Sleep(1000);
+        // Level 1 always stands alone in the row under the start marker, so it shows in the same place at every opening.
+        Click(session, geometry, aim.FirstLevel());
+        Thread.Sleep(1000);
+        Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
+
+        // Untouched, the first tile passes the bottom line after the countdown: a lost level, counted and saved.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
+        Profile? profile = null;
+        while (DateTime.UtcNow < deadline && (profile = StoredProfile.Read(data))?.CointAllCampingGame != 1)
+        {
+            Thread.Sleep(500);
+        }
+
+        Assert.True(profile?.CointAllCampingGame == 1, "no campaign game was counted after the clicks");
+        Assert.Equal(0, profile!.LastLevelMap);
+    }
+
     private static void Click(XvfbSession session, (int X, int Y, int Width, int Height) window, Vector2 point) =>
         session.Run("xdotool", "mousemove", Text(window.X + (int)point.X), Text(window.Y + (int)point.Y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
 
@@ -103,6 +135,17 @@ public class GameTests
 
         public Vector2 MenuTile(string name) =>
             PointerAim.WindowPoint(SceneSearch.FindShown(_runtime.Scenes.Active!, name)!) ?? throw new InvalidOperationException(name + " is not shown");
+
+        /// <summary>Where level 1 shows on the campaign map, opened here as the Campaign tile opens it.</summary>
+        public Vector2 FirstLevel()
+        {
+            var menu = GameManeger.Instance.mainApp!.menuController;
+            menu.OpenCompanyMenu();
+            _runtime.StepFrames(1, 1f / 60f);
+            var point = PointerAim.WindowPoint(menu.model.companyMenuView.LevelButtons()[0].Owner);
+            menu.OpenMainMenu();
+            return point ?? throw new InvalidOperationException("level 1 is not shown on the map");
+        }
 
         public Vector2 World(Vector3 position)
         {

@@ -38,6 +38,9 @@ public class SettingPanelView : PanelView
     public UiText txt_Lang = null!;
     public Dropdown cmb_Langs = null!;
 
+    /// <summary>The desktop options; may be absent.</summary>
+    public OptionsSectionView? optionsSection;
+
     /// <summary>The keys that play the lanes; may be absent.</summary>
     public KeysSectionView? keysSection;
 
@@ -64,6 +67,7 @@ public class SettingPanelView : PanelView
         sliderMusicVolume.SetValueWithoutNotify(ShownVolume(Profile.musicVolume, "music"));
         sliderSFXVolume.SetValueWithoutNotify(ShownVolume(Profile.sfxVolume, "effects"));
         FillLanguages();
+        optionsSection?.SetInfo();
         keysSection?.SetInfo();
         ReadingDirection.Face(Owner);
     }

@@ -9,7 +9,7 @@ public class KeyLegendTests
     [Fact]
     public void The_legend_shows_the_lane_keys_until_the_third_run_has_started_and_the_count_stays_out_of_the_profile()
     {
-        using var stage = new RunStage(preferences: new Preferences { keyLegendRuns = KeyLegendView.LegendRuns - 1 }, wordbook: RunStage.ShippedWordbook());
+        using var stage = new RunStage(preferences: p => p.keyLegendRuns = KeyLegendView.LegendRuns - 1, wordbook: RunStage.ShippedWordbook());
         var legend = stage.Menu.model.gamePanelView.keyLegend!;
         stage.Root.laneBindings.Bind(KeyLane.Centre, 1, NumberTiles.Engine.Input.Key.S);
 

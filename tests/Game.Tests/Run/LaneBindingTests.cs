@@ -84,7 +84,7 @@ public class LaneBindingTests
             Assert.Equal([Key.K, Key.Down], saved.GetLaneKeys(KeyLane.Centre));
         }
 
-        using var next = new RunStage(preferences: saved);
+        using var next = new RunStage(storedPreferences: saved);
 
         Assert.Equal([Key.J, Key.A], next.Root.laneBindings.KeysOf(KeyLane.Left));
         Assert.Equal(LaneBindings.ActionOf(KeyLane.Left), next.World.Runtime.Input.Bindings.ActionsFor(Key.A, KeyModifiers.None)[0]);
@@ -96,7 +96,7 @@ public class LaneBindingTests
         var preferences = new Preferences();
         Assert.True(preferences.SetLaneKeys(KeyLane.Centre, [Key.Escape], out _));
 
-        using var stage = new RunStage(preferences: preferences);
+        using var stage = new RunStage(storedPreferences: preferences);
 
         Assert.Equal([Key.K, Key.Down], stage.Root.laneBindings.KeysOf(KeyLane.Centre));
         Assert.Single(stage.World.Lines, l => l.Contains("lane keys", StringComparison.Ordinal) && l.Contains("default keys are used", StringComparison.Ordinal));

@@ -11,7 +11,6 @@ namespace Game;
 /// </summary>
 public static class CardBuilder
 {
-    public const int CompanyHeader = 30;
     public const int StoreHeader = 80;
 
     /// <summary>A card with a header and a back button; returns the view and the body below the header.</summary>

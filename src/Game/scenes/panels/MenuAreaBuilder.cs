@@ -101,6 +101,7 @@ public static class MenuAreaBuilder
             v.txtNum = number;
             v.cube = cube.GetComponent<BoxRenderer>()!;
             v.cube.Material.Color = Palette.TileColors[index % Palette.TileColors.Length];
+            v.safeColor = Palette.SafeTileColors[index % Palette.SafeTileColors.Length];
             v.selectedColor = Palette.SelectedTile;
             v.clickController = clicks;
             v.menuType = MenuType.Move;
