@@ -20,6 +20,14 @@ public sealed class KeysSectionTests : IDisposable
 
     private LaneBindings Lanes => _stage.App.laneBindings;
 
+    /// <summary>Taps a button of the section once the focus on it has scrolled it into view, below the other sections.</summary>
+    private void Tap(string button)
+    {
+        _stage.World.Runtime.Input.SetFocus(_stage.ButtonOf(button));
+        _stage.Step();
+        _stage.Tap(_stage.ButtonOf(button));
+    }
+
     private string Captions => string.Join(' ', Section.txt_KeyButtons.Select(static c => c.Value));
 
     public static TheoryData<Key, string, string, string> Cases => new()
@@ -35,7 +43,7 @@ public sealed class KeysSectionTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_key_pressed_after_a_keys_button_goes_to_its_lane_at_once_unless_refused(Key pressed, string shown, string message, string leftKeys)
     {
-        _stage.Tap(_stage.ButtonOf("Left key 1"));
+        Tap("Left key 1");
         Assert.Equal(KeysSectionView.Waiting, Section.txt_KeyButtons[0].Value);
         Assert.Equal("Press a key…", Section.txt_Message.Value);
 
@@ -64,8 +72,7 @@ public sealed class KeysSectionTests : IDisposable
 
         _stage.PressKey(Key.Tab);
         Assert.Same(_stage.ButtonOf("Reset keys button"), _stage.World.Runtime.Input.Focused);
-        _stage.Step();
-        _stage.Tap(_stage.ButtonOf("Reset keys button"));
+        Tap("Reset keys button");
 
         Assert.Equal("J ← K ↓ L →", Captions);
         Assert.Equal([Key.L, Key.Right], new Common.PreferencesStore().Load().GetLaneKeys(KeyLane.Right));
@@ -76,11 +83,11 @@ public sealed class KeysSectionTests : IDisposable
     [Fact]
     public void Leaving_the_panel_while_a_button_waits_for_a_key_leaves_the_next_key_to_its_binding()
     {
-        _stage.Tap(_stage.ButtonOf("Left key 1"));
+        Tap("Left key 1");
 
         _stage.PressKey(Key.Escape);
         Assert.Equal("J ← K ↓ L →", Captions);
-        _stage.Tap(_stage.ButtonOf("Left key 1"));
+        Tap("Left key 1");
         _stage.Tap(_stage.ButtonOf("Back button"));
 
         Assert.False(_stage.World.Runtime.Input.IsCapturingKey);
