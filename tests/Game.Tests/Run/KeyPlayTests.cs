@@ -166,4 +166,21 @@ public class KeyPlayTests
         stage.ClickAt(stage.EmptyField);
         Assert.False(stage.Controller.IsRunOpen);
     }
+
+    [Fact]
+    public void Enter_takes_the_offered_life_and_the_run_resumes_after_the_countdown()
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
+        using var stage = new RunStage(profile);
+        stage.Begin(c => c.SetStartArcadeSprint());
+        var lost = stage.Menu.model.gamePanelView.lostPanelView;
+        stage.StepUntil(() => lost.isOpen, 20f, "the life offer");
+
+        stage.PressKey(Key.Enter);
+
+        Assert.False(lost.isOpen);
+        Assert.Equal(0, RunStage.Profile.GetBonus(BonusType.Healt)!.count);
+        Assert.True(stage.Menu.model.countPanelView.isOpen);
+    }
 }
