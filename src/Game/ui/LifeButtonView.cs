@@ -11,9 +11,6 @@ public class LifeButtonView : View, IActionHandler
 {
     public const int ButtonText = 17;
 
-    /// <summary>Seconds of game time between two steps of the bar.</summary>
-    public const float FillStep = 0.05f;
-
     /// <summary>The filling bar, 0..1.</summary>
     public Image slider = null!;
     public UiText txt_Btn = null!;
@@ -63,13 +60,9 @@ public class LifeButtonView : View, IActionHandler
 
     private IEnumerator<Wait> Fill()
     {
-        slider.FillAmount = 0f;
-        var elapsed = 0f;
-        while (elapsed < delayTime)
+        foreach (var step in BarFill.Steps(slider, delayTime, Time, emptying: false))
         {
-            elapsed += Time.DeltaTime + FillStep;
-            slider.FillAmount = elapsed / delayTime;
-            yield return Wait.ForSeconds(FillStep);
+            yield return step;
         }
 
         var app = AppRoot.App;
