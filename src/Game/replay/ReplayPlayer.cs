@@ -51,7 +51,8 @@ public sealed class ReplayPlayer : IInputPlayback
 
         if (_startFrame < 0)
         {
-            if (AppRoot.Published is not { } root)
+            // The run is set up in the main scene once it plays (behind the logo it is only being built).
+            if (AppRoot.Published is not { } root || _runtime.Scenes.Active?.Name != MainScene.Name)
             {
                 return realSeconds;
             }

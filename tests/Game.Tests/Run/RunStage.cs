@@ -23,9 +23,10 @@ internal sealed class RunStage : IDisposable
 
     /// <summary>
     /// The main scene on a fresh world; <paramref name="preferences"/> changes the desktop preferences before the first frame, in which the main menu opens;
-    /// <paramref name="beforeScene"/> runs once the data is shipped, before the game reads its profile and builds the scene.
+    /// <paramref name="storedPreferences"/> is the preferences file the game finds at its start; <paramref name="beforeScene"/> runs once the data is shipped,
+    /// before the game reads its profile and builds the scene.
     /// </summary>
-    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null, Action<Preferences>? preferences = null, Action? beforeScene = null)
+    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null, Action<Preferences>? preferences = null, Preferences? storedPreferences = null, Action? beforeScene = null)
     {
         // Taken at once, it stands for every draw that a test does not script.
         World.Random.EnqueueValues(randomValue);
@@ -37,11 +38,16 @@ internal sealed class RunStage : IDisposable
             World.StoreProfile(stored);
         }
 
+        if (storedPreferences != null)
+        {
+            Assert.True(new Common.PreferencesStore().Save(storedPreferences));
+        }
+
         beforeScene?.Invoke();
 
         World.Runtime.Scenes.Register(MainScene.Definition(_sounds.Value));
         World.Runtime.Scenes.LoadNow(MainScene.Name);
-        Root = GameManeger.Instance.mainApp!;
+        Root = AppRoot.App;
         preferences?.Invoke(GameManeger.Instance.preferences);
         Step();
     }
@@ -115,6 +121,15 @@ internal sealed class RunStage : IDisposable
         Step(HoldFrames);
         World.Runtime.Input.PointerUp(point);
         Step();
+    }
+
+    /// <summary>A key held 50 ms and released; the frame after lets a press it made on the field land.</summary>
+    public void PressKey(NumberTiles.Engine.Input.Key key)
+    {
+        World.Runtime.Input.KeyDown(key);
+        Step(HoldFrames);
+        World.Runtime.Input.KeyUp(key);
+        Step(2);
     }
 
     /// <summary>Clicks an object at its window point once a pointer there reaches it (a panel may still be popping in).</summary>
