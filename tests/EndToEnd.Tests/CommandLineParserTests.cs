@@ -28,6 +28,7 @@ public class CommandLineParserTests
         Assert.True(options.Bench);
         Assert.Equal(-42, options.Seed);
         Assert.Equal(0.5f, options.TimeScale);
+        Assert.Equal("record-arcade.replay", CommandLineParser.Parse(["--replay=record-arcade.replay"]).Options!.ReplayPath);
     }
 
     [Theory]
@@ -53,6 +54,9 @@ public class CommandLineParserTests
     [InlineData(new[] { "--time-scale", "-1" }, "a number of 0 or more, got '-1'")]
     [InlineData(new[] { "--time-scale", "NaN" }, "a number of 0 or more, got 'NaN'")]
     [InlineData(new[] { "--time-scale", "Infinity" }, "a number of 0 or more, got 'Infinity'")]
+    [InlineData(new[] { "--replay" }, "option --replay needs a value")]
+    [InlineData(new[] { "--replay", "last-run.replay", "--autoplay", "arcade" }, "--replay plays a recorded run alone, without --autoplay, --view or --bench")]
+    [InlineData(new[] { "--replay=last-run.replay", "--view", "first" }, "--replay plays a recorded run alone")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
