@@ -11,4 +11,4 @@ namespace NumberTiles.Engine.Input;
 /// <param name="Position">Window pixels of a pointer event.</param>
 /// <param name="Wheel">The wheel's turn of a wheel event.</param>
 /// <param name="Key">The key of a key event.</param>
-public readonly record struct InputRecord(InputKind Kind, int PointerId, Vector2 Position, float Wheel, Key Key);
+public readonly record struct InputRecord(RawInputKind Kind, int PointerId, Vector2 Position, float Wheel, Key Key);

@@ -82,20 +82,20 @@ public sealed class InputSystem
     // A time is seconds on the host's clock (see Clock), taken from the window system's event when it has one.
 
     public void PointerDown(Vector2 position, int pointerId = 0, double? time = null) =>
-        _queue.Add(new RawInput(InputKind.PointerDown, pointerId, position, 0f, Key.None, time ?? Clock()));
+        _queue.Add(new RawInput(RawInputKind.PointerDown, pointerId, position, 0f, Key.None, time ?? Clock()));
 
     public void PointerUp(Vector2 position, int pointerId = 0, double? time = null) =>
-        _queue.Add(new RawInput(InputKind.PointerUp, pointerId, position, 0f, Key.None, time ?? Clock()));
+        _queue.Add(new RawInput(RawInputKind.PointerUp, pointerId, position, 0f, Key.None, time ?? Clock()));
 
     public void PointerMove(Vector2 position, int pointerId = 0, double? time = null) =>
-        _queue.Add(new RawInput(InputKind.PointerMove, pointerId, position, 0f, Key.None, time ?? Clock()));
+        _queue.Add(new RawInput(RawInputKind.PointerMove, pointerId, position, 0f, Key.None, time ?? Clock()));
 
     public void Wheel(Vector2 position, float delta, double? time = null) =>
-        _queue.Add(new RawInput(InputKind.Wheel, 0, position, delta, Key.None, time ?? Clock()));
+        _queue.Add(new RawInput(RawInputKind.Wheel, 0, position, delta, Key.None, time ?? Clock()));
 
-    public void KeyDown(Key key, double? time = null) => _queue.Add(new RawInput(InputKind.KeyDown, 0, default, 0f, key, time ?? Clock()));
+    public void KeyDown(Key key, double? time = null) => _queue.Add(new RawInput(RawInputKind.KeyDown, 0, default, 0f, key, time ?? Clock()));
 
-    public void KeyUp(Key key, double? time = null) => _queue.Add(new RawInput(InputKind.KeyUp, 0, default, 0f, key, time ?? Clock()));
+    public void KeyUp(Key key, double? time = null) => _queue.Add(new RawInput(RawInputKind.KeyUp, 0, default, 0f, key, time ?? Clock()));
 
     // ---- Game side.
 
@@ -182,7 +182,7 @@ public sealed class InputSystem
         Recorder?.Dispatched(_runtime.Time.FrameCount, new InputRecord(input.Kind, input.PointerId, input.Position, input.Wheel, input.Key));
         switch (input.Kind)
         {
-            case InputKind.PointerDown:
+            case RawInputKind.PointerDown:
                 PointerPosition = input.Position;
                 if (_presses.ContainsKey(input.PointerId))
                 {
@@ -199,12 +199,12 @@ public sealed class InputSystem
 
                 Send<IPointerDownHandler>(target, Event(input, input.Position, Vector2.Zero), static (h, e) => h.OnPointerDown(e));
                 break;
-            case InputKind.PointerUp:
+            case RawInputKind.PointerUp:
                 PointerPosition = input.Position;
                 Release(input.PointerId, input.Position, input.Time, allowClick: true);
                 UpdateHover(input);
                 break;
-            case InputKind.PointerMove:
+            case RawInputKind.PointerMove:
                 PointerPosition = input.Position;
                 if (_presses.ContainsKey(input.PointerId))
                 {
@@ -213,11 +213,11 @@ public sealed class InputSystem
 
                 UpdateHover(input);
                 break;
-            case InputKind.Wheel:
+            case RawInputKind.Wheel:
                 var scrolled = _hits.Find(input.Position, PointerHandlers.HasLive<IScrollHandler>, out _);
                 Send<IScrollHandler>(scrolled, Event(input, input.Position, Vector2.Zero) with { WheelDelta = input.Wheel }, static (h, e) => h.OnScroll(e));
                 break;
-            case InputKind.KeyDown:
+            case RawInputKind.KeyDown:
                 if (!_held.Add(input.Key))
                 {
                     break;
@@ -234,7 +234,7 @@ public sealed class InputSystem
                 }
 
                 break;
-            case InputKind.KeyUp:
+            case RawInputKind.KeyUp:
                 if (_held.Remove(input.Key))
                 {
                     _actions.KeyUp(input.Key, input.Time);

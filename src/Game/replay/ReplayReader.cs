@@ -138,7 +138,7 @@ public static class ReplayReader
         for (var i = 0; i < inputCount; i++)
         {
             var frame = Frame(body.ReadInt32(), inputs.Count > 0 ? inputs[^1].Frame : 0, endFrame);
-            var kind = Defined((InputKind)body.ReadByte(), "input kind");
+            var kind = Defined((RawInputKind)body.ReadByte(), "input kind");
             var pointer = body.ReadInt32();
             var position = new Vector2(Finite(body.ReadSingle(), "pointer position"), Finite(body.ReadSingle(), "pointer position"));
             inputs.Add(new RecordedInput(frame, new InputRecord(kind, pointer, position, Finite(body.ReadSingle(), "wheel turn"), (Key)body.ReadInt32())));

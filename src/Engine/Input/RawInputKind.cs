@@ -1,7 +1,7 @@
 namespace NumberTiles.Engine.Input;
 
 /// <summary>What an input event is.</summary>
-public enum InputKind
+public enum RawInputKind
 {
     PointerDown,
     PointerUp,
