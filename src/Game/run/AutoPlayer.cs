@@ -252,7 +252,8 @@ public sealed class AutoPlayer : Component
 
     private void OpenRun()
     {
-        if (GameManeger.Instance.mainApp!.menuController.model.storePanelView.isOpen)
+        var panels = AppRoot.App.menuController.model;
+        if (panels.storePanelView.isOpen)
         {
             if (FindShown("Back button") is { } back)
             {
@@ -262,7 +263,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        var map = GameManeger.Instance.mainApp!.menuController.model.companyMenuView;
+        var map = panels.companyMenuView;
         if (Plan.Mode == AutoPlayMode.Company && map.isOpen)
         {
             if (NextLevelToPlay(map) is { } level)
