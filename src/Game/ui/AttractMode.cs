@@ -53,11 +53,14 @@ public class AttractMode : Element
         }
     }
 
+    /// <summary>Taken out of the scene mid-demo: the player's profile and input come back, whatever the screen shows.</summary>
     protected override void OnDisabled()
     {
         if (m_bot != null)
         {
-            EndDemo();
+            m_bot = null;
+            GameManeger.Instance.EndDemo();
+            Runtime.Input.HoldPlayerInput = false;
         }
     }
 
