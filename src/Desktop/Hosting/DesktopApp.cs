@@ -2,6 +2,7 @@ using Common;
 using Game;
 using NumberTiles.Desktop.Audio;
 using NumberTiles.Desktop.CommandLine;
+using NumberTiles.Desktop.Input;
 using NumberTiles.Desktop.Platform;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Desktop.Text;
@@ -123,6 +124,14 @@ internal static class DesktopApp
             var first = view?.Name ?? MainScene.Name;
             log.Info($"{Title} started: scene '{first}', data in {runtime.Folders.PersistentDataPath}");
             var scene = runtime.Scenes.LoadNow(first);
+            var noClicks = string.Empty;
+            using var xClicks = options.Latency ? XTestBotPointer.TryOpen(out noClicks) : null;
+            if (options.Latency && xClicks == null)
+            {
+                log.Error($"--latency needs clicks through the X server: {noClicks}");
+                return ExitCode.Environment;
+            }
+
             if (options.AutoPlay is { } mode)
             {
                 var bot = new AutoPlayOptions(mode, options.Runs, options.Touches, options.Seed ?? 0, options.DeclineLives);
@@ -130,6 +139,7 @@ internal static class DesktopApp
                 {
                     a.Options = bot;
                     a.Output = Console.Out;
+                    a.Pointer = xClicks;
                 });
             }
 
@@ -141,7 +151,10 @@ internal static class DesktopApp
                 audio.Update();
                 window?.Follow();
             })
-            { FixedSteps = options.AutoPlay != null };
+            {
+                FixedSteps = options.AutoPlay != null,
+                Latency = options.Latency ? new Benchmarks.InputLatency(static () => AppRoot.Published?.gameController.lastTileIndex ?? 0) : null,
+            };
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
@@ -153,6 +166,7 @@ internal static class DesktopApp
             log.Info($"frames paced at {1.0 / pacer.Period:0.#} Hz");
             var frames = options.ScreenshotPath != null ? options.Frames ?? CommandLineOptions.DefaultScreenshotFrames : options.Frames;
             var ran = loop.Run(frames, options.ScreenshotPath, pacer, signals);
+            loop.Latency?.Report(Console.Out, pacer.Period);
             window?.Save();
             return ran ? ExitCode.Success : ExitCode.Environment;
         }

@@ -39,6 +39,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Where the run lines go.</summary>
     public TextWriter Output { get; set; } = TextWriter.Null;
 
+    /// <summary>Where the presses and releases go; null: straight into the runtime's input.</summary>
+    public IBotPointer? Pointer { get; set; }
+
     /// <summary>Runs finished so far.</summary>
     public int RunsDone { get; private set; }
 
@@ -50,7 +53,15 @@ public sealed class AutoPlayer : Component
         {
             if (--_releaseIn == 0)
             {
-                Runtime.Input.PointerUp(_pressPoint);
+                if (Pointer != null)
+                {
+                    Pointer.Release(_pressPoint);
+                }
+                else
+                {
+                    Runtime.Input.PointerUp(_pressPoint);
+                }
+
                 _settleFrames = _afterRelease;
             }
 
@@ -224,7 +235,15 @@ public sealed class AutoPlayer : Component
         }
 
         _pressPoint = point;
-        Runtime.Input.PointerDown(point);
+        if (Pointer != null)
+        {
+            Pointer.Press(point);
+        }
+        else
+        {
+            Runtime.Input.PointerDown(point);
+        }
+
         _releaseIn = HoldFrames;
         _afterRelease = settled ? ButtonWaitFrames : HoldFrames;
         return true;
