@@ -1,12 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Common;
 using Game;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
-using NumberTiles.Engine;
-using NumberTiles.Engine.Files;
-using NumberTiles.Engine.Logging;
 
 namespace NumberTiles.EndToEnd.Tests;
 
@@ -114,43 +110,4 @@ public class GameTests
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>
-    /// The main scene built headless at the window's size, to tell where its objects show: the same
-    /// camera and layout the game uses, so a click there reaches them.
-    /// </summary>
-    private sealed class FieldAim
-    {
-        private readonly Runtime _runtime;
-
-        public FieldAim(string dataFolder, int width, int height)
-        {
-            _runtime = new Runtime(new AppFolders(dataFolder));
-            GameRuntime.Install(_runtime);
-            _runtime.Screen.Resize(width, height);
-            _runtime.Scenes.Register(MainScene.Definition(SoundLibrary.Build(new Log())));
-            _runtime.Scenes.LoadNow(MainScene.Name);
-            _runtime.StepFrames(240, 1f / 60f);
-        }
-
-        public Vector2 MenuTile(string name) =>
-            PointerAim.WindowPoint(SceneSearch.FindShown(_runtime.Scenes.Active!, name)!) ?? throw new InvalidOperationException(name + " is not shown");
-
-        /// <summary>Where level 1 shows on the campaign map, opened here as the Campaign tile opens it.</summary>
-        public Vector2 FirstLevel()
-        {
-            var menu = GameManeger.Instance.mainApp!.menuController;
-            menu.OpenCompanyMenu();
-            _runtime.StepFrames(1, 1f / 60f);
-            var point = PointerAim.WindowPoint(menu.model.companyMenuView.LevelButtons()[0].Owner);
-            menu.OpenMainMenu();
-            return point ?? throw new InvalidOperationException("level 1 is not shown on the map");
-        }
-
-        public Vector2 World(Vector3 position)
-        {
-            var screen = _runtime.Scenes.Active!.MainCamera!.WorldToScreen(position, _runtime.Screen);
-            return new Vector2(screen.X, screen.Y);
-        }
-    }
 }

@@ -33,9 +33,9 @@ internal static class DesktopApp
     public static ExitCode Run(CommandLineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var view = options.View == null ? null : DeveloperViews.Find(options.View)
+        var view = options.View == null ? null : DeveloperViews.Find(options.View)?.Scene
             ?? throw new ArgumentException($"unknown view '{options.View}'", nameof(options));
-        var folders = new AppFolders(options.DataDirectory);
+        var folders = new AppFolders(options.DataDirectory, appName: Title);
         FileLogSink fileLog;
         try
         {
@@ -114,9 +114,9 @@ internal static class DesktopApp
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
             runtime.Links = new XdgLinkOpener(log);
             runtime.Ads = new LocalAdService(runtime, new LocalAdOptions { FailureRate = BuildSettings.AdFailureRate });
-            foreach (var definition in DeveloperViews.All)
+            foreach (var developerView in DeveloperViews.All)
             {
-                runtime.Scenes.Register(definition);
+                runtime.Scenes.Register(developerView.Scene);
             }
 
             var sounds = SoundLibrary.Build(log);

@@ -132,7 +132,7 @@ public partial class GameController : Controller
 
         if (tileIndex > 0)
         {
-            lastTileIndex = tileIndex;
+            lastTileIndex = OrderAfterMissing(tileIndex);
         }
 
         var mode = Field.GetGameMode();
@@ -147,6 +147,28 @@ public partial class GameController : Controller
         }
 
         Lost(lostType);
+    }
+
+    /// <summary>
+    /// Where the order stands once tile <paramref name="missed"/> has passed the bottom line: the
+    /// first tile still on the field is the next one expected. Taking the missed number alone is not
+    /// enough when it was the first of a pair whose second tile had been touched already: the order
+    /// would then wait for that touched tile and refuse every tile still on the field.
+    /// </summary>
+    private int OrderAfterMissing(int missed)
+    {
+        var tiles = Field.tileList;
+        if (tiles.Count == 0)
+        {
+            return missed;
+        }
+
+        var first = tiles[0];
+        var pairStarted = first.partnerTileIndex > first.tileIndex
+            && (tiles.Count < 2 || tiles[1].tileIndex != first.partnerTileIndex);
+
+        // The first of a pair whose second tile was touched is taken at the order's own number (see CheckSequence).
+        return pairStarted ? first.tileIndex : first.tileIndex - 1;
     }
 
     /// <summary>The final loss: music and bonus effects stop and the lost panel shows the reason.</summary>
@@ -215,19 +237,18 @@ public partial class GameController : Controller
             case GameMode.Company:
                 if (isWin)
                 {
-                    profile.CointFinishCampingGame = CountOne(profile.CointFinishCampingGame);
+                    profile.CointFinishCampingGame = Profile.CountOne(profile.CointFinishCampingGame);
                     profile.LastLevelMap = Math.Max(profile.LastLevelMap, Field.levelIndex);
                     if (gold > 0)
                     {
-                        // Gold held near the top of its range stays there instead of wrapping round to a debt.
-                        profile.AddGold((int)Math.Min(gold, (long)int.MaxValue - Math.Max(profile.gold, 0)));
+                        profile.AddGold(gold);
                     }
                 }
 
-                profile.CointAllCampingGame = CountOne(profile.CointAllCampingGame);
+                profile.CointAllCampingGame = Profile.CountOne(profile.CointAllCampingGame);
                 break;
             case GameMode.Classic:
-                profile.CointClassicSprintGame = CountOne(profile.CointClassicSprintGame);
+                profile.CointClassicSprintGame = Profile.CountOne(profile.CointClassicSprintGame);
                 if (score > profile.MaxSprintScore)
                 {
                     profile.MaxSprintScore = score;
@@ -236,7 +257,7 @@ public partial class GameController : Controller
 
                 break;
             case GameMode.Arcade:
-                profile.CointArcadeSprintGame = CountOne(profile.CointArcadeSprintGame);
+                profile.CointArcadeSprintGame = Profile.CountOne(profile.CointArcadeSprintGame);
                 if (score > profile.MaxArcadeSprintScore)
                 {
                     profile.MaxArcadeSprintScore = score;

@@ -49,6 +49,9 @@ public class GamePanelView : PanelView, IActionHandler
         SetButtonPosition(pauseRect);
         SetButtonPosition(toCompanyRect);
         SetButtonPosition(toMainRect);
+
+        // The auto-click sign takes the other top corner, where no tile ever comes.
+        PlaceInCorner(aiPanel.GetComponent<RectTransform>(), !IsLeft);
     }
 
     /// <summary>The start tile was touched: from now on the only way out of the run is the pause panel.</summary>
@@ -140,14 +143,16 @@ public class GamePanelView : PanelView, IActionHandler
     }
 
     /// <summary>Top-left corner for a left-handed player, top-right otherwise; the anchored y is kept.</summary>
-    private static void SetButtonPosition(RectTransform? rect)
+    private static void SetButtonPosition(RectTransform? rect) => PlaceInCorner(rect, IsLeft);
+
+    /// <summary>The top-left or top-right corner, inset from the side; the anchored y is kept.</summary>
+    private static void PlaceInCorner(RectTransform? rect, bool left)
     {
         if (rect == null)
         {
             return;
         }
 
-        var left = IsLeft;
         rect.AnchoredPosition = rect.AnchoredPosition with { X = left ? ButtonInset : -ButtonInset };
         var corner = new Vector2(left ? 0f : 1f, 1f);
         rect.AnchorMin = corner;

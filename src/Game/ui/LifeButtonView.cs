@@ -10,9 +10,6 @@ public class LifeButtonView : View
 {
     public const int ButtonText = 17;
 
-    /// <summary>Seconds of game time between two steps of the bar.</summary>
-    public const float FillStep = 0.05f;
-
     /// <summary>The filling bar, 0..1.</summary>
     public Image slider = null!;
     public UiText txt_Btn = null!;
@@ -50,13 +47,9 @@ public class LifeButtonView : View
 
     private IEnumerator<Wait> Fill()
     {
-        slider.FillAmount = 0f;
-        var elapsed = 0f;
-        while (elapsed < delayTime)
+        foreach (var step in BarFill.Steps(slider, delayTime, Time, emptying: false))
         {
-            elapsed += Time.DeltaTime + FillStep;
-            slider.FillAmount = elapsed / delayTime;
-            yield return Wait.ForSeconds(FillStep);
+            yield return step;
         }
 
         var app = AppRoot.App;

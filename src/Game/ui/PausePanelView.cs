@@ -25,7 +25,9 @@ public class PausePanelView : PanelView, IActionHandler
 
     /// <summary>
     /// Continue: the run goes on at once, and so does a frozen countdown or lost-panel timer; after
-    /// a pause the window's focus loss made, through the countdown when the player wants that.
+    /// a pause the window's focus loss made, through the countdown when the player wants that. The
+    /// music comes back only over moving tiles: music paused by a loss stays paused through the
+    /// life offer and the countdown after it, until the run itself resumes.
     /// </summary>
     public void OnPauseClose()
     {
@@ -37,8 +39,13 @@ public class PausePanelView : PanelView, IActionHandler
             return;
         }
 
+        var app = AppRoot.App;
         Help.Instance.OnResumegame();
-        AppRoot.App.audioManager.RestoreMusic();
+        if (app.gameController.model.gameAreaView.IsInPlay)
+        {
+            app.audioManager.RestoreMusic();
+        }
+
         Close();
     }
 

@@ -336,6 +336,7 @@ public class ControlTests
         var ui = new UiFixture();
         var plain = UiBuilder.PlainButton(ui.CanvasObject, "plain", _theme);
         var (captioned, caption) = UiBuilder.CaptionedButton(ui.CanvasObject, "captioned", "Go", _theme);
+        var (toggle, toggleCaption) = UiBuilder.CaptionedToggle(ui.CanvasObject, "toggle", "Left hand", _theme);
         var (card, column) = UiBuilder.ColumnCard(ui.CanvasObject, "card", _theme, 10f, Padding.All(20f));
         foreach (var height in new[] { 100f, 50f })
         {
@@ -347,6 +348,7 @@ public class ControlTests
         Assert.Empty(plain.Owner.Children);
         Assert.Same(captioned.Owner, caption.Owner.Parent);
         Assert.Equal("Go", caption.Value);
+        Assert.Equal(("Left hand", toggle.Owner), (toggleCaption.Value, toggleCaption.Owner.Parent));
         Assert.Equal(20f + 100f + 10f + 50f + 20f, card.Rect().Size.Y);
         Assert.Same(card.Owner, column.Owner);
     }

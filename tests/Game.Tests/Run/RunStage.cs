@@ -36,7 +36,7 @@ internal sealed class RunStage : IDisposable
 
         World.Runtime.Scenes.Register(MainScene.Definition(_sounds.Value));
         World.Runtime.Scenes.LoadNow(MainScene.Name);
-        Root = GameManeger.Instance.mainApp!;
+        Root = AppRoot.App;
         preferences?.Invoke(GameManeger.Instance.preferences);
         Step();
     }

@@ -4,7 +4,6 @@ using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
-using NumberTiles.Engine.Ui.Sprites;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
@@ -18,8 +17,20 @@ public static class GamePanelBuilder
     /// <summary>Height of the top line.</summary>
     public const float TopLineHeight = 200f;
 
+    /// <summary>Width of one value of the top line.</summary>
+    private const float StatWidth = 200f;
+
+    /// <summary>Width of the run's gold in the top line, a coin over a small count.</summary>
+    private const float GoldWidth = 180f;
+
+    /// <summary>Height of a value's number in the top line.</summary>
+    private const float ValueHeight = 84f;
+
     /// <summary>Width of the bonus column.</summary>
     public const float BonusColumnWidth = 2f * PanelLook.Margin + PanelLook.IconButtonSize;
+
+    /// <summary>Anchored y of what stands in a top corner: centred on the top line.</summary>
+    private const float CornerButtonY = -PanelLook.Margin - ((TopLineHeight - PanelLook.IconButtonSize) * 0.5f);
 
     public static GamePanelView Build(SceneObject canvas, PanelLook look, ClickController clicks, Template bonusButton)
     {
@@ -49,7 +60,7 @@ public static class GamePanelBuilder
     private static SceneObject CornerButton(SceneObject root, PanelLook look, string name, PanelIcon icon, Action action)
     {
         var button = look.IconButton(root, name, icon, action, accent: false);
-        button.Rect().Place(new Vector2(1f, 1f), new Vector2(-PanelLook.Margin, -PanelLook.Margin - ((TopLineHeight - PanelLook.IconButtonSize) * 0.5f)), button.Rect().SizeDelta);
+        button.Rect().Place(new Vector2(1f, 1f), new Vector2(-PanelLook.Margin, CornerButtonY), button.Rect().SizeDelta);
         return button.Owner;
     }
 
@@ -74,11 +85,10 @@ public static class GamePanelBuilder
         row.Owner.AddComponent<MirroredRow>();
         var (scoreLabel, scoreValue) = Stat(row.Owner, "Score", look);
         var (speedLabel, speedValue) = Stat(row.Owner, "Speed", look);
-        var gold = UiBuilder.Element(row.Owner, "Gold");
-        gold.GetComponent<RectTransform>()!.SizeDelta = new Vector2(180f, TopLineHeight);
-        UiBuilder.Image(gold, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold).Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(64f, 64f));
+        var gold = StatColumn(row.Owner, "Gold", GoldWidth, 0f);
+        UiBuilder.Image(gold, "Coin", look.Icons[PanelIcon.Coin], PanelLook.Gold).Rect().SizeDelta = new Vector2(64f, 64f);
         var goldCount = look.Number(gold, "Value", look.Theme.HeadingSize);
-        goldCount.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(180f, 84f));
+        goldCount.Rect().SizeDelta = new Vector2(GoldWidth, ValueHeight);
         return band.Owner.AddComponent<TopPanelView>(v =>
         {
             v.txtScore = scoreLabel;
@@ -93,14 +103,21 @@ public static class GamePanelBuilder
     /// <summary>One value of the top line with its label above it.</summary>
     private static (UiText Label, UiText Value) Stat(SceneObject row, string name, PanelLook look)
     {
-        var block = UiBuilder.Element(row, name);
-        block.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, TopLineHeight);
+        var block = StatColumn(row, name, StatWidth, 1.5f * UiTheme.Grid);
         var label = look.Text(block, "Label", look.Theme.CaptionSize, PanelLook.MutedText);
         label.Wrap = false;
-        label.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 52f));
+        label.Rect().SizeDelta = new Vector2(StatWidth, 52f);
         var value = look.Number(block, "Value", look.Theme.HeadingSize);
-        value.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 84f));
+        value.Rect().SizeDelta = new Vector2(StatWidth, ValueHeight);
         return (label, value);
+    }
+
+    /// <summary>A block of the top line, as tall as the line, that stacks a caption or icon over its value.</summary>
+    private static SceneObject StatColumn(SceneObject row, string name, float width, float spacing)
+    {
+        var column = UiBuilder.Column(row, name, spacing, new Padding(0f, 0f, 3.5f * UiTheme.Grid, 0f));
+        column.Rect().SizeDelta = new Vector2(width, TopLineHeight);
+        return column.Owner;
     }
 
     private static BonusPanelView BonusColumn(SceneObject root, Template bonusButton)
@@ -124,17 +141,23 @@ public static class GamePanelBuilder
         });
     }
 
-    /// <summary>A pill under the top line with the auto-play sign, shown while auto-click runs.</summary>
+    /// <summary>
+    /// A round auto-play sign, shown while auto-click runs, in the top corner that the corner
+    /// buttons leave free (the in-run display puts it on the side away from the player's hand):
+    /// beside the top line no tile ever comes, so the sign covers none.
+    /// </summary>
     private static SceneObject AutoClickMarker(SceneObject root, PanelLook look)
     {
-        var pill = UiBuilder.Element(root, "Auto-click marker").AddComponent<RoundedBox>(b =>
+        const float size = PanelLook.IconButtonSize;
+        var badge = UiBuilder.Element(root, "Auto-click marker").AddComponent<RoundedBox>(b =>
         {
             b.Color = look.Theme.Accent;
-            b.CornerRadius = 48f;
+            b.CornerRadius = size * 0.5f;
         });
-        pill.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -(TopLineHeight + PanelLook.Margin + (3f * UiTheme.Grid))), new Vector2(96f * 2f, 96f));
-        UiBuilder.Image(pill.Owner, "Sign", look.Theme.Icon(Icon.AutoPlay), look.Theme.AccentText).Rect().Stretch(48f, 12f, 48f, 12f);
-        pill.Owner.SetActive(false);
-        return pill.Owner;
+        badge.Rect().Place(new Vector2(0f, 1f), new Vector2(PanelLook.Margin, CornerButtonY), new Vector2(size, size));
+        var inset = size * 0.2f;
+        UiBuilder.Image(badge.Owner, "Sign", look.Icons[PanelIcon.AutoPlay], look.Theme.AccentText).Rect().Stretch(inset, inset, inset, inset);
+        badge.Owner.SetActive(false);
+        return badge.Owner;
     }
 }

@@ -4,6 +4,7 @@ using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Tweens;
 using NumberTiles.Engine.Ui.Building;
 
 namespace Game;
@@ -64,6 +65,9 @@ public static class MenuAreaBuilder
     /// <summary>Size of a tile's label and number on its 700-unit canvas.</summary>
     public const float LabelSize = 110f;
 
+    /// <summary>Width of a tile's label on its 700-unit canvas: a long translation shrinks before it nears the tile's sides, which perspective narrows.</summary>
+    public const float LabelWidth = 580f;
+
     public static MainAreaView Build(Scene scene, ClickController clicks, AudioClip dropClip)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -86,11 +90,11 @@ public static class MenuAreaBuilder
         var cube = TileTemplates.Body(root);
         // Labels stand up towards the camera over the tile's middle, so both keep to the band the tile's top covers on screen.
         var label = TileTemplates.Label(root, Palette.TextFont, LabelSize);
-        label.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(640f, 130f));
+        label.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(LabelWidth, 130f));
         var number = TileTemplates.Label(root, Palette.NumberFont, LabelSize);
         number.Value = (index + 1).ToString(CultureInfo.InvariantCulture);
         number.Color = Palette.TileNumber;
-        number.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(640f, 130f));
+        number.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(LabelWidth, 130f));
         return root.AddComponent<MenuTileView>(v =>
         {
             v.buttonType = button;
@@ -103,16 +107,9 @@ public static class MenuAreaBuilder
             v.selectedColor = Palette.SelectedTile;
             v.clickController = clicks;
             v.menuType = MenuType.Move;
-            v.moveAnimationCurve = BackOut;
+            // An ease-out that overshoots a little and settles: the tile lands with a soft bounce.
+            v.moveAnimationCurve = static t => Ease.OutBack.Apply(t);
             v.openAudioClip = dropClip;
         });
-    }
-
-    /// <summary>An ease-out that overshoots a little and settles: the tile lands with a soft bounce.</summary>
-    public static float BackOut(float t)
-    {
-        const float Overshoot = 1.2f;
-        var u = t - 1f;
-        return 1f + (u * u * (((Overshoot + 1f) * u) + Overshoot));
     }
 }

@@ -110,12 +110,12 @@ public sealed class PanelLook
         return (card, column);
     }
 
-    /// <summary>A <see cref="ColumnCard"/> whose first child is its title.</summary>
+    /// <summary>A <see cref="ColumnCard"/> whose first band is its title, which may be hidden without the card changing size.</summary>
     public (RoundedBox Card, VerticalLayout Column, UiText Title) TitledColumnCard(SceneObject parent, float width, float lift = 0f, float spacing = 4f * UiTheme.Grid)
     {
         var (card, column) = ColumnCard(parent, "Card", width, lift, spacing);
-        var title = Text(card.Owner, "Title", Theme.TitleSize);
-        title.Rect().SizeDelta = new Vector2(width - CardPadding.Horizontal, TitleHeight);
+        var title = Text(Slot(column, "Title line", TitleHeight), "Title", Theme.TitleSize);
+        title.Rect().Stretch();
         return (card, column, title);
     }
 

@@ -50,6 +50,7 @@ public static class SettingPanelBuilder
         view.txt_Lang = label;
         view.cmb_Langs = UiBuilder.Dropdown(holder, "Languages", look.Theme);
         view.cmb_Langs.Rect().Stretch();
+        view.cmb_Langs.Owner.AddComponent<MirroredPlacement>();
         view.cmb_Langs.ValueChanged += view.OnChangeLanguage;
     }
 
@@ -100,12 +101,13 @@ public static class SettingPanelBuilder
     /// <summary>A toggle whose caption, beside its box, takes the rest of its width.</summary>
     private static (Toggle Toggle, UiText Label) CaptionToggle(SceneObject holder, string name, PanelLook look, ToggleGroup? group = null)
     {
-        var toggle = UiBuilder.Toggle(holder, name, string.Empty, look.Theme, group);
+        var (toggle, caption) = UiBuilder.CaptionedToggle(holder, name, string.Empty, look.Theme, group);
         var height = toggle.Rect().SizeDelta.Y;
-        var caption = toggle.Owner.FindChild("Label")!.GetComponent<UiText>()!;
         var band = SettingRows.LineBand(height, look.Theme.BodySize);
         caption.Rect().Stretch(height + (2f * UiTheme.Grid), band, 0f, band);
         caption.MinFontSize = 30f;
+        toggle.Owner.AddComponent<MirroredPlacement>();
+        toggle.Owner.AddComponent<MirroredToggle>();
         return (toggle, caption);
     }
 
