@@ -1,4 +1,5 @@
 using mvc;
+using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -6,7 +7,7 @@ using UiText = NumberTiles.Engine.Ui.Text.Text;
 namespace Game;
 
 /// <summary>The life offer of the lost panel: a button whose bar fills; used in time, the run goes on after a countdown.</summary>
-public class LifeButtonView : View
+public class LifeButtonView : View, IActionHandler
 {
     public const int ButtonText = 17;
 
@@ -43,6 +44,18 @@ public class LifeButtonView : View
         app.gameController.SetAreaView();
         app.menuController.CloseLostPanelView();
         app.menuController.OpenCounterPanel(true);
+    }
+
+    /// <summary>Enter or Space takes the life as the button does: the offer is short, and it is the panel's one action.</summary>
+    public bool OnAction(ActionEvent e)
+    {
+        if (e.Action != StandardActions.Confirm)
+        {
+            return false;
+        }
+
+        OnUseLife();
+        return true;
     }
 
     private IEnumerator<Wait> Fill()

@@ -315,6 +315,23 @@ public class ControlTests
         return (ui, dropdown, changes);
     }
 
+    [Fact]
+    public void A_row_that_takes_the_keyboards_focus_is_scrolled_just_into_view_from_either_side()
+    {
+        var (ui, scroll) = ScrollList();
+        var rows = scroll.Content!.Owner.Children;
+        var low = rows[6].AddComponent<Button>();
+        var high = rows[1].AddComponent<Button>();
+
+        ui.Runtime.Input.SetFocus(low);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(300f, scroll.Offset, 0.01f);
+        ui.Runtime.Input.SetFocus(high);
+        ui.Runtime.Step(UiFixture.Frame);
+
+        Assert.Equal(100f, scroll.Offset, 0.01f);
+    }
+
     /// <summary>Ten rows of 100 in a 400-high viewport centred on the canvas: it scrolls 600.</summary>
     private (UiFixture Ui, ScrollView Scroll) ScrollList()
     {

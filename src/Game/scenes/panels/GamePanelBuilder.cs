@@ -2,6 +2,7 @@ using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -41,6 +42,7 @@ public static class GamePanelBuilder
         var bonuses = BonusColumn(root, bonusButton);
         var marker = AutoClickMarker(root, look);
         var tip = look.TipLine(root);
+        var legend = KeyLegendBuilder.Build(root, look);
         var lost = LostPanelBuilder.Build(root, look);
         var view = root.AddComponent<GamePanelView>(v =>
         {
@@ -49,10 +51,13 @@ public static class GamePanelBuilder
             v.aiPanel = marker;
             v.lostPanelView = lost;
             v.txtTip = tip;
+            v.keyLegend = legend;
             v.btn_ToMainMenu = CornerButton(root, look, "To menu button", PanelIcon.Home, clicks.OnOpenMainMenu);
             v.btn_ToCompany = CornerButton(root, look, "To campaign button", PanelIcon.Map, clicks.OpenCompanyMenu);
             v.btn_Pause = CornerButton(root, look, "Pause button", PanelIcon.Pause, () => v.OnPause());
         });
+        // Before the start tile is touched, Back leaves the run's set-up as its corner button does; later it pauses.
+        root.AddComponent<BackKeyButton>(b => b.ways = [.. new[] { view.btn_ToMainMenu, view.btn_ToCompany }.Select(static o => o.GetComponent<Button>()!)]);
         root.SetActive(false);
         return view;
     }

@@ -168,9 +168,9 @@ public sealed class PanelLook
     }
 
     /// <summary>A wide button with a caption, which its panel sets through the wordbook.</summary>
-    public (Button Button, UiText Caption) CaptionButton(SceneObject parent, string name, Vector2 size, Action action)
+    public (Button Button, UiText Caption) CaptionButton(SceneObject parent, string name, Vector2 size, Action action, bool accent = true)
     {
-        var (button, caption) = UiBuilder.CaptionedButton(parent, name, string.Empty, Theme);
+        var (button, caption) = UiBuilder.CaptionedButton(parent, name, string.Empty, Theme, accent);
         button.Rect().SizeDelta = size;
         OnClick(button, action);
         return (button, caption);

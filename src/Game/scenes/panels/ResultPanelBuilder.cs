@@ -51,7 +51,8 @@ public static class ResultPanelBuilder
         var (goldRow, coin, gold) = GoldRow(column, look);
         var buttons = ButtonRow(column);
         var panelButtons = ButtonGroup(buttons, "Buttons", 2);
-        look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
+        var menu = look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
+        root.AddComponent<BackKeyButton>(b => b.ways = [menu]);
         look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
         var next = look.IconButton(buttons, "Next", PanelIcon.Next, clicks.OnStartNextLevel);
         var view = root.AddComponent<VictoryPanelView>(v =>
@@ -82,8 +83,9 @@ public static class ResultPanelBuilder
         var (root, fade) = look.Overlay(canvas, "Game over panel");
         var (_, column, header) = look.TitledColumnCard(root, CardWidth, Lift, 12f * UiTheme.Grid);
         var panelButtons = ButtonGroup(ButtonRow(column), "Buttons", 3);
-        look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
-        look.IconButton(panelButtons, "Map", PanelIcon.Map, clicks.OpenCompanyMenu, accent: false);
+        var menu = look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
+        var map = look.IconButton(panelButtons, "Map", PanelIcon.Map, clicks.OpenCompanyMenu, accent: false);
+        root.AddComponent<BackKeyButton>(b => b.ways = [map, menu]);
         look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
         var view = root.AddComponent<GameOverPanelView>(v =>
         {

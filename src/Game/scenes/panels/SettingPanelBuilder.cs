@@ -25,6 +25,7 @@ public static class SettingPanelBuilder
         SoundSection(sections, look, view);
         GameSection(sections, look, view);
         OptionsSection(sections, look, view);
+        view.keysSection = KeysSectionBuilder.Build(sections, look);
         frame.Root.SetActive(false);
         return view;
     }
