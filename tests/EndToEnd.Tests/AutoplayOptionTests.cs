@@ -9,9 +9,9 @@ public class AutoplayOptionTests
     [Fact]
     public void ReadsTheBotsOptions()
     {
-        var options = CommandLineParser.Parse(["--autoplay", "company", "--runs=3", "--touches", "0", "--seed", "9", "--decline-lives"]).Options!;
+        var options = CommandLineParser.Parse(["--autoplay", "company", "--runs=3", "--touches", "0", "--seed", "9", "--decline-lives", "--latency"]).Options!;
 
-        Assert.Equal((AutoPlayMode.Company, 3, 0, 9, true), (options.AutoPlay, options.Runs, options.Touches, options.Seed, options.DeclineLives));
+        Assert.Equal((AutoPlayMode.Company, 3, 0, 9, true, true), (options.AutoPlay, options.Runs, options.Touches, options.Seed, options.DeclineLives, options.Latency));
         var plain = CommandLineParser.Parse([]).Options!;
         Assert.Equal(((AutoPlayMode?)null, 1, (int?)null, false), (plain.AutoPlay, plain.Runs, plain.Touches, plain.DeclineLives));
     }
@@ -23,6 +23,8 @@ public class AutoplayOptionTests
     [InlineData(new[] { "--autoplay", "classic", "--touches", "-1" }, "option --touches needs a whole number of at least 0, got '-1'")]
     [InlineData(new[] { "--runs", "2" }, "go with --autoplay")]
     [InlineData(new[] { "--decline-lives" }, "go with --autoplay")]
+    [InlineData(new[] { "--latency" }, "go with --autoplay")]
+    [InlineData(new[] { "--autoplay", "arcade", "--latency", "--bench" }, "--latency times paced frames, not --bench")]
     [InlineData(new[] { "--autoplay", "arcade", "--view", "first" }, "--autoplay plays the game, not a developer view")]
     [InlineData(new[] { "--decline-lives=yes" }, "option --decline-lives takes no value")]
     public void BadBotOptionsGiveOneLineErrors(string[] args, string expected)

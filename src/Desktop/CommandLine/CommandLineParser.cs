@@ -30,6 +30,7 @@ internal static class CommandLineParser
           --runs N               runs the bot plays before the game quits (default 1)
           --touches K            tiles the bot touches per run before it lets one get away
           --decline-lives        the bot lets every second-chance offer run out
+          --latency              the bot clicks through the X server; print its touches' input latency
 
         Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line, 3 crash.
         """;
@@ -90,6 +91,9 @@ internal static class CommandLineParser
                 case "--decline-lives":
                     options = options with { DeclineLives = true };
                     break;
+                case "--latency":
+                    options = options with { Latency = true };
+                    break;
                 case "--seed":
                     var seed = TakeValue(args, ref i, name, inlineValue, out error);
                     options = options with { Seed = error == null ? ParseSeed(seed!, out error) : null };
@@ -121,9 +125,14 @@ internal static class CommandLineParser
             return $"unknown view '{view}' (views: {DeveloperViews.Names})";
         }
 
-        if (options.AutoPlay == null && (options.Runs != 1 || options.Touches != null || options.DeclineLives))
+        if (options.AutoPlay == null && (options.Runs != 1 || options.Touches != null || options.DeclineLives || options.Latency))
         {
-            return "--runs, --touches and --decline-lives go with --autoplay";
+            return "--runs, --touches, --decline-lives and --latency go with --autoplay";
+        }
+
+        if (options.Latency && options.Bench)
+        {
+            return "--latency times paced frames, not --bench";
         }
 
         if (options.AutoPlay != null && options.View != null)
@@ -139,7 +148,7 @@ internal static class CommandLineParser
         return null;
     }
 
-    private static bool IsSwitch(string name) => name is "--help" or "--fullscreen" or "--windowed" or "--bench" or "--decline-lives";
+    private static bool IsSwitch(string name) => name is "--help" or "--fullscreen" or "--windowed" or "--bench" or "--decline-lives" or "--latency";
 
     private static (string Name, string? Value) Split(string arg)
     {

@@ -59,6 +59,9 @@ public sealed class AutoPlayer : Component
     /// <summary>What the bot did so far besides touching tiles in order.</summary>
     public AutoPlayTally Tally { get; } = new();
 
+    /// <summary>Where the presses and releases go; null: straight into the runtime's input.</summary>
+    public IBotPointer? Pointer { get; set; }
+
     /// <summary>Runs finished so far.</summary>
     public int RunsDone { get; private set; }
 
@@ -74,7 +77,15 @@ public sealed class AutoPlayer : Component
         {
             if (--_releaseIn == 0)
             {
-                Runtime.Input.PointerUp(_pressPoint, PointerId);
+                if (Pointer != null)
+                {
+                    Pointer.Release(_pressPoint);
+                }
+                else
+                {
+                    Runtime.Input.PointerUp(_pressPoint, PointerId);
+                }
+
                 _settleFrames = _afterRelease;
             }
 
@@ -410,7 +421,15 @@ public sealed class AutoPlayer : Component
     private void Press(Vector2 point, bool settled)
     {
         _pressPoint = point;
-        Runtime.Input.PointerDown(point, PointerId);
+        if (Pointer != null)
+        {
+            Pointer.Press(point);
+        }
+        else
+        {
+            Runtime.Input.PointerDown(point, PointerId);
+        }
+
         _releaseIn = HoldFrames;
         _afterRelease = settled ? ButtonWaitFrames : HoldFrames;
     }
