@@ -12,8 +12,8 @@ namespace Game;
 /// on that seed alone, whatever drew before (menu tiles, tips, quests). From then on each frame's
 /// real time, each input event with its frame, the window's changes and a state hash each second
 /// are kept; when the run ends they go to "last-run.replay" beside the profile, and for a new
-/// record also to the mode's record file. A run left unfinished is dropped. A file that cannot be
-/// written costs one log line.
+/// record also to the mode's record file. A run left unfinished, and a demo run, are not kept. A
+/// file that cannot be written costs one log line.
 /// </summary>
 public sealed class RunRecorder : IInputRecorder
 {
@@ -69,6 +69,13 @@ public sealed class RunRecorder : IInputRecorder
 
     private void OnRunStarting(RunStart start)
     {
+        // A demo run of the attract mode plays on a copy of the profile and leaves nothing behind.
+        if (GameManeger.Instance.IsDemo)
+        {
+            _run = null;
+            return;
+        }
+
         var seed = _runtime.Random.Range(int.MinValue, int.MaxValue);
         _runtime.Random = new SeededRandom(seed);
         var manager = GameManeger.Instance;
