@@ -16,8 +16,9 @@ public sealed class GameManegerTests : IDisposable
         var manager = GameManeger.Instance;
 
         Assert.Equal(2, _world.ProfileSaves);
-        Assert.Equal("Run constructor of GameManeger.", _world.Lines[^2]);
-        Assert.Equal("Create new singelton instance:GameManeger", _world.Lines[^1]);
+        Assert.Equal(
+            ["Run constructor of GameManeger.", "Create new singelton instance:GameManeger"],
+            _world.Lines.Where(l => !l.StartsWith("XMLSerializer>", StringComparison.Ordinal)).TakeLast(2));
         var bonuses = manager.currentProfile.bonusList;
         Assert.Equal([BonusType.Healt, BonusType.SpeedDown], bonuses.Select(b => b.type));
         Assert.All(bonuses, b => Assert.Equal(0, b.count));

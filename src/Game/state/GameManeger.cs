@@ -61,12 +61,16 @@ public partial class GameManeger : Singleton<GameManeger>
         }
     }
 
-    /// <summary>Writes the whole profile to its file; a failure leaves only its log line and the previous file.</summary>
+    /// <summary>
+    /// Writes the whole profile, as it is at this call, to its file. The frame pays only for the
+    /// snapshot (document and cipher); the disk work runs on the file writer, in the order of the
+    /// saves, and quitting waits for it. A failure leaves only its log line and the previous file.
+    /// </summary>
     public void SaveProfile()
     {
         if (!m_keepProfileFile)
         {
-            IOManeger.Instance.SaveProfileObject(currentProfile, ProfileDataName);
+            IOManeger.Instance.QueueProfileObject(currentProfile, ProfileDataName);
         }
     }
 
