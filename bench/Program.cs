@@ -21,6 +21,7 @@ internal static class Program
             "state" => StateBenchmark.Run(),
             "audio" => AudioBenchmark.Run(),
             "game" => GameBenchmark.Run(),
+            "saves" => SaveFrameBenchmark.Run(),
             _ => Usage(),
         };
     }
@@ -34,6 +35,7 @@ internal static class Program
         Console.Error.WriteLine("  state                  one profile save with its flushes; loading the two data files");
         Console.Error.WriteLine("  audio                  building every clip; mixing 2 music players and 8 one-shots");
         Console.Error.WriteLine("  game                   the main scene's build, and an Arcade run played by the bot: game work per frame");
+        Console.Error.WriteLine("  saves                  what a save costs the frame that asks for it: the end-of-run frame and the save call");
         return 2;
     }
 }
