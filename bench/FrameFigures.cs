@@ -8,6 +8,8 @@ internal sealed class FrameFigures(int capacity)
 
     public void Add(double sample) => _samples[_count++] = sample;
 
+    public int Count => _count;
+
     public double Sum => _samples.Take(_count).Sum();
 
     public double Mean => _count == 0 ? 0 : Sum / _count;

@@ -21,7 +21,7 @@ namespace NumberTiles.Engine;
 /// frame with the real frame duration, then draws.
 /// </summary>
 /// <remarks>
-/// One frame, in order: posted main-thread actions; first-frame hooks of components created
+/// One frame, in order: posted main-thread actions; a change of the window's focus; first-frame hooks of components created
 /// since the last frame; pointer and key events; physics steps (scaled time into an accumulator,
 /// one hook per whole step, capped); first-frame hooks of components created so far this frame,
 /// then frame hooks; routines whose wait is over; background scene builds and a due activation;
@@ -50,6 +50,7 @@ public sealed class Runtime
         Fetcher = new FileFetcher(Log);
         Audio = new AudioMixer();
         Links = new LoggingLinkOpener(Log);
+        Focus = new WindowFocus();
         Ads = new LocalAdService(this);
     }
 
@@ -81,6 +82,9 @@ public sealed class Runtime
 
     /// <summary>Opens outbound links; the host sets the desktop's opener, until then a link is only logged.</summary>
     public ILinkOpener Links { get; set; }
+
+    /// <summary>The window's focus as the host reports it; always focused headless.</summary>
+    public WindowFocus Focus { get; }
 
     /// <summary>The advertising service; the local stand-in until the host or a test sets another.</summary>
     public IAdService Ads { get; set; }
@@ -114,6 +118,7 @@ public sealed class Runtime
             Time.BeginFrame(realSeconds);
             Input.BeginFrame();
             MainThread.Drain(this);
+            Focus.Apply(this);
             Scenes.Active?.Lifecycle.RunFirstFrames();
             Input.Dispatch();
             RunPhysicsSteps();

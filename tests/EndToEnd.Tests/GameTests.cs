@@ -1,12 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Common;
 using Game;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
-using NumberTiles.Engine;
-using NumberTiles.Engine.Files;
-using NumberTiles.Engine.Logging;
 
 namespace NumberTiles.EndToEnd.Tests;
 
@@ -69,6 +65,38 @@ public class GameTests
         Assert.True(profile?.CointClassicSprintGame == 1, "no Classic game was counted after the clicks");
     }
 
+    [XvfbFact("xdotool")]
+    public void The_campaign_tile_opens_the_map_whose_first_level_starts_a_run_that_is_counted()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        using var session = new XvfbSession();
+        session.Launch(GameProcess.Executable, "--data-dir", data);
+        var window = session.WaitForWindow(DesktopApp.Title);
+        GameLog.WaitFor(data, "pointer input from XInput 2 events");
+        var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
+        var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
+
+        Thread.Sleep(3000);
+        Click(session, geometry, aim.MenuTile("Menu tile Company"));
+        Thread.Sleep(1000);
+        // Level 1 always stands alone in the row under the start marker, so it shows in the same place at every opening.
+        Click(session, geometry, aim.FirstLevel());
+        Thread.Sleep(1000);
+        Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
+
+        // Untouched, the first tile passes the bottom line after the countdown: a lost level, counted and saved.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
+        Profile? profile = null;
+        while (DateTime.UtcNow < deadline && (profile = StoredProfile.Read(data))?.CointAllCampingGame != 1)
+        {
+            Thread.Sleep(500);
+        }
+
+        Assert.True(profile?.CointAllCampingGame == 1, "no campaign game was counted after the clicks");
+        Assert.Equal(0, profile!.LastLevelMap);
+    }
+
     private static void Click(XvfbSession session, (int X, int Y, int Width, int Height) window, Vector2 point) =>
         session.Run("xdotool", "mousemove", Text(window.X + (int)point.X), Text(window.Y + (int)point.Y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
 
@@ -82,32 +110,4 @@ public class GameTests
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>
-    /// The main scene built headless at the window's size, to tell where its objects show: the same
-    /// camera and layout the game uses, so a click there reaches them.
-    /// </summary>
-    private sealed class FieldAim
-    {
-        private readonly Runtime _runtime;
-
-        public FieldAim(string dataFolder, int width, int height)
-        {
-            _runtime = new Runtime(new AppFolders(dataFolder));
-            GameRuntime.Install(_runtime);
-            _runtime.Screen.Resize(width, height);
-            _runtime.Scenes.Register(MainScene.Definition(SoundLibrary.Build(new Log())));
-            _runtime.Scenes.LoadNow(MainScene.Name);
-            _runtime.StepFrames(240, 1f / 60f);
-        }
-
-        public Vector2 MenuTile(string name) =>
-            PointerAim.WindowPoint(SceneSearch.FindShown(_runtime.Scenes.Active!, name)!) ?? throw new InvalidOperationException(name + " is not shown");
-
-        public Vector2 World(Vector3 position)
-        {
-            var screen = _runtime.Scenes.Active!.MainCamera!.WorldToScreen(position, _runtime.Screen);
-            return new Vector2(screen.X, screen.Y);
-        }
-    }
 }

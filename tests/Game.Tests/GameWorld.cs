@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
 using Common;
 using Game;
 using NumberTiles.Engine;
@@ -60,6 +62,13 @@ public sealed class GameWorld : IDisposable
     {
         WaitForSaves();
         return new XMLSerializer(Key, new SystemCipherFactory()).DeserializeObjectFromEncryptedFile<Profile>(ProfilePath);
+    }
+
+    /// <summary>The profile on disk as it is this moment, writes in flight or not.</summary>
+    public Profile? ReadStoredProfileNow()
+    {
+        using var document = XmlReader.Create(new MemoryStream(Decrypt(ProfilePath)), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+        return new XmlSerializer(typeof(Profile)).Deserialize(document) as Profile;
     }
 
     /// <summary>How many times the profile was written so far, once the saves asked for have ended.</summary>

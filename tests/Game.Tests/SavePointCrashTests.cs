@@ -156,7 +156,11 @@ public sealed class SavePointCrashTests : IDisposable
 
         Assert.True(firstLine.Wait(TimeSpan.FromSeconds(60)), "the game wrote nothing: " + (process.HasExited ? errors.Result : "still running"));
         Thread.Sleep(after);
-        Assert.False(process.HasExited, "the game ended before it was killed: " + errors.Result);
+        if (process.HasExited)
+        {
+            Assert.Fail("the game ended before it was killed: " + errors.Result);
+        }
+
         process.Kill();
         process.WaitForExit();
         Assert.True(reader.Wait(TimeSpan.FromSeconds(10)));

@@ -101,7 +101,13 @@ internal static class DesktopApp
 
         try
         {
-            if (options.Fullscreen == true)
+            // The game's window remembers itself; a developer view opens as the command line says.
+            var window = view == null ? new WindowMemory(GameManeger.Instance.preferences, log) : null;
+            if (window != null)
+            {
+                window.Restore(options.Fullscreen);
+            }
+            else if (options.Fullscreen == true)
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -135,7 +141,12 @@ internal static class DesktopApp
             using var audio = new DesktopAudioOutput(runtime);
             audio.Start();
             using var renderer = new SceneRenderer(fonts);
-            using var loop = new FrameLoop(runtime, renderer, audio.Update) { FixedSteps = options.AutoPlay != null };
+            using var loop = new FrameLoop(runtime, renderer, () =>
+            {
+                audio.Update();
+                window?.Follow();
+            })
+            { FixedSteps = options.AutoPlay != null };
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
@@ -146,7 +157,9 @@ internal static class DesktopApp
             var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
             log.Info($"frames paced at {1.0 / pacer.Period:0.#} Hz");
             var frames = options.ScreenshotPath != null ? options.Frames ?? CommandLineOptions.DefaultScreenshotFrames : options.Frames;
-            return loop.Run(frames, options.ScreenshotPath, pacer, signals) ? ExitCode.Success : ExitCode.Environment;
+            var ran = loop.Run(frames, options.ScreenshotPath, pacer, signals);
+            window?.Save();
+            return ran ? ExitCode.Success : ExitCode.Environment;
         }
         finally
         {
@@ -184,7 +197,8 @@ internal static class DesktopApp
     {
         // Raylib's own start-up chatter would bury the one line that matters when no window can be made.
         RaylibTraceLog.Attach(log, TraceLogLevel.None);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        // Always run: minimised, raylib would otherwise block in its event wait, deaf to SIGTERM; the loop idles at a low rate instead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())

@@ -68,6 +68,10 @@ internal sealed class FrameLoop : IDisposable
                 break;
             }
 
+            var focused = Raylib.IsWindowFocused();
+            var minimised = Raylib.IsWindowMinimized();
+            _runtime.Focus.Report(focused, minimised);
+            FollowFocus(pacer, idle: !focused || minimised);
             var now = _clock.Elapsed.TotalSeconds;
             var realSeconds = screenshotPath != null || FixedSteps ? FixedFrameTime : (float)(now - last);
             last = now;
@@ -103,7 +107,13 @@ internal sealed class FrameLoop : IDisposable
         }
 
         Raylib.BeginDrawing();
-        _renderer.Draw(_runtime);
+
+        // A minimised window shows nothing: the frame still ends (which takes the window's events), undrawn.
+        if (!Raylib.IsWindowMinimized())
+        {
+            _renderer.Draw(_runtime);
+        }
+
         var saved = screenshotPath == null || Screenshot.Save(screenshotPath, _runtime.Log);
         Raylib.EndDrawing();
 
@@ -119,6 +129,18 @@ internal sealed class FrameLoop : IDisposable
     }
 
     public void Dispose() => _input.Dispose();
+
+    /// <summary>Nobody looks at an unfocused or minimised window: frames drop to the idle rate until it is back.</summary>
+    private void FollowFocus(FramePacer pacer, bool idle)
+    {
+        if (pacer.Idle != idle)
+        {
+            pacer.Idle = idle;
+            _runtime.Log.Info(idle
+                ? $"window unfocused or minimised: frames at {FramePacer.IdleRate} Hz"
+                : $"window focused: frames at {1.0 / pacer.Period:0.#} Hz");
+        }
+    }
 
     private void FollowWindowSize()
     {

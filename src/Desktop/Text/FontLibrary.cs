@@ -14,7 +14,8 @@ internal sealed class FontLibrary : IDisposable
 {
     public const string DefaultName = "DejaVu Sans";
 
-    private static readonly int[] _pixelSizes = [32, 64, 128];
+    /// <summary>The pixel sizes each font is built at; drawing and measuring pick among them.</summary>
+    public static IReadOnlyList<int> PixelSizes { get; } = [32, 64, 128];
     private static readonly string[] _fallbackNames = [DefaultName, "sans-serif"];
 
     private readonly Log _log;
@@ -161,8 +162,8 @@ internal sealed class FontLibrary : IDisposable
         }
 
         var codePoints = Array.FindAll(_codePoints.ToArray(), charset.Contains);
-        var sizes = new List<SizedFont>(_pixelSizes.Length);
-        foreach (var pixelSize in _pixelSizes)
+        var sizes = new List<SizedFont>(PixelSizes.Count);
+        foreach (var pixelSize in PixelSizes)
         {
             var font = Raylib.LoadFontEx(path, pixelSize, codePoints, codePoints.Length);
 

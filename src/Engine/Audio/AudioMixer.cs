@@ -28,6 +28,10 @@ public sealed class AudioMixer
     private long _nextStartOrder;
     private long _mixedFrames;
     private double _pendingFrames;
+    private float _outputGain = 1f;
+
+    /// <summary>Output frames over which muting or unmuting fades, so the cut makes no click.</summary>
+    public const int MuteFadeFrames = SampleRate / 100;
 
     public AudioMixer()
     {
@@ -124,9 +128,34 @@ public sealed class AudioMixer
             _mixedFrames += frames;
         }
 
+        ApplyOutputGain(interleavedStereo, frames);
         foreach (ref var sample in interleavedStereo)
         {
             sample = Math.Clamp(sample, -1f, 1f);
+        }
+    }
+
+    /// <summary>
+    /// Silences the output (voices play on unheard, so nothing is lost when it ends). Muting and
+    /// unmuting fade over <see cref="MuteFadeFrames"/> frames.
+    /// </summary>
+    public bool Muted { get; set; }
+
+    private void ApplyOutputGain(Span<float> interleavedStereo, int frames)
+    {
+        var target = Muted ? 0f : 1f;
+        if (_outputGain == 1f && target == 1f)
+        {
+            return;
+        }
+
+        for (var frame = 0; frame < frames; frame++)
+        {
+            _outputGain = target > _outputGain
+                ? MathF.Min(target, _outputGain + (1f / MuteFadeFrames))
+                : MathF.Max(target, _outputGain - (1f / MuteFadeFrames));
+            interleavedStereo[frame * Channels] *= _outputGain;
+            interleavedStereo[(frame * Channels) + 1] *= _outputGain;
         }
     }
 

@@ -1,5 +1,6 @@
 using mvc;
 using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 
 namespace Game;
@@ -23,9 +24,20 @@ public class AreaPanelView : View, IPointerClickHandler
     /// <summary>Armed: a click on the panel is a miss.</summary>
     public bool isTouch;
 
-    public void SetLostColor() => Surface.Color = loseColor;
+    /// <summary>Stripes shown over a lost field in the colour-blind-safe palette; may be absent.</summary>
+    public SceneObject? lostPattern;
 
-    public void SetOriginalColor() => Surface.Color = originColor;
+    public void SetLostColor()
+    {
+        Surface.Color = loseColor;
+        lostPattern?.SetActive(GameManeger.Instance.preferences.colourBlindPalette);
+    }
+
+    public void SetOriginalColor()
+    {
+        Surface.Color = originColor;
+        lostPattern?.SetActive(false);
+    }
 
     public void SetTouch(bool flag) => isTouch = flag;
 

@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// Plays the game with pointer events, as a player would: opens each run through its menu tile
-/// (or the first open campaign level), touches the start tile and then each tile in number order
+/// (a campaign run through the map, on the first open level not yet won), touches the start tile and then each tile in number order
 /// at its projected screen position, takes second chances unless told not to, and replays from the
 /// result panel until the runs are done; then it asks the game to quit. It acts on the game's
 /// state only (where tiles are, which panel shows), never on wall-clock time, and prints one line
@@ -87,7 +87,7 @@ public sealed class AutoPlayer : Component
             BeginRun();
             TryPress(start.Owner);
         }
-        else if (_inRun)
+        else if (_inRun && !_reported)
         {
             TouchNext(root.gameController, field);
         }
@@ -99,9 +99,14 @@ public sealed class AutoPlayer : Component
 
     private void OpenRun()
     {
-        if (Options.Mode == AutoPlayMode.Company && FindShown("Level button") is { } level)
+        var map = GameManeger.Instance.mainApp!.menuController.model.companyMenuView;
+        if (Options.Mode == AutoPlayMode.Company && map.isOpen)
         {
-            TryPress(level, settled: true);
+            if (NextLevelToPlay(map) is { } level)
+            {
+                TryPress(level.Owner, settled: true);
+            }
+
             return;
         }
 
@@ -170,10 +175,34 @@ public sealed class AutoPlayer : Component
         {
             Runtime.Quit();
         }
-        else if (FindShown("Replay") is { } replay)
+        else if ((Options.Mode == AutoPlayMode.Company ? FindShown("Map") ?? FindShown("Menu") : FindShown("Replay")) is { } next)
         {
-            TryPress(replay, settled: true);
+            // A campaign goes on through the map (from the victory panel by way of the main menu), as a player would.
+            TryPress(next, settled: true);
         }
+    }
+
+    /// <summary>The first open level not yet won; when every open level is won (the campaign's end), the last open one.</summary>
+    private static LevelButtonView? NextLevelToPlay(CompanyMenuView map)
+    {
+        var won = GameManeger.Instance.currentProfile.LastLevelMap;
+        LevelButtonView? lastOpen = null;
+        foreach (var button in map.LevelButtons())
+        {
+            if (button.level!.status != LevelStatus.Open)
+            {
+                continue;
+            }
+
+            if (button.level.index > won)
+            {
+                return button;
+            }
+
+            lastOpen = button;
+        }
+
+        return lastOpen;
     }
 
     /// <summary>

@@ -36,6 +36,9 @@ public partial class GameAreaView : View
     /// <summary>Colours to choose from, one per run; never empty.</summary>
     public Color[] tileColorList = [];
 
+    /// <summary>The run's colours when the player chose the colour-blind-safe palette.</summary>
+    public Color[] safeTileColorList = [];
+
     public Color tileColor;
 
     public int levelIndex;
@@ -83,12 +86,20 @@ public partial class GameAreaView : View
 
     public GameData gameData = new();
 
+    /// <summary>True while the run's tiles move: from <see cref="StartRun"/> until <see cref="StopRun"/> or the next set-up.</summary>
+    public bool IsInPlay { get; private set; }
+
+    // Touched tiles, sinking and fading on the field until they go back to their pool.
+    private readonly List<TileView> m_sinkingTiles = [];
+
     private static MenuController Menu => AppRoot.App.menuController;
 
     /// <summary>Prepares a new run: the field emptied, the rows laid out waiting, the start tile placed, the play area disarmed.</summary>
     public void SetStartTileArea(float speed, GameMode mode, int levelIn)
     {
+        IsInPlay = false;
         tileList.Clear();
+        m_sinkingTiles.Clear();
         ClearChildObjects(tilesFolder.Transform);
         gameData.Clear();
         gameData.gameMode = mode;
@@ -102,7 +113,8 @@ public partial class GameAreaView : View
         lastTileView = null;
         gamaMode = mode;
         tileIndex = 1;
-        tileColor = tileColorList[Runtime.Random.Range(0, tileColorList.Length)];
+        var colours = GameManeger.Instance.preferences.colourBlindPalette && safeTileColorList.Length > 0 ? safeTileColorList : tileColorList;
+        tileColor = colours[Runtime.Random.Range(0, colours.Length)];
         var startTile = startTilePrefab.Instantiate(tilesFolder);
         startTile.GetComponent<StartTileView>()?.SetInfo(tileColor);
         if (mode == GameMode.Company)
@@ -129,6 +141,7 @@ public partial class GameAreaView : View
     /// <summary>Every listed tile moves; the play area is armed (unless the defence strip is shown) and the bonus buttons usable.</summary>
     public void StartRun()
     {
+        IsInPlay = true;
         foreach (var tile in tileList)
         {
             tile.state = TileState.Active;
@@ -141,6 +154,7 @@ public partial class GameAreaView : View
     /// <summary>Every listed tile freezes, the music pauses and the lost sound plays; sinking tiles finish on their own.</summary>
     public void StopRun()
     {
+        IsInPlay = false;
         AppRoot.App.audioManager.PauseMusic();
         AppRoot.App.audioManager.PlaySound2D(lostClip);
         foreach (var tile in tileList)
@@ -173,7 +187,16 @@ public partial class GameAreaView : View
         }
     }
 
-    public void RemoveTile(TileView tileView) => tileList.Remove(tileView);
+    /// <summary>A touched or lost tile leaves the list; a touched one goes on sinking on the field until it is back in its pool.</summary>
+    public void RemoveTile(TileView tileView)
+    {
+        ArgumentNullException.ThrowIfNull(tileView);
+        tileList.Remove(tileView);
+        if (tileView.state == TileState.Selected && tileView.Owner.ActiveSelf && !m_sinkingTiles.Contains(tileView))
+        {
+            m_sinkingTiles.Add(tileView);
+        }
+    }
 
     /// <summary>A cleared row brings a new one in the sprints; a campaign level has all its rows from the start.</summary>
     public void CheckAddNewLine()
@@ -222,6 +245,57 @@ public partial class GameAreaView : View
 
     /// <summary>The run's level as a new record: its index and the run's start speed.</summary>
     public Level GetCurrentLevel() => new(levelIndex, TilePosition.None) { startSpeed = startSpeed };
+
+    /// <summary>
+    /// Steps the tiles in number order, so that a tile places itself after its parent and
+    /// lightning touches the tiles below its line in order. Rows added during the step (a cleared
+    /// row brings one) place themselves at the next step.
+    /// </summary>
+    protected override void OnPhysicsStep()
+    {
+        var dt = Time.DeltaTime;
+        var end = tileIndex;
+        var i = 0;
+        while (i < tileList.Count && tileList[i].tileIndex < end)
+        {
+            var tile = tileList[i];
+            tile.PhysicsStep(dt);
+            if (i < tileList.Count && tileList[i] == tile)
+            {
+                i++;
+            }
+            else if (!Owner.ActiveInHierarchy)
+            {
+                // The tile that left ended the run and a result panel hid the field.
+                return;
+            }
+        }
+
+        StepSinkingTiles(dt);
+    }
+
+    private void StepSinkingTiles(float dt)
+    {
+        var kept = 0;
+        for (var i = 0; i < m_sinkingTiles.Count; i++)
+        {
+            var tile = m_sinkingTiles[i];
+
+            // Back in its pool, and perhaps already taken again for a new row.
+            if (tile.state != TileState.Selected || !tile.Owner.ActiveSelf)
+            {
+                continue;
+            }
+
+            tile.PhysicsStep(dt);
+            if (tile.Owner.ActiveSelf)
+            {
+                m_sinkingTiles[kept++] = tile;
+            }
+        }
+
+        m_sinkingTiles.RemoveRange(kept, m_sinkingTiles.Count - kept);
+    }
 
     private void UpSpeed() => SetSpeed(currentSpeed + GameController.upSpeedOffset);
 

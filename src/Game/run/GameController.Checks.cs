@@ -76,5 +76,5 @@ public partial class GameController
     }
 
     /// <summary>One more of a counter: a negative count starts again from 0 and the largest count stays.</summary>
-    private static int CountOne(int count) => count < 0 ? 1 : count == int.MaxValue ? count : count + 1;
+    internal static int CountOne(int count) => count < 0 ? 1 : count == int.MaxValue ? count : count + 1;
 }

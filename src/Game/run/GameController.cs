@@ -31,6 +31,9 @@ public partial class GameController : Controller
     /// <summary>True from a run's set-up until its loss or finish.</summary>
     public bool IsRunOpen => m_outcome is RunOutcome.Open or RunOutcome.Offered;
 
+    /// <summary>True while the run's tiles move: open, no offer pending, past its countdown.</summary>
+    public bool IsInPlay => m_outcome == RunOutcome.Open && Field.tileList.Exists(t => t.state == TileState.Active);
+
     /// <summary>True when the last run that finished was won (a campaign level's finish tile).</summary>
     public bool IsLastRunWon { get; private set; }
 
@@ -61,10 +64,10 @@ public partial class GameController : Controller
         }
     }
 
-    /// <summary>The campaign level after the current one, at its own start speed.</summary>
+    /// <summary>The campaign level after the current one, at its own start speed; after the last level, that level again.</summary>
     public void StartNextLevel()
     {
-        var next = Field.GetCurrentLevel().index + 1;
+        var next = Level.Next(Field.GetCurrentLevel().index);
         SetStartCompanyGame(new Level(next, TilePosition.None) { startSpeed = SetLevelSpeed(next) });
     }
 
@@ -129,7 +132,7 @@ public partial class GameController : Controller
 
         if (tileIndex > 0)
         {
-            lastTileIndex = tileIndex;
+            lastTileIndex = OrderAfterMissing(tileIndex);
         }
 
         var mode = Field.GetGameMode();
@@ -144,6 +147,28 @@ public partial class GameController : Controller
         }
 
         Lost(lostType);
+    }
+
+    /// <summary>
+    /// Where the order stands once tile <paramref name="missed"/> has passed the bottom line: the
+    /// first tile still on the field is the next one expected. Taking the missed number alone is not
+    /// enough when it was the first of a pair whose second tile had been touched already: the order
+    /// would then wait for that touched tile and refuse every tile still on the field.
+    /// </summary>
+    private int OrderAfterMissing(int missed)
+    {
+        var tiles = Field.tileList;
+        if (tiles.Count == 0)
+        {
+            return missed;
+        }
+
+        var first = tiles[0];
+        var pairStarted = first.partnerTileIndex > first.tileIndex
+            && (tiles.Count < 2 || tiles[1].tileIndex != first.partnerTileIndex);
+
+        // The first of a pair whose second tile was touched is taken at the order's own number (see CheckSequence).
+        return pairStarted ? first.tileIndex : first.tileIndex - 1;
     }
 
     /// <summary>The final loss: music and bonus effects stop and the lost panel shows the reason.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using mvc;
 using NumberTiles.Engine.Audio;
@@ -6,7 +5,6 @@ using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Physics;
 using NumberTiles.Engine.Rendering;
-using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -90,7 +88,8 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
 
     public float fadeInLength = 3f;
 
-    private Routine? m_lastRoutine;
+    // Seconds of game time a touched tile still sinks before it goes back to its pool; none while no return is pending.
+    private float? m_returnIn;
 
     private BoxCollider? m_hitBox;
 
@@ -98,19 +97,12 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
 
     private Canvas? m_face;
 
-    // Placed during this physics step by the tile of the next row: it waits this step out like a tile that placed itself.
-    private bool m_placedByRow;
-
-    // This tile's press disarmed the play area; its release arms it again.
-    private bool m_pressDisarmed;
-
     private static GameController Controller => AppRoot.App.gameController;
 
     /// <summary>Prepares the tile for a new use: number or finish text, colour, and in Arcade and Company a bonus drawn.</summary>
     public void SetInfo(Color color)
     {
-        EndCourotine(m_lastRoutine);
-        m_lastRoutine = null;
+        m_returnIn = null;
         bonus = null;
         m_hitBox ??= GetComponent<BoxCollider>();
         if (m_hitBox != null)
@@ -122,15 +114,13 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         cubeMaterial = m_body.Material;
         isAuto = true;
         isSetPosition = false;
-        m_placedByRow = false;
-        m_pressDisarmed = false;
         if (position == TilePosition.Last)
         {
             GameManeger.Instance.SetText(23, txtNum);
         }
         else
         {
-            txtNum.Value = tileIndex.ToString(CultureInfo.InvariantCulture);
+            txtNum.Value = TileNumberTexts.Of(tileIndex);
         }
 
         cubeMaterial.Color = color;
@@ -164,26 +154,29 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         if (!GameManeger.Instance.isObjectsNotClick && state == TileState.Active)
         {
             Controller.SetTouchArea(false);
-            m_pressDisarmed = true;
         }
     }
 
     /// <summary>
-    /// The touch counts here. The play area is armed again also when the tile stopped being
-    /// touchable under the finger (auto-click or lightning took it): the press that disarmed the
-    /// area must not leave it disarmed for the rest of the run.
+    /// The touch counts here. The release comes to the tile that took the press, so a tile that
+    /// auto-click or lightning took under the finger (sinking by now) was pressed while it moved:
+    /// its press disarmed the play area, and its release arms it again, or the area would stay
+    /// disarmed for the rest of the run.
     /// </summary>
     public void OnPointerUp(PointerEvent e)
     {
-        var disarmed = m_pressDisarmed;
-        m_pressDisarmed = false;
-        if (GameManeger.Instance.isObjectsNotClick || state != TileState.Active)
+        if (GameManeger.Instance.isObjectsNotClick)
         {
-            if (disarmed && !GameManeger.Instance.isObjectsNotClick)
-            {
-                Controller.SetTouchArea(true);
-            }
+            return;
+        }
 
+        if (state == TileState.Selected)
+        {
+            Controller.SetTouchArea(true);
+        }
+
+        if (state != TileState.Active)
+        {
             return;
         }
 
@@ -218,119 +211,78 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    protected override void OnPhysicsStep()
+    /// <summary>
+    /// One physics step of the tile, taken by the field (listed tiles in number order, then the
+    /// sinking ones): a tile not yet placed places itself behind its parent and does nothing else;
+    /// a touched tile sinks and fades; a moving tile passes the bottom line (the run is lost) or
+    /// moves on, and is then touched by auto-click or lightning when one is due.
+    /// </summary>
+    public void PhysicsStep(float dt)
     {
-        if (!isSetPosition || m_placedByRow)
+        if (!isSetPosition)
         {
-            EnsurePlaced();
-            m_placedByRow = false;
+            Place();
+            isSetPosition = true;
             return;
         }
 
-        var dt = Time.DeltaTime;
         switch (state)
         {
             case TileState.Selected:
                 Transform.Translate(new Vector3(0f, -speed * downSpeedOffset * dt, 0f));
                 FadeBy(fadeSpeed * dt, (fadeSpeed + 1f) * dt);
                 HideFaceUnderGround();
+                WaitToReturn(dt);
                 break;
-            case TileState.Active when Transform.WorldPosition.Z < maxTileZposition:
-                // Leaving the field hands this object back to its pool, and the row that follows
-                // may take it again at once under a new number: the loss names the number it had.
-                var lostIndex = tileIndex;
-                state = TileState.Destroy;
-                DestroyTile();
-                Controller.CheckLost(LostType.LostTile, lostIndex);
-                return;
             case TileState.Active:
-                Transform.Translate(new Vector3(0f, 0f, -speed * speedOffset * dt));
+                MoveDownTheField(dt);
                 break;
         }
-
-        TryAutoTouch();
     }
 
     /// <summary>
-    /// True when auto-click or lightning is due to touch this tile now. Only a moving tile is: a
-    /// tile waiting for the run, or frozen under the second-chance offer, is not touched behind the
-    /// player's back.
+    /// A moving tile either passes the bottom line (the run is lost) or moves on and is then
+    /// touched by auto-click or lightning when one is due. Its world position is worked out once:
+    /// each reading goes through every parent.
     /// </summary>
-    internal bool IsAutoTouchDue()
+    private void MoveDownTheField(float dt)
     {
-        if (!isAuto || !isSetPosition || state != TileState.Active)
+        var position = Transform.WorldPosition;
+        if (position.Z < maxTileZposition)
+        {
+            // Leaving the field hands this object back to its pool, and the row that follows
+            // may take it again at once under a new number: the loss names the number it had.
+            var lostIndex = tileIndex;
+            state = TileState.Destroy;
+            DestroyTile();
+            Controller.CheckLost(LostType.LostTile, lostIndex);
+            return;
+        }
+
+        // Along the tile's own back axis.
+        position += Vector3.Transform(new Vector3(0f, 0f, -speed * speedOffset * dt), Transform.WorldRotation);
+        Transform.WorldPosition = position;
+        if (IsAutoTouchDue(position.Z))
+        {
+            isAuto = false;
+            OnTileClick();
+        }
+    }
+
+    /// <summary>
+    /// True when auto-click or lightning is due to touch this moving tile, standing at
+    /// <paramref name="z"/>. A tile waiting for the run, or frozen under the second-chance offer,
+    /// is not touched behind the player's back.
+    /// </summary>
+    private bool IsAutoTouchDue(float z)
+    {
+        if (!isAuto)
         {
             return false;
         }
 
-        var z = Transform.WorldPosition.Z;
-        return (Controller.autoClickFlag && z < autoClickZposition) || (Controller.lightningFlag && z < lightningZPosition);
-    }
-
-    /// <summary>
-    /// An automatic touch of this tile, after every listed tile before it that is due too: pooled
-    /// tiles are stepped in the order their objects were first made, not in number order, and a
-    /// stroke of lightning must still touch the tiles in order.
-    /// </summary>
-    private void TryAutoTouch()
-    {
-        if (!IsAutoTouchDue())
-        {
-            return;
-        }
-
-        var tiles = AppRoot.App.gameController.model.gameAreaView.tileList;
-        var i = 0;
-        while (i < tiles.Count && tiles[i] != this)
-        {
-            var earlier = tiles[i];
-            if (!earlier.IsAutoTouchDue())
-            {
-                i++;
-                continue;
-            }
-
-            if (!earlier.AutoTouch())
-            {
-                return;
-            }
-
-            // A touched tile leaves the list; one that stays (it cannot, but be safe) is passed over.
-            if (i < tiles.Count && tiles[i] == earlier)
-            {
-                i++;
-            }
-        }
-
-        AutoTouch();
-    }
-
-    /// <summary>Touches the tile without a pointer; false when the order check refused it (the run is then lost).</summary>
-    private bool AutoTouch()
-    {
-        isAuto = false;
-        return OnTileClick();
-    }
-
-    /// <summary>
-    /// Places this tile behind its parent, placing the parent first when it is still parked: a
-    /// reused tile may be stepped before the tile of the row in front of it.
-    /// </summary>
-    private void EnsurePlaced()
-    {
-        if (isSetPosition)
-        {
-            return;
-        }
-
-        if (parentTile is { isSetPosition: false } parent)
-        {
-            parent.EnsurePlaced();
-            parent.m_placedByRow = true;
-        }
-
-        Place();
-        isSetPosition = true;
+        var controller = Controller;
+        return (controller.autoClickFlag && z < autoClickZposition) || (controller.lightningFlag && z < lightningZPosition);
     }
 
     private void Place()
@@ -358,11 +310,11 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    private bool OnTileClick()
+    private void OnTileClick()
     {
         if (!Controller.CheckSequence(this))
         {
-            return false;
+            return;
         }
 
         isAuto = false;
@@ -376,7 +328,6 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         Controller.AddScore(tileIndex);
         cubeMaterial!.Color = selectedColor;
         DestroyTile();
-        return true;
     }
 
     private void DestroyTile()
@@ -397,7 +348,8 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
                 m_hitBox.Enabled = false;
             }
 
-            m_lastRoutine = StartRoutine(WaitAndReturn());
+            // It sinks and fades for 1.5 to 2.5 s, counted at its steps (see WaitToReturn).
+            m_returnIn = 1.5f + Runtime.Random.Value();
         }
 
         Controller.RemoveTile(this);
@@ -407,11 +359,24 @@ public class TileView : View, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    private IEnumerator<Wait> WaitAndReturn()
+    /// <summary>
+    /// The wait of a touched tile before it goes back to its pool, counted at the steps the field
+    /// gives its sinking tiles rather than by a routine of its own, so a touch starts nothing that
+    /// must be allocated. A paused game takes no steps, so the wait stands still with the tile.
+    /// </summary>
+    private void WaitToReturn(float dt)
     {
-        var r = Runtime.Random.Value();
-        yield return Wait.ForSeconds(1.5f + r);
-        AppRoot.App.ReturnToSimplePool(this);
+        if (m_returnIn is not { } left)
+        {
+            return;
+        }
+
+        left -= dt;
+        m_returnIn = left > 0f ? left : null;
+        if (m_returnIn == null)
+        {
+            AppRoot.App.ReturnToSimplePool(this);
+        }
     }
 
     private void FadeBy(float bodyAlpha, float textAlpha)

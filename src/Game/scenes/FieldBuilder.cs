@@ -85,6 +85,7 @@ public static class FieldBuilder
             f.bgPanelView = ground;
             f.defenceArea = defence;
             f.tileColorList = [.. Palette.TileColors];
+            f.safeTileColorList = [.. Palette.SafeTileColors];
             f.lostClip = sounds.Get(SoundNames.RunLost);
             f.touchClips = touches;
         });
@@ -104,14 +105,34 @@ public static class FieldBuilder
         });
         // The whole view beside the lane is field too: a touch there is as much a miss.
         ground.AddComponent<BoxCollider>(c => c.Size = size with { X = MissWidth });
+        var stripes = LostStripes(area);
         return ground.AddComponent<AreaPanelView>(p =>
         {
             p.canvas = surface;
             p.loseColor = Palette.GroundLost;
+            p.lostPattern = stripes;
         });
     }
 
-    private static void Strip(SceneObject parent, string name, Vector3 position, Vector3 size, Color color)
+    /// <summary>Diagonal stripes across the lane, hidden until a loss in the colour-blind-safe palette.</summary>
+    private static SceneObject LostStripes(SceneObject area)
+    {
+        var stripes = area.CreateChild("Lost stripes");
+        var length = (HalfWidth * 2f * MathF.Sqrt(2f)) - 2f;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        for (var z = GroundStart + LostStripeGap; z < GroundEnd; z += LostStripeGap)
+        {
+            Strip(stripes, "Lost stripe", new Vector3(0f, 0.015f, z), new Vector3(length, 0.03f, 0.8f), Palette.LostStripe).Transform.LocalRotation = turn;
+        }
+
+        stripes.SetActive(false);
+        return stripes;
+    }
+
+    /// <summary>Distance between two stripes of a lost field, along the lane.</summary>
+    private const float LostStripeGap = 4f;
+
+    private static SceneObject Strip(SceneObject parent, string name, Vector3 position, Vector3 size, Color color)
     {
         var strip = parent.CreateChild(name);
         strip.Transform.LocalPosition = position;
@@ -120,5 +141,6 @@ public static class FieldBuilder
             b.Size = size;
             b.SharedMaterial = new Material(name, color);
         });
+        return strip;
     }
 }

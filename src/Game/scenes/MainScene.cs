@@ -32,6 +32,7 @@ public static class MainScene
         var root = rootObject.AddComponent<MainApp>();
         rootObject.AddComponent<MainController>();
         rootObject.AddComponent<MainModel>();
+        rootObject.AddComponent<FocusWatcher>();
         var pools = scene.CreateObject("Pools");
         root.generalPoolFolder = pools.CreateChild("General pool");
         root.guiPoolFolder = pools.CreateChild("GUI pool");

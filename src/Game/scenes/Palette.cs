@@ -42,6 +42,22 @@ public static class Palette
         Color.FromHex("#D63384"),
     ];
 
+    /// <summary>
+    /// The run's tile colours in the colour-blind-safe palette: any two stay clearly apart (and apart
+    /// from a touched tile and from the ground) under protanopia, deuteranopia and tritanopia, and
+    /// each keeps white numbers at 3:1 or more. Four is as many as those bounds allow.
+    /// </summary>
+    public static readonly Color[] SafeTileColors =
+    [
+        Color.FromHex("#2A15FF"),
+        Color.FromHex("#FF5515"),
+        Color.FromHex("#958080"),
+        Color.FromHex("#802A2A"),
+    ];
+
+    /// <summary>The stripes over a lost field in the colour-blind-safe palette, so the loss does not rest on the ground's red alone.</summary>
+    public static readonly Color LostStripe = Color.FromHex("#FFFFFF59");
+
     /// <summary>A touched tile, as it sinks.</summary>
     public static readonly Color SelectedTile = Color.FromHex("#A9B3D6");
 

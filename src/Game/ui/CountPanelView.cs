@@ -1,5 +1,7 @@
+using Common;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Routines;
+using NumberTiles.Engine.Tweens;
 using NumberTiles.Engine.Ui.Animation;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
@@ -25,19 +27,31 @@ public class CountPanelView : PanelView
 
     private Routine? m_counter;
 
+    /// <summary>True while the countdown out of a pause runs (see <see cref="StartPauseCount"/>).</summary>
+    public bool IsPauseCounting { get; private set; }
+
     protected override void OnCreate() => textAnimation = countText.Owner.GetComponent<AnimationPlayer>();
 
     /// <summary>Called by the menu controller after it has shown the panel.</summary>
     public void StartCount(bool isResume) => m_counter = StartRoutine(Counter(isResume));
+
+    /// <summary>
+    /// Called by the menu controller after it has shown the panel, when the player continues from a
+    /// pause that the window's focus loss made: the game stays paused while the counts run in real
+    /// time, then goes on as the pause panel's continue would. Nothing of the run moves meanwhile.
+    /// </summary>
+    public void StartPauseCount() => m_counter = StartRoutine(PauseCounter());
 
     /// <summary>Drops a countdown in progress; nothing when none was started.</summary>
     public void StopCount() => m_counter?.Stop();
 
     private IEnumerator<Wait> Counter(bool isResume)
     {
-        yield return Show("1");
-        yield return Show("2");
-        yield return Show(GameManeger.Instance.GetText(GoText));
+        foreach (var count in Counts())
+        {
+            yield return Show(count, TimeMode.Scaled);
+        }
+
         Close();
         var run = AppRoot.App.gameController;
         if (isResume)
@@ -50,12 +64,41 @@ public class CountPanelView : PanelView
         }
     }
 
-    private Wait Show(string value)
+    private IEnumerator<Wait> PauseCounter()
+    {
+        var bonuses = AppRoot.App.menuController.model.gamePanelView.bonusPanelView;
+        IsPauseCounting = true;
+        bonuses.SetBonusClicable(false);
+        try
+        {
+            foreach (var count in Counts())
+            {
+                yield return Show(count, TimeMode.Unscaled);
+            }
+        }
+        finally
+        {
+            IsPauseCounting = false;
+            bonuses.SetBonusClicable(true);
+        }
+
+        Close();
+        Help.Instance.OnResumegame();
+        AppRoot.App.audioManager.RestoreMusic();
+    }
+
+    private static string[] Counts() => ["1", "2", GameManeger.Instance.GetText(GoText)];
+
+    private Wait Show(string value, TimeMode clock)
     {
         countText.Value = value;
-        textAnimation?.SetTrigger(PopTrigger);
-        AppRoot.App.audioManager.PlaySound2D(popClip);
+        if (textAnimation != null && !GameManeger.Instance.preferences.reducedMotion)
+        {
+            textAnimation.TimeMode = clock;
+            textAnimation.SetTrigger(PopTrigger);
+        }
 
-        return Wait.ForSeconds(delay);
+        AppRoot.App.audioManager.PlaySound2D(popClip);
+        return clock == TimeMode.Unscaled ? Wait.ForSecondsUnscaled(delay) : Wait.ForSeconds(delay);
     }
 }

@@ -49,6 +49,9 @@ public class GamePanelView : PanelView, IActionHandler
         SetButtonPosition(pauseRect);
         SetButtonPosition(toCompanyRect);
         SetButtonPosition(toMainRect);
+
+        // The auto-click sign takes the other top corner, where no tile ever comes.
+        PlaceInCorner(aiPanel.GetComponent<RectTransform>(), !IsLeft);
     }
 
     /// <summary>The start tile was touched: from now on the only way out of the run is the pause panel.</summary>
@@ -75,12 +78,40 @@ public class GamePanelView : PanelView, IActionHandler
     /// <summary>Offered to scene buttons; nothing in the game calls it.</summary>
     public void RemoveCount(Bonus? bonuse, bool isRemove) => bonusPanelView.RemoveBonusCount(bonuse, isRemove);
 
-    /// <summary>The pause button: the pause panel opens, game time stops and the music pauses.</summary>
+    /// <summary>The pause button: the pause panel opens, game time stops and the music pauses; a countdown out of an earlier pause is dropped.</summary>
     public void OnPause()
     {
-        AppRoot.App.menuController.OpenPausePanel();
+        var menu = AppRoot.App.menuController;
+        if (menu.model.countPanelView.IsPauseCounting)
+        {
+            menu.StopCounterPanel();
+        }
+
+        menu.OpenPausePanel();
         Common.Help.Instance.OnPauseGame();
         AppRoot.App.audioManager.PauseMusic();
+    }
+
+    /// <summary>
+    /// The window lost its focus: the pause button's own pause, while the button is shown and the
+    /// game is not paused already. A run whose tiles were moving then continues through the
+    /// countdown when the player wants that.
+    /// </summary>
+    public void PauseForFocusLoss()
+    {
+        var app = AppRoot.App;
+        var pausePanel = app.menuController.model.pausePanelView;
+        if (!btn_Pause.ActiveInHierarchy || pausePanel.isOpen)
+        {
+            return;
+        }
+
+        var inPlay = app.gameController.IsInPlay || app.menuController.model.countPanelView.IsPauseCounting;
+        OnPause();
+        if (inPlay && GameManeger.Instance.preferences.resumeThroughCountdown)
+        {
+            pausePanel.CountOnContinue();
+        }
     }
 
     /// <summary>The Back key stands for the pause button while it is shown.</summary>
@@ -112,14 +143,16 @@ public class GamePanelView : PanelView, IActionHandler
     }
 
     /// <summary>Top-left corner for a left-handed player, top-right otherwise; the anchored y is kept.</summary>
-    private static void SetButtonPosition(RectTransform? rect)
+    private static void SetButtonPosition(RectTransform? rect) => PlaceInCorner(rect, IsLeft);
+
+    /// <summary>The top-left or top-right corner, inset from the side; the anchored y is kept.</summary>
+    private static void PlaceInCorner(RectTransform? rect, bool left)
     {
         if (rect == null)
         {
             return;
         }
 
-        var left = IsLeft;
         rect.AnchoredPosition = rect.AnchoredPosition with { X = left ? ButtonInset : -ButtonInset };
         var corner = new Vector2(left ? 0f : 1f, 1f);
         rect.AnchorMin = corner;

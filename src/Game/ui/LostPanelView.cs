@@ -57,7 +57,8 @@ public class LostPanelView : PanelView
         if (app.gameController.model.gameAreaView.gamaMode == GameMode.Company)
         {
             app.menuController.OpenGameOverPanel();
-            GameManeger.Instance.currentProfile.CointAllCampingGame++;
+            var profile = GameManeger.Instance.currentProfile;
+            profile.CointAllCampingGame = GameController.CountOne(profile.CointAllCampingGame);
             GameManeger.Instance.SaveProfile();
         }
         else

@@ -64,6 +64,9 @@ public class MenuController : Controller
 
     public void OpenStatisticPanel() => OpenCard(model.statisticPanelView, model.statisticPanelView.SetInfo, StatisticTip);
 
+    /// <summary>The about panel, opened from the main menu's About tile like the other cards, with a random tip.</summary>
+    public void OpenHelpPanel() => OpenCard(model.helpPanelView, model.helpPanelView.SetInfo, 0);
+
     /// <summary>Opens the in-run display; the run controller has closed the previous panel and shows the field itself.</summary>
     public void OpenGamePanel(GameMode gameMode)
     {
@@ -158,6 +161,13 @@ public class MenuController : Controller
     {
         model.countPanelView.Open();
         model.countPanelView.StartCount(isResume);
+    }
+
+    /// <summary>The countdown out of a pause that the window's focus loss made; the game stays paused until it ends.</summary>
+    public void OpenPauseCounterPanel()
+    {
+        model.countPanelView.Open();
+        model.countPanelView.StartPauseCount();
     }
 
     public void StopCounterPanel()

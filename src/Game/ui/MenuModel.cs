@@ -21,4 +21,7 @@ public class MenuModel : Model
     public StatisticPanelView statisticPanelView = null!;
     public MainAreaView menuAreaPanel = null!;
     public AudioClip? menuClip;
+
+    /// <summary>The about panel, which the main menu's About tile opens.</summary>
+    public HelpPanelView helpPanelView = null!;
 }

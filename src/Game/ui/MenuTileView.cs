@@ -39,6 +39,12 @@ public class MenuTileView : View, IPointerUpHandler
     public AudioClip? openAudioClip;
     public Material cubeMaterial = null!;
     public Color originalColor;
+
+    /// <summary>The cube's colour in the colour-blind-safe palette; the tile takes it, or its own, at each opening of the menu.</summary>
+    public Color safeColor;
+
+    // The colour the scene gave the cube, taken at creation.
+    private Color m_ownColor;
     public string marketURL = string.Empty;
     public string likeURL = string.Empty;
     public Vector3 _startPosition;
@@ -49,7 +55,7 @@ public class MenuTileView : View, IPointerUpHandler
     protected override void OnCreate()
     {
         cubeMaterial = cube.Material;
-        originalColor = cubeMaterial.Color;
+        originalColor = m_ownColor = cubeMaterial.Color;
         _startPosition = Transform.WorldPosition;
     }
 
@@ -57,6 +63,8 @@ public class MenuTileView : View, IPointerUpHandler
     protected override void OnFirstFrame()
     {
         GameManeger.Instance.SetText(txtMenuIndex, txtMenu);
+        originalColor = GameManeger.Instance.preferences.colourBlindPalette ? safeColor : m_ownColor;
+        cubeMaterial.Color = originalColor;
         likeURL = StoreLinks.AppPage(GameManeger.Instance.GetText(StoreLinks.AppIdText));
         marketURL = StoreLinks.DeveloperPage(GameManeger.Instance.GetText(StoreLinks.DeveloperIdText));
     }
@@ -65,7 +73,8 @@ public class MenuTileView : View, IPointerUpHandler
     public void SetInfo()
     {
         GameManeger.Instance.SetText(txtMenuIndex, txtMenu);
-        if (menuType == MenuType.Move)
+        // With reduced motion the tile is not lifted, so its drop-in leaves it where it rests.
+        if (menuType == MenuType.Move && !GameManeger.Instance.preferences.reducedMotion)
         {
             Transform.WorldPosition = _startPosition + new Vector3(0f, DropHeight, 0f);
         }
@@ -138,6 +147,9 @@ public class MenuTileView : View, IPointerUpHandler
                 break;
             case MenuButton.Statistic:
                 clickController.OpenStatisticPanel();
+                break;
+            case MenuButton.About:
+                clickController.OpenHelpPanel();
                 break;
             case MenuButton.Like:
                 OnGoToLikeGame();

@@ -11,13 +11,41 @@ public class PausePanelView : PanelView, IActionHandler
 
     public UiText txtPause = null!;
 
-    public void SetInfo() => GameManeger.Instance.SetText(PauseText, txtPause);
+    // Set when the window's focus loss paused a run in play and the player wants the countdown back into it.
+    private bool m_countOnContinue;
 
-    /// <summary>Continue: the run goes on at once, and so does a frozen countdown or lost-panel timer.</summary>
+    public void SetInfo()
+    {
+        m_countOnContinue = false;
+        GameManeger.Instance.SetText(PauseText, txtPause);
+    }
+
+    /// <summary>Called right after the pause opened: continuing runs the countdown first, with the game still paused.</summary>
+    public void CountOnContinue() => m_countOnContinue = true;
+
+    /// <summary>
+    /// Continue: the run goes on at once, and so does a frozen countdown or lost-panel timer; after
+    /// a pause the window's focus loss made, through the countdown when the player wants that. The
+    /// music comes back only over moving tiles: music paused by a loss stays paused through the
+    /// life offer and the countdown after it, until the run itself resumes.
+    /// </summary>
     public void OnPauseClose()
     {
+        if (m_countOnContinue)
+        {
+            m_countOnContinue = false;
+            Close();
+            AppRoot.App.menuController.OpenPauseCounterPanel();
+            return;
+        }
+
+        var app = AppRoot.App;
         Help.Instance.OnResumegame();
-        AppRoot.App.audioManager.RestoreMusic();
+        if (app.gameController.model.gameAreaView.IsInPlay)
+        {
+            app.audioManager.RestoreMusic();
+        }
+
         Close();
     }
 

@@ -38,6 +38,9 @@ public class SettingPanelView : PanelView
     public UiText txt_Lang = null!;
     public Dropdown cmb_Langs = null!;
 
+    /// <summary>The desktop options; may be absent.</summary>
+    public OptionsSectionView? optionsSection;
+
     private static Profile Profile => GameManeger.Instance.currentProfile;
 
     /// <summary>
@@ -47,6 +50,8 @@ public class SettingPanelView : PanelView
     /// </summary>
     public void SetInfo()
     {
+        // Rows face the reading direction first: the wordbook then aligns each label for it.
+        ReadingDirection.Face(Owner);
         var game = GameManeger.Instance;
         game.SetText(HeaderText, txt_Header);
         game.SetText(AudioText, txt_Audio);
@@ -61,7 +66,7 @@ public class SettingPanelView : PanelView
         sliderMusicVolume.SetValueWithoutNotify(ShownVolume(Profile.musicVolume, "music"));
         sliderSFXVolume.SetValueWithoutNotify(ShownVolume(Profile.sfxVolume, "effects"));
         FillLanguages();
-        ReadingDirection.Face(Owner);
+        optionsSection?.SetInfo();
     }
 
     /// <summary>The music slider's action, at every step of a drag: the music playing follows at once.</summary>
@@ -104,6 +109,9 @@ public class SettingPanelView : PanelView
 
         GameManeger.Instance.ChangeLang(langId);
         SetInfo();
+
+        // The tip line is the panel's too: it starts again in the new language.
+        AppRoot.App.menuController.StartTip(txtTip, MenuController.SettingTip);
     }
 
     /// <summary>Exactly one toggle is on. The one going off is set first, so turning the other on changes nothing more.</summary>
@@ -120,7 +128,7 @@ public class SettingPanelView : PanelView
         var langs = Profile.LangList;
         var current = Profile.currentLang;
         cmb_Langs.ClearOptions();
-        cmb_Langs.AddOptions(langs.Select(static l => l.name));
+        cmb_Langs.AddOptions(langs.Select(ShownName));
         cmb_Langs.Interactable = langs.Count > 0;
         if (current == null)
         {
@@ -138,9 +146,12 @@ public class SettingPanelView : PanelView
         cmb_Langs.SetValueWithoutNotify(Math.Max(0, position));
         if (cmb_Langs.CaptionText != null)
         {
-            cmb_Langs.CaptionText.Value = current.name;
+            cmb_Langs.CaptionText.Value = ShownName(current);
         }
     }
+
+    /// <summary>A language's name as it reads on screen: reversed for a right-to-left language, as every text of the wordbook is.</summary>
+    private static string ShownName(Lang lang) => lang.dir == TextDirection.RTL ? Help.Instance.ReverseStr(lang.name) : lang.name;
 
     /// <summary>A stored volume as the audio manager plays it (NaN: full, else 0..1); a value it had to mend is logged.</summary>
     private float ShownVolume(float stored, string channel)

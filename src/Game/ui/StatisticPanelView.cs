@@ -33,6 +33,8 @@ public class StatisticPanelView : PanelView
     public void SetInfo()
     {
         var profile = GameManeger.Instance.currentProfile;
+
+        // Rows face the reading direction first: the wordbook then aligns each label for it.
         ReadingDirection.Face(Owner);
         UiText[] labels = [txt_Header, txt_CSprint, txt_CSMaxScore, txt_CSCount, txt_ASprint, txt_ASMaxScore, txt_ASCount, txt_Company, txt_CMaxLevel, txt_CCount, txt_CFinishCount];
         for (var i = 0; i < labels.Length; i++)

@@ -7,7 +7,8 @@ namespace Game;
 
 /// <summary>
 /// The result panels' text pop: the node's scale falls from 4 with a growing step each frame and
-/// ends at exactly 1, whatever the frame rate.
+/// ends at exactly 1, whatever the frame rate. With reduced motion the node stays at 1 for as
+/// long as the pop would take, so the reveal that waits for it keeps its timing.
 /// </summary>
 public static class TextPop
 {
@@ -21,12 +22,13 @@ public static class TextPop
     {
         ArgumentNullException.ThrowIfNull(node);
         ArgumentNullException.ThrowIfNull(time);
+        var still = GameManeger.Instance.preferences.reducedMotion;
         var scale = startScale;
         var counter = 1;
         do
         {
             scale = MathF.Max(scale - (time.DeltaTime + (StepTime * counter)), 1f);
-            node.LocalScale = new Vector3(scale, scale, scale);
+            node.LocalScale = still ? Vector3.One : new Vector3(scale, scale, scale);
             counter++;
             yield return Wait.ForSeconds(StepTime);
         }

@@ -77,6 +77,11 @@ public class VictoryPanelView : PanelView
 
         ps.Stop();
         ps.Clear();
+        if (GameManeger.Instance.preferences.reducedMotion)
+        {
+            return;
+        }
+
         ps.Prewarm = true;
         ps.Play();
     }

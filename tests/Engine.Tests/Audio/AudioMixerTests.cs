@@ -34,6 +34,32 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void Muting_fades_the_output_to_silence_and_back_while_voices_play_on()
+    {
+        var player = _audio.AddPlayer(setup: p =>
+        {
+            p.Clip = AudioScene.Constant(0.5f, 100_000);
+            p.Loop = true;
+        });
+        player.Play();
+        var buffer = new float[AudioMixer.MuteFadeFrames * 2 * AudioMixer.Channels];
+
+        _audio.Mixer.Muted = true;
+        _audio.Mixer.Mix(buffer);
+        var fadingOut = buffer.ToArray();
+        _audio.Mixer.Mix(buffer);
+        var silent = buffer.ToArray();
+        _audio.Mixer.Muted = false;
+        _audio.Mixer.Mix(buffer);
+
+        Assert.True(fadingOut[0] > 0.49f && fadingOut[AudioMixer.MuteFadeFrames * AudioMixer.Channels] == 0f);
+        Assert.All(silent, s => Assert.Equal(0f, s));
+        Assert.Equal(0.5f, buffer[^1], 3);
+        Assert.True(buffer[0] < 0.01f);
+        Assert.Equal(1, _audio.Mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
     public void Beyond_the_voice_limit_a_new_one_shot_replaces_the_oldest_one_shot_and_the_main_clip_survives()
     {
         var player = _audio.AddPlayer(setup: p => p.Clip = AudioScene.Constant(0.1f, 100_000));

@@ -150,6 +150,25 @@ public class TextTests
         Assert.Equal(formats, text.Formats);
     }
 
+    [Theory]
+    [InlineData("abcd", false, 1f, 0f, 0f)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", false, 1f, 120f, 0f)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", false, 0.5f, 120f, 0f)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", true, 1f, 0f, 0f)]
+    [InlineData("ab\ncd\nef", false, 1f, 0f, 50f)]
+    public void A_text_reports_how_far_its_lines_stick_out_of_its_box_in_canvas_units(string value, bool shrink, float windowScale, float across, float down)
+    {
+        // 26 characters at 40 are 520 units across a 400-unit box, three lines 150 units down a 100-unit one; shrinking leaves nothing out.
+        var (ui, text) = Label(value, new Vector2(400f, 100f), windowScale);
+        text.Wrap = false;
+        text.ShrinkToFit = shrink;
+
+        Draw(ui);
+
+        Assert.Equal(across, text.Overflow.X, 0.01f);
+        Assert.Equal(down, text.Overflow.Y, 0.01f);
+    }
+
     private static (UiFixture Ui, Text Text) Label(string value, Vector2 size, float windowScale = 1f)
     {
         var ui = new UiFixture(1080f * windowScale, 1920f * windowScale);

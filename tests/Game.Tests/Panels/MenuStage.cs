@@ -18,8 +18,8 @@ internal sealed class MenuStage : IDisposable
 
     private readonly RunStage _stage;
 
-    public MenuStage(Profile? stored = null, Environments? settings = null) =>
-        _stage = new RunStage(stored, settings ?? RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
+    public MenuStage(Profile? stored = null, Environments? settings = null, Wordbook? wordbook = null) =>
+        _stage = new RunStage(stored, settings ?? RunStage.ShippedSettings(), wordbook: wordbook ?? RunStage.ShippedWordbook());
 
     public GameWorld World => _stage.World;
 

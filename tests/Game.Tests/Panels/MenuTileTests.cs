@@ -70,9 +70,9 @@ public sealed class MenuTileTests : IDisposable
     }
 
     [Fact]
-    public void A_tile_released_while_dropping_stays_where_it_was_and_an_about_tile_only_flashes()
+    public void A_tile_released_while_dropping_stays_where_it_was_when_its_action_leaves_the_menu_open()
     {
-        var tile = Tile(MenuButton.About);
+        var tile = Tile(MenuButton.Like);
         _stage.Wait(3f);
         _stage.Menu.OpenMainMenu();
         while (tile.Transform.WorldPosition.Y > tile._startPosition.Y + (MenuTileView.DropHeight * 0.5f))
@@ -88,7 +88,7 @@ public sealed class MenuTileTests : IDisposable
         Assert.NotEqual(tile._startPosition, caught);
         Assert.Equal(tile.originalColor, tile.cubeMaterial.Color);
         Assert.Same(_stage.Panels.mainMenuPanel, _stage.Menu.currentOpenPanel);
-        Assert.Empty(Opened);
+        Assert.Single(Opened);
     }
 
     [Fact]

@@ -26,6 +26,25 @@ public class AutoPlayerTests
         Assert.Equal(line, output.ToString().Trim());
     }
 
+    [Fact]
+    public void The_bot_plays_the_campaign_forward_through_the_map_from_a_new_profile()
+    {
+        using var stage = new RunStage(settings: new Environments());
+        using var output = new StringWriter(CultureInfo.InvariantCulture);
+        stage.Root.Owner.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+        {
+            a.Options = new AutoPlayOptions(AutoPlayMode.Company, 3, null, 1, DeclineLives: false);
+            a.Output = output;
+        });
+
+        stage.StepUntil(() => stage.World.Runtime.QuitRequested, 300f, "the bot's three runs and quit");
+
+        Assert.Equal(
+            [.. Enumerable.Range(1, 3).Select(n => $"run {n}: mode=Company level={n} touched=51 score=1326 gold=0 result=won")],
+            output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Equal(3, stage.World.ReadStoredProfile()!.LastLevelMap);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]

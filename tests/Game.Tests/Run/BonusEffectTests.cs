@@ -1,4 +1,9 @@
+using System.Numerics;
 using Game;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Physics;
+using NumberTiles.Engine.Ui;
+using ScreenRect = NumberTiles.Engine.Rendering.Rect;
 
 namespace NumberTiles.Game.Tests.Run;
 
@@ -51,6 +56,29 @@ public class BonusEffectTests
         Assert.False(stage.Menu.model.gamePanelView.aiPanel.ActiveSelf);
         stage.StepSeconds(2f);
         Assert.Equal(4, stage.Controller.lastTileIndex);
+    }
+
+    /// <summary>For a second of play the marker stays clear of every tile shown, the far rows included, and of the corner buttons.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_auto_click_marker_covers_no_tile_and_no_corner_button(bool leftHanded)
+    {
+        using var stage = new RunStage(new Profile { isLeft = leftHanded });
+        stage.Begin(c => c.SetStartArcadeSprint());
+        var display = stage.Menu.model.gamePanelView;
+
+        stage.Controller.StartUseBonuse(new Bonus { type = BonusType.AutoClick, timeOut = 8f });
+        for (var frame = 0; frame < 60; frame++)
+        {
+            stage.Step();
+            var marker = ShownRect(display.aiPanel);
+            Assert.Equal(0f, Overlap(marker, ShownRect(display.btn_Pause)));
+            foreach (var tile in stage.Field.tileList.Where(t => t.cubeMaterial!.Color.A > 0f))
+            {
+                Assert.True(Overlap(marker, ShownRect(tile)) == 0f, $"the marker covers tile {tile.tileIndex}");
+            }
+        }
     }
 
     /// <summary>On a replay the pool hands out older objects for later rows, which are then stepped first.</summary>
@@ -115,5 +143,42 @@ public class BonusEffectTests
 
         stage.ClickAt(stage.EmptyField);
         Assert.False(stage.Controller.IsRunOpen);
+    }
+
+    private static float Overlap(ScreenRect a, ScreenRect b)
+    {
+        var both = a.Intersect(b);
+        return both.Width * both.Height;
+    }
+
+    /// <summary>Where a UI element is drawn in the window.</summary>
+    private static ScreenRect ShownRect(SceneObject element)
+    {
+        element.GetComponentInParent<Canvas>()!.UpdateLayout();
+        return element.GetComponent<RectTransform>()!.WindowRect!.Value;
+    }
+
+    /// <summary>The window rectangle around a tile's hit box as the camera shows it.</summary>
+    private static ScreenRect ShownRect(TileView tile)
+    {
+        var box = tile.GetComponent<BoxCollider>()!;
+        var camera = tile.Owner.Scene.MainCamera!;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var x in new[] { -0.5f, 0.5f })
+        {
+            foreach (var y in new[] { -0.5f, 0.5f })
+            {
+                foreach (var z in new[] { -0.5f, 0.5f })
+                {
+                    var corner = Vector3.Transform(box.Center + (box.Size * new Vector3(x, y, z)), tile.Transform.WorldMatrix);
+                    var shown = camera.WorldToScreen(corner, tile.Runtime.Screen);
+                    min = Vector2.Min(min, new Vector2(shown.X, shown.Y));
+                    max = Vector2.Max(max, new Vector2(shown.X, shown.Y));
+                }
+            }
+        }
+
+        return ScreenRect.FromMinMax(min, max);
     }
 }

@@ -84,4 +84,32 @@ public class PauseTests
         Assert.Equal(saves, stage.World.ProfileSaves);
         Assert.Equal(1, stage.World.ReadStoredProfile()!.GetBonus(BonusType.Healt)!.count);
     }
+
+    [Fact]
+    public void Continuing_from_the_pause_over_frozen_tiles_keeps_the_music_paused_until_the_run_resumes()
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
+        using var stage = new RunStage(profile);
+        var audio = stage.Root.audioManager;
+        bool MusicPlays() => audio.musicSources[audio.currentMusicIndex].IsPlaying;
+        stage.Begin(c => c.SetStartArcadeSprint());
+        Assert.True(MusicPlays());
+        stage.StepUntil(() => stage.Menu.model.gamePanelView.lostPanelView.isOpen, 20f, "the life offer");
+        Assert.False(MusicPlays());
+
+        stage.Click(stage.Shown("Pause button"));
+        stage.Click(stage.Shown("Continue button"));
+        Assert.False(MusicPlays());
+        stage.Click(stage.Shown("Life button"));
+        stage.Click(stage.Shown("Pause button"));
+        stage.Click(stage.Shown("Continue button"));
+        Assert.False(MusicPlays());
+
+        stage.StepUntil(() => stage.Field.tileList[0].state == TileState.Active, 5f, "the countdown after the second chance");
+        Assert.True(MusicPlays());
+        stage.Click(stage.Shown("Pause button"));
+        stage.Click(stage.Shown("Continue button"));
+        Assert.True(MusicPlays());
+    }
 }

@@ -30,6 +30,39 @@ public class RunRuleTests
         Assert.Equal(accepted, stage.Controller.IsRunOpen);
     }
 
+    /// <summary>
+    /// Tile 1, then a pair numbered 2 and 3, then single rows; after the touches one tile passes
+    /// the bottom line and the life is taken. The next tile expected is the first still on the field.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 1 }, 2, 2, 3)]          // the pair's first tile missed: its second one is next
+    [InlineData(new[] { 1, 3 }, 2, 3, 4)]       // the pair's second tile touched first, its first one missed
+    [InlineData(new[] { 1, 2 }, 3, 3, 4)]       // the pair's first tile touched, its second one missed
+    [InlineData(new[] { 1, 2, 3 }, 4, 4, 5)]    // a single tile missed
+    public void After_a_loss_the_next_tile_expected_is_the_first_one_still_on_the_field(int[] touched, int missed, int lastAfter, int next)
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
+        using var stage = new RunStage(profile);
+        stage.World.Random.EnqueueValues(0.1f, 0.5f, 0.5f);
+        stage.Controller.SetStartArcadeSprint();
+        stage.Step();
+        stage.Controller.StartGame();
+        foreach (var number in touched)
+        {
+            Assert.True(stage.Controller.CheckSequence(stage.Tile(number)));
+            stage.Controller.RemoveTile(stage.Tile(number));
+        }
+
+        stage.Controller.RemoveTile(stage.Tile(missed));
+        stage.Controller.CheckLost(LostType.LostTile, missed);
+        stage.Controller.SetAreaView();
+
+        Assert.Equal(lastAfter, stage.Controller.lastTileIndex);
+        Assert.True(stage.Controller.CheckSequence(stage.Tile(next)));
+        Assert.True(stage.Controller.IsRunOpen);
+    }
+
     [Theory]
     [InlineData(0.03f, "A")]
     [InlineData(0.049f, "A")]

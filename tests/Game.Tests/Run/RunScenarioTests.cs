@@ -57,6 +57,30 @@ public class RunScenarioTests
         Assert.Equal(1 + 2 + 4, stored.MaxArcadeSprintScore);
     }
 
+    /// <summary>A pair numbered 2 and 3: its second tile touched first, then its first one let go.</summary>
+    [Fact]
+    public void A_second_chance_after_a_pair_half_touched_goes_on_with_the_next_row()
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 2, maxCount = 3 });
+        using var stage = new RunStage(profile);
+        stage.World.Random.EnqueueValues(0.1f, 0.5f, 0.5f);
+        stage.Begin(c => c.SetStartArcadeSprint());
+        Assert.Equal((3, 2), (stage.Tile(2).partnerTileIndex, stage.Tile(3).partnerTileIndex));
+        stage.Touch(1);
+        stage.Touch(3);
+
+        stage.StepUntil(() => stage.Menu.model.gamePanelView.lostPanelView.isOpen, 20f, "the life offer after tile 2 got away");
+        stage.Click(stage.Shown("Life button"));
+        stage.StepUntil(() => stage.Field.tileList[0].state == TileState.Active, 5f, "the countdown after the second chance");
+        stage.Touch(4);
+
+        Assert.Equal(4, stage.Controller.lastTileIndex);
+        Assert.True(stage.Controller.IsRunOpen);
+        Assert.False(stage.Menu.model.gamePanelView.lostPanelView.isOpen);
+        Assert.Equal(1, RunStage.Profile.GetBonus(BonusType.Healt)!.count);
+    }
+
     [Fact]
     public void ACampaignLevelWonAddsItsGoldToTheProfile()
     {

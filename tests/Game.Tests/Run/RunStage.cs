@@ -21,7 +21,8 @@ internal sealed class RunStage : IDisposable
     // The clips are the same for every test and take a while to make: made once.
     private static readonly Lazy<SoundLibrary> _sounds = new(() => SoundLibrary.Build(new Log()));
 
-    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null)
+    /// <summary>The main scene on a fresh world; <paramref name="preferences"/> changes the desktop preferences before the first frame, in which the main menu opens.</summary>
+    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null, Action<Preferences>? preferences = null)
     {
         // Taken at once, it stands for every draw that a test does not script.
         World.Random.EnqueueValues(randomValue);
@@ -36,6 +37,7 @@ internal sealed class RunStage : IDisposable
         World.Runtime.Scenes.Register(MainScene.Definition(_sounds.Value));
         World.Runtime.Scenes.LoadNow(MainScene.Name);
         Root = GameManeger.Instance.mainApp!;
+        preferences?.Invoke(GameManeger.Instance.preferences);
         Step();
     }
 

@@ -1,10 +1,12 @@
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Tweens;
 
 namespace NumberTiles.Engine.Ui.Animation;
 
 /// <summary>
 /// Plays clips on its object by named trigger ("Play" pops the countdown text). A trigger
-/// restarts its clip from the beginning; game time drives it, so a paused game freezes it.
+/// restarts its clip from the beginning; game time drives it, so a paused game freezes it, unless
+/// <see cref="TimeMode"/> says real time.
 /// Hiding the object ends the clip at its last frame.
 /// A trigger with no clip writes one warning to the log and changes nothing.
 /// </summary>
@@ -18,6 +20,9 @@ public sealed class AnimationPlayer : Component
     public string? Current { get; private set; }
 
     public bool IsPlaying => _playing != null;
+
+    /// <summary>The clock the clips follow; game time unless set.</summary>
+    public TimeMode TimeMode { get; set; } = TimeMode.Scaled;
 
     /// <summary>Raised when a clip has reached its end, with its trigger.</summary>
     public event Action<string>? Finished;
@@ -58,7 +63,7 @@ public sealed class AnimationPlayer : Component
             return;
         }
 
-        _time += Time.DeltaTime;
+        _time += TimeMode == TimeMode.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (_time < _playing.Duration)
         {
             _playing.Sample(Owner, _time);

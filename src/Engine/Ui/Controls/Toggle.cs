@@ -5,7 +5,7 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// <summary>
 /// An on/off box. A click flips it, except that a toggle in a <see cref="ToggleGroup"/> that may
 /// not be switched off stays on; turning one of a group on turns the others off. The box is
-/// square at the element's left; its label is a child element.
+/// square at the element's left (or right); its label is a child element.
 /// </summary>
 public sealed class Toggle : Selectable
 {
@@ -43,6 +43,9 @@ public sealed class Toggle : Selectable
 
     public Color MarkColor { get; set; } = Color.White;
 
+    /// <summary>True draws the box at the element's right (for a language read right to left); its label is then placed to its left.</summary>
+    public bool BoxOnRight { get; set; }
+
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
     protected override void Activated() => Flip();
@@ -52,7 +55,7 @@ public sealed class Toggle : Selectable
         ArgumentNullException.ThrowIfNull(context);
         DrawFocusRing(context);
         var row = context.WindowRect;
-        var box = row with { Width = row.Height };
+        var box = BoxOnRight ? row with { X = row.X + row.Width - row.Height, Width = row.Height } : row with { Width = row.Height };
         context.Rectangle(box, DrawColor(context, _isOn ? OnColor : Color), CornerRadius);
         if (_isOn && CheckSprite != null)
         {

@@ -52,6 +52,12 @@ public sealed class Text : Graphic
     /// <summary>The lines as last drawn, measured in window pixels before any element scale.</summary>
     public IReadOnlyList<TextLine> Lines => _lines.Lines;
 
+    /// <summary>
+    /// How far the lines as last drawn stick out of the rectangle, across and down, in canvas units;
+    /// zero when they fit (after any shrinking). Lets a test find a translation too long for its box.
+    /// </summary>
+    public Vector2 Overflow { get; private set; }
+
     /// <summary>How often the drawn lines were re-formatted; stays put while nothing changes.</summary>
     public int Formats => _lines.Formats;
 
@@ -70,6 +76,7 @@ public sealed class Text : Graphic
         var basePixels = FontSize * canvasScale;
         if (_value.Length == 0 || basePixels <= 0f)
         {
+            Overflow = Vector2.Zero;
             return;
         }
 
@@ -86,6 +93,8 @@ public sealed class Text : Graphic
         var scaleX = context.Placement.ScaleX / canvasScale;
         var scaleY = context.Placement.ScaleY / canvasScale;
         var lineHeight = metrics.LineHeight(FontName, basePixels) * LineSpacing * scaleY;
+        var needed = new Vector2(_lines.Width, lines.Count * metrics.LineHeight(FontName, basePixels) * LineSpacing);
+        Overflow = Vector2.Max(Vector2.Zero, needed - new Vector2(widthPixels, context.Rect.Height * canvasScale)) / canvasScale;
         var top = box.Y + ((box.Height - (lines.Count * lineHeight)) * Alignment.VerticalFractionFromTop());
         var across = Alignment.HorizontalFraction();
         var color = DrawColor(context);

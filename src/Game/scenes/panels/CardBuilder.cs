@@ -11,7 +11,6 @@ namespace Game;
 /// </summary>
 public static class CardBuilder
 {
-    public const int CompanyHeader = 30;
     public const int StoreHeader = 80;
 
     /// <summary>A card with a header and a back button; returns the view and the body below the header.</summary>
@@ -46,7 +45,7 @@ public static class CardBuilder
         var back = look.IconButton(root, "Back button", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
         back.Rect().Place(new Vector2(0f, 1f), new Vector2(PanelLook.Margin, -PanelLook.Margin), back.Rect().SizeDelta);
         var header = look.Text(root, "Header", look.Theme.TitleSize);
-        header.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -PanelLook.Margin - 4f), new Vector2(1080f - (2f * (PanelLook.Margin + PanelLook.IconButtonSize + 24f)), 136f));
+        header.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -PanelLook.Margin - 4f), new Vector2(PanelLook.ScreenSize.X - (2f * (PanelLook.Margin + PanelLook.IconButtonSize + (3f * UiTheme.Grid))), 136f));
         var tip = look.TipLine(root);
         var body = UiBuilder.Stretched(card.Owner, "Body", 4f * UiTheme.Grid);
         return new CardFrame(root, fade, header, tip, body);

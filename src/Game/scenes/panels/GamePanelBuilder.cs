@@ -21,6 +21,9 @@ public static class GamePanelBuilder
     /// <summary>Width of the bonus column.</summary>
     public const float BonusColumnWidth = 2f * PanelLook.Margin + PanelLook.IconButtonSize;
 
+    /// <summary>Anchored y of what stands in a top corner: centred on the top line.</summary>
+    private const float CornerButtonY = -PanelLook.Margin - ((TopLineHeight - PanelLook.IconButtonSize) * 0.5f);
+
     public static GamePanelView Build(SceneObject canvas, PanelLook look, ClickController clicks, Template bonusButton)
     {
         ArgumentNullException.ThrowIfNull(look);
@@ -49,7 +52,7 @@ public static class GamePanelBuilder
     private static SceneObject CornerButton(SceneObject root, PanelLook look, string name, PanelIcon icon, Action action)
     {
         var button = look.IconButton(root, name, icon, action, accent: false);
-        button.Rect().Place(new Vector2(1f, 1f), new Vector2(-PanelLook.Margin, -PanelLook.Margin - ((TopLineHeight - PanelLook.IconButtonSize) * 0.5f)), button.Rect().SizeDelta);
+        button.Rect().Place(new Vector2(1f, 1f), new Vector2(-PanelLook.Margin, CornerButtonY), button.Rect().SizeDelta);
         return button.Owner;
     }
 
@@ -124,17 +127,23 @@ public static class GamePanelBuilder
         });
     }
 
-    /// <summary>A pill under the top line with the auto-play sign, shown while auto-click runs.</summary>
+    /// <summary>
+    /// A round auto-play sign, shown while auto-click runs, in the top corner that the corner
+    /// buttons leave free (the in-run display puts it on the side away from the player's hand):
+    /// beside the top line no tile ever comes, so the sign covers none.
+    /// </summary>
     private static SceneObject AutoClickMarker(SceneObject root, PanelLook look)
     {
-        var pill = UiBuilder.Element(root, "Auto-click marker").AddComponent<RoundedBox>(b =>
+        const float size = PanelLook.IconButtonSize;
+        var badge = UiBuilder.Element(root, "Auto-click marker").AddComponent<RoundedBox>(b =>
         {
             b.Color = look.Theme.Accent;
-            b.CornerRadius = 48f;
+            b.CornerRadius = size * 0.5f;
         });
-        pill.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -(TopLineHeight + PanelLook.Margin + (3f * UiTheme.Grid))), new Vector2(96f * 2f, 96f));
-        UiBuilder.Image(pill.Owner, "Sign", look.Theme.Icon(Icon.AutoPlay), look.Theme.AccentText).Rect().Stretch(48f, 12f, 48f, 12f);
-        pill.Owner.SetActive(false);
-        return pill.Owner;
+        badge.Rect().Place(new Vector2(0f, 1f), new Vector2(PanelLook.Margin, CornerButtonY), new Vector2(size, size));
+        var inset = size * 0.2f;
+        UiBuilder.Image(badge.Owner, "Sign", look.Theme.Icon(Icon.AutoPlay), look.Theme.AccentText).Rect().Stretch(inset, inset, inset, inset);
+        badge.Owner.SetActive(false);
+        return badge.Owner;
     }
 }

@@ -10,7 +10,8 @@ namespace Game;
 /// <summary>Builds the lost panel: a backdrop that takes every pointer, and a card with the fixed tip, the life offer or the reason of the loss.</summary>
 public static class LostPanelBuilder
 {
-    private static readonly Vector2 _barSize = new(640f, 24f);
+    // As wide as the message above it, so a long translation of the life button's caption keeps its full size.
+    private static readonly Vector2 _barSize = new(792f, 24f);
 
     public static LostPanelView Build(SceneObject gamePanel, PanelLook look)
     {

@@ -64,6 +64,9 @@ public static class MenuAreaBuilder
     /// <summary>Size of a tile's label and number on its 700-unit canvas.</summary>
     public const float LabelSize = 110f;
 
+    /// <summary>Width of a tile's label on its 700-unit canvas: a long translation shrinks before it nears the tile's sides, which perspective narrows.</summary>
+    public const float LabelWidth = 580f;
+
     public static MainAreaView Build(Scene scene, ClickController clicks, AudioClip dropClip)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -86,11 +89,11 @@ public static class MenuAreaBuilder
         var cube = TileTemplates.Body(root);
         // Labels stand up towards the camera over the tile's middle, so both keep to the band the tile's top covers on screen.
         var label = TileTemplates.Label(root, Palette.TextFont, LabelSize);
-        label.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(640f, 130f));
+        label.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(LabelWidth, 130f));
         var number = TileTemplates.Label(root, Palette.NumberFont, LabelSize);
         number.Value = (index + 1).ToString(CultureInfo.InvariantCulture);
         number.Color = Palette.TileNumber;
-        number.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(640f, 130f));
+        number.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(LabelWidth, 130f));
         return root.AddComponent<MenuTileView>(v =>
         {
             v.buttonType = button;
@@ -99,6 +102,7 @@ public static class MenuAreaBuilder
             v.txtNum = number;
             v.cube = cube.GetComponent<BoxRenderer>()!;
             v.cube.Material.Color = Palette.TileColors[index % Palette.TileColors.Length];
+            v.safeColor = Palette.SafeTileColors[index % Palette.SafeTileColors.Length];
             v.selectedColor = Palette.SelectedTile;
             v.clickController = clicks;
             v.menuType = MenuType.Move;

@@ -30,10 +30,11 @@ public static class MenuSceneBuilder
             m.mainMenuPanel = MainMenuBuilder.Build(canvas, look);
             m.emptyPanel = EmptyPanel(canvas);
             m.gamePanelView = GamePanelBuilder.Build(canvas, look, clicks, BonusButtonTemplate.Create(look));
-            m.companyMenuView = CompanyCardBuilder.Build(canvas, look, clicks);
+            m.companyMenuView = CompanyMenuBuilder.Build(canvas, look, clicks);
             m.settingPanelView = SettingPanelBuilder.Build(canvas, look, clicks);
             m.storePanelView = StorePanelBuilder.Build(canvas, look, clicks, sounds);
             m.statisticPanelView = StatisticPanelBuilder.Build(canvas, look, clicks);
+            m.helpPanelView = HelpPanelBuilder.Build(canvas, look, clicks);
             m.victoryPanelView = ResultPanelBuilder.Victory(canvas, look, clicks, sounds.Get(SoundNames.ResultPop), sounds.Get(SoundNames.Gold));
             m.gameOverPanelView = ResultPanelBuilder.GameOver(canvas, look, clicks, sounds.Get(SoundNames.ResultPop));
             m.countPanelView = CountPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.CountdownPop));

@@ -24,6 +24,7 @@ public static class SettingPanelBuilder
         var sections = SettingRows.List(frame.Body, look);
         SoundSection(sections, look, view);
         GameSection(sections, look, view);
+        OptionsSection(sections, look, view);
         frame.Root.SetActive(false);
         return view;
     }
@@ -49,7 +50,26 @@ public static class SettingPanelBuilder
         view.txt_Lang = label;
         view.cmb_Langs = UiBuilder.Dropdown(holder, "Languages", look.Theme);
         view.cmb_Langs.Rect().Stretch();
+        view.cmb_Langs.Owner.AddComponent<MirroredPlacement>();
         view.cmb_Langs.ValueChanged += view.OnChangeLanguage;
+    }
+
+    /// <summary>The desktop options, a toggle each with its caption beside it.</summary>
+    private static void OptionsSection(SceneObject sections, PanelLook look, SettingPanelView view)
+    {
+        var (section, heading) = SettingRows.Section(sections, "Options", look);
+        var options = section.AddComponent<OptionsSectionView>(o => o.txt_Heading = heading);
+        view.optionsSection = options;
+        AddOption(section, "Resume through countdown", OptionsSectionView.ResumeText, look, options, p => p.resumeThroughCountdown, (p, on) => p.resumeThroughCountdown = on);
+        AddOption(section, "Mute on focus loss", OptionsSectionView.MuteText, look, options, p => p.muteOnFocusLoss, (p, on) => p.muteOnFocusLoss = on);
+        AddOption(section, "Colour-blind palette", OptionsSectionView.PaletteText, look, options, p => p.colourBlindPalette, (p, on) => p.colourBlindPalette = on);
+        AddOption(section, "Reduced motion", OptionsSectionView.MotionText, look, options, p => p.reducedMotion, (p, on) => p.reducedMotion = on);
+    }
+
+    private static void AddOption(SceneObject section, string name, int textId, PanelLook look, OptionsSectionView options, Func<Preferences, bool> read, Action<Preferences, bool> write)
+    {
+        var (toggle, caption) = CaptionToggle(section, name, look);
+        options.Add(toggle, caption, textId, read, write);
     }
 
     private static (UiText Label, Slider Slider) VolumeRow(SceneObject section, string name, PanelLook look)
@@ -72,13 +92,14 @@ public static class SettingPanelBuilder
             l.ControlChildCrossSize = true;
         });
         var group = holder.AddComponent<ToggleGroup>();
-        (view.btnLeft, view.txt_Left) = HandToggle(holder, "Left hand", look, group);
+        (view.btnLeft, view.txt_Left) = CaptionToggle(holder, "Left hand", look, group);
         view.btnLeft.ValueChanged += on => OnTurnedOn(on, view.OnLeft);
-        (view.btnRight, view.txt_Right) = HandToggle(holder, "Right hand", look, group);
+        (view.btnRight, view.txt_Right) = CaptionToggle(holder, "Right hand", look, group);
         view.btnRight.ValueChanged += on => OnTurnedOn(on, view.OnRight);
     }
 
-    private static (Toggle Toggle, UiText Label) HandToggle(SceneObject holder, string name, PanelLook look, ToggleGroup group)
+    /// <summary>A toggle whose caption, beside its box, takes the rest of its width.</summary>
+    private static (Toggle Toggle, UiText Label) CaptionToggle(SceneObject holder, string name, PanelLook look, ToggleGroup? group = null)
     {
         var toggle = UiBuilder.Toggle(holder, name, string.Empty, look.Theme, group);
         var height = toggle.Rect().SizeDelta.Y;
@@ -86,6 +107,8 @@ public static class SettingPanelBuilder
         var band = SettingRows.LineBand(height, look.Theme.BodySize);
         caption.Rect().Stretch(height + (2f * UiTheme.Grid), band, 0f, band);
         caption.MinFontSize = 30f;
+        toggle.Owner.AddComponent<MirroredPlacement>();
+        toggle.Owner.AddComponent<MirroredToggle>();
         return (toggle, caption);
     }
 

@@ -12,8 +12,8 @@ public static class StatisticPanelBuilder
 {
     private const float RowHeight = 96f;
 
-    /// <summary>Share of a row's width that its label takes; the value takes the rest.</summary>
-    private const float LabelShare = 0.7f;
+    /// <summary>Share of a row's width that its label takes; the value takes the rest, room for the 19 digits of the largest score.</summary>
+    private const float LabelShare = 0.5f;
 
     public static StatisticPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
     {

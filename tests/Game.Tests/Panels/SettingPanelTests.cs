@@ -1,0 +1,267 @@
+using System.Numerics;
+using Game;
+
+namespace NumberTiles.Game.Tests.Panels;
+
+/// <summary>The settings panel: filled from the profile without saving, and every change saved at once.</summary>
+public sealed class SettingPanelTests : IDisposable
+{
+    private const int English = 0;
+    private const int Russian = 1;
+    private const int Hebrew = 2;
+
+    private MenuStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    private SettingPanelView Settings => _stage.Panels.settingPanelView;
+
+    private GameWorld World => _stage.World;
+
+    private void Restart(Profile? stored, Wordbook? wordbook = null)
+    {
+        _stage.Dispose();
+        _stage = new MenuStage(stored, wordbook: wordbook);
+    }
+
+    private void OpenSettings()
+    {
+        _stage.Menu.OpenSettingPanel();
+        _stage.Step();
+    }
+
+    private int LogLines(string start) => World.Lines.Count(l => l.StartsWith("SettingPanelView>" + start, StringComparison.Ordinal));
+
+    /// <summary>Opens the drop-down and taps the option at <paramref name="position"/>.</summary>
+    private void ChooseLanguage(int position)
+    {
+        _stage.Tap(Settings.cmb_Langs);
+        _stage.Tap(Settings.cmb_Langs.Popup!.FindChild("List")!.FindChild("Scroll")!.FindChild("Content")!.FindChild("Item " + position)!.GetComponent<NumberTiles.Engine.Ui.RectTransform>()!);
+    }
+
+    [Theory]
+    [InlineData(true, 0.25f, 0.75f)]
+    [InlineData(false, 1f, 0f)]
+    public void Opening_fills_every_control_from_the_profile_and_saves_nothing(bool isLeft, float music, float sfx)
+    {
+        Restart(new Profile { isLeft = isLeft, musicVolume = music, sfxVolume = sfx });
+        var saves = World.ProfileSaves;
+
+        OpenSettings();
+        OpenSettings();
+
+        Assert.Equal(saves, World.ProfileSaves);
+        Assert.Equal(isLeft, Settings.btnLeft.IsOn);
+        Assert.Equal(!isLeft, Settings.btnRight.IsOn);
+        Assert.Equal(music, Settings.sliderMusicVolume.Value);
+        Assert.Equal(sfx, Settings.sliderSFXVolume.Value);
+        Assert.Equal(isLeft, MenuStage.Profile.isLeft);
+        Assert.Equal(["English", "Русский", "תירבע", "Español"], Settings.cmb_Langs.Options);
+        Assert.Equal("English", Settings.cmb_Langs.CaptionText!.Value);
+        Assert.Equal(["Settings", "Sound", "Music", "Effects", "Game", "Hand", "Left", "Right", "Language"],
+            new[] { Settings.txt_Header, Settings.txt_Audio, Settings.txt_Music, Settings.txt_Effects, Settings.txt_Game, Settings.txt_Hand, Settings.txt_Left, Settings.txt_Right, Settings.txt_Lang }.Select(t => t.Value));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Choosing_a_hand_turns_the_other_toggle_off_and_saves_it(bool chooseLeft)
+    {
+        Restart(new Profile { isLeft = !chooseLeft });
+        OpenSettings();
+
+        _stage.Tap(chooseLeft ? Settings.btnLeft : Settings.btnRight);
+
+        Assert.Equal(chooseLeft, Settings.btnLeft.IsOn);
+        Assert.Equal(!chooseLeft, Settings.btnRight.IsOn);
+        Assert.Equal(chooseLeft, World.ReadStoredProfile()!.isLeft);
+    }
+
+    [Fact]
+    public void Touching_the_hand_already_chosen_changes_and_saves_nothing()
+    {
+        OpenSettings();
+        var saves = World.ProfileSaves;
+
+        _stage.Tap(Settings.btnRight);
+
+        Assert.True(Settings.btnRight.IsOn);
+        Assert.False(Settings.btnLeft.IsOn);
+        Assert.Equal(saves, World.ProfileSaves);
+    }
+
+    [Fact]
+    public void The_music_follows_the_slider_while_it_is_dragged()
+    {
+        OpenSettings();
+        var slider = Settings.sliderMusicVolume;
+        _stage.Wait(PanelFade.Seconds);
+        slider.Owner.GetComponentInParent<NumberTiles.Engine.Ui.Canvas>()!.UpdateLayout();
+        var track = slider.Owner.GetComponent<NumberTiles.Engine.Ui.RectTransform>()!.WindowRect!.Value;
+        var input = World.Runtime.Input;
+        var music = _stage.App.audioManager.musicSources;
+
+        input.PointerDown(new Vector2(track.X + (track.Width * 0.5f), track.Center.Y));
+        _stage.Step();
+        var atHalf = music[0].Volume;
+        input.PointerMove(new Vector2(track.X + (track.Width * 0.2f), track.Center.Y));
+        _stage.Step();
+        var lower = music[0].Volume;
+        Assert.True(input.IsPointerHeld(), "the drag is still held");
+
+        input.PointerUp(new Vector2(track.X + (track.Width * 0.2f), track.Center.Y));
+        _stage.Step();
+
+        Assert.InRange(atHalf, 0.4f, 0.6f);
+        Assert.InRange(lower, 0.05f, 0.35f);
+        Assert.Equal(music[1].Volume, lower);
+        Assert.Equal(lower, World.ReadStoredProfile()!.musicVolume);
+    }
+
+    [Fact]
+    public void A_language_change_relabels_the_open_panel_at_once_and_survives_a_restart()
+    {
+        OpenSettings();
+
+        ChooseLanguage(Russian);
+
+        Assert.Same(Settings, _stage.Menu.currentOpenPanel);
+        Assert.Equal("Настройки", Settings.txt_Header.Value);
+        Assert.Equal("Музыка", Settings.txt_Music.Value);
+        Assert.Equal("Русский", Settings.cmb_Langs.CaptionText!.Value);
+        Assert.Equal(Russian, Settings.cmb_Langs.Value);
+        Assert.Contains("SettingPanelView>Current:0 Index:1", World.Lines);
+        var stored = World.ReadStoredProfile()!;
+        Assert.Equal(Russian, stored.currentLang!.id);
+
+        Restart(stored);
+        OpenSettings();
+
+        Assert.Equal("Настройки", Settings.txt_Header.Value);
+        Assert.Equal("Русский", Settings.cmb_Langs.CaptionText!.Value);
+    }
+
+    [Fact]
+    public void Other_panels_show_the_new_language_at_their_next_opening()
+    {
+        OpenSettings();
+        ChooseLanguage(Russian);
+
+        _stage.Menu.OpenStatisticPanel();
+        _stage.Step();
+        Assert.Equal("Статистика", _stage.Panels.statisticPanelView.txt_Header.Value);
+
+        _stage.Menu.OpenMainMenu();
+        _stage.Step();
+        var tiles = new List<MenuTileView>();
+        _stage.Panels.menuAreaPanel.Owner.Scene.FindComponents(tiles);
+        Assert.Equal("Настройки", tiles.Single(t => t.buttonType == MenuButton.Settings).txtMenu!.Value);
+    }
+
+    [Fact]
+    public void Choosing_the_language_already_current_only_writes_its_log_line()
+    {
+        OpenSettings();
+        var saves = World.ProfileSaves;
+
+        Settings.OnChangeLanguage(English);
+
+        Assert.Equal(saves, World.ProfileSaves);
+        Assert.Contains("SettingPanelView>Current:0 Index:0", World.Lines);
+        Assert.Equal("Settings", Settings.txt_Header.Value);
+    }
+
+    [Fact]
+    public void The_chosen_position_is_turned_into_a_language_id_through_the_list()
+    {
+        // The ids in another order than the positions: position 1 holds Spanish, whose id is 3.
+        var wordbook = Run.RunStage.ShippedWordbook();
+        wordbook.LangList = [wordbook.LangList[0], wordbook.LangList[3], wordbook.LangList[1], wordbook.LangList[2]];
+        Restart(null, wordbook);
+        OpenSettings();
+
+        ChooseLanguage(1);
+
+        Assert.Equal(3, MenuStage.Profile.currentLang!.id);
+        Assert.Equal("Ajustes", Settings.txt_Header.Value);
+        Assert.Equal("Español", Settings.cmb_Langs.CaptionText!.Value);
+        Assert.Equal(1, Settings.cmb_Langs.Value);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_position_outside_the_list_changes_nothing_and_says_so(int position)
+    {
+        OpenSettings();
+        var saves = World.ProfileSaves;
+
+        Settings.OnChangeLanguage(position);
+
+        Assert.Equal(English, MenuStage.Profile.currentLang!.id);
+        Assert.Equal(saves, World.ProfileSaves);
+        Assert.Equal(1, LogLines("The chosen position " + position + " is outside the 4 languages"));
+    }
+
+    [Fact]
+    public void Without_any_language_the_panel_opens_with_an_empty_list_and_one_log_line()
+    {
+        Restart(null, new Wordbook { textList = Run.RunStage.ShippedWordbook().textList });
+
+        OpenSettings();
+
+        Assert.Null(MenuStage.Profile.currentLang);
+        Assert.Empty(Settings.cmb_Langs.Options);
+        Assert.Equal(string.Empty, Settings.cmb_Langs.CaptionText!.Value);
+        Assert.False(Settings.cmb_Langs.Interactable);
+        Assert.Equal(1, LogLines("No current language"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.25f, 0f)]
+    public void A_damaged_volume_shows_as_the_game_plays_it_with_a_log_line(float stored, float shown)
+    {
+        Restart(new Profile { musicVolume = stored, sfxVolume = stored });
+
+        OpenSettings();
+
+        Assert.Equal(shown, Settings.sliderMusicVolume.Value);
+        Assert.Equal(shown, Settings.sliderSFXVolume.Value);
+        Assert.Equal(1, LogLines("The stored music volume"));
+        Assert.Equal(1, LogLines("The stored effects volume"));
+    }
+
+    [Fact]
+    public void In_a_right_to_left_language_each_label_stands_right_of_its_control_and_the_hand_boxes_right_of_theirs()
+    {
+        OpenSettings();
+        ChooseLanguage(Hebrew);
+        Settings.Owner.GetComponentInParent<NumberTiles.Engine.Ui.Canvas>()!.UpdateLayout();
+
+        Assert.True(Box(Settings.txt_Music).X > Box(Settings.sliderMusicVolume).X);
+        Assert.True(Box(Settings.txt_Lang).X > Box(Settings.cmb_Langs).X);
+        Assert.True(Box(Settings.txt_Left).X < Box(Settings.btnLeft).X + (Box(Settings.btnLeft).Width * 0.5f));
+        Assert.True(Settings.btnLeft.BoxOnRight);
+
+        ChooseLanguage(English);
+        Settings.Owner.GetComponentInParent<NumberTiles.Engine.Ui.Canvas>()!.UpdateLayout();
+
+        Assert.True(Box(Settings.txt_Music).X < Box(Settings.sliderMusicVolume).X);
+        Assert.False(Settings.btnLeft.BoxOnRight);
+    }
+
+    private static NumberTiles.Engine.Rendering.Rect Box(NumberTiles.Engine.Objects.Component item) => item.Owner.GetComponent<NumberTiles.Engine.Ui.RectTransform>()!.WindowRect!.Value;
+
+    [Fact]
+    public void The_back_key_leads_to_the_main_menu()
+    {
+        OpenSettings();
+
+        World.Runtime.Input.KeyDown(NumberTiles.Engine.Input.Key.Escape);
+        _stage.Step();
+
+        Assert.Same(_stage.Panels.mainMenuPanel, _stage.Menu.currentOpenPanel);
+    }
+}
