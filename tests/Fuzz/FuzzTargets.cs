@@ -16,7 +16,8 @@ namespace NumberTiles.Fuzz;
 /// </summary>
 public static class FuzzTargets
 {
-    private static readonly string _shipped = new AppFolders().ProjectDataPath + "/StreamingAssets";
+    // The shipped data files beside the program (the build copies them there).
+    private static readonly string _shipped = new AppFolders().StreamingAssetsPath;
 
     public static IReadOnlyList<FuzzTarget> All { get; } =
     [

@@ -162,7 +162,7 @@ public class IOManeger : Singleton<IOManeger>
         var path = ProfilePathOrLog(objectName);
         if (path != null)
         {
-            AtomicFile.RemoveLeftover(path);
+            Serializer.RemoveLeftover(path);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class PreferencesStore
             return new Preferences();
         }
 
-        AtomicFile.RemoveLeftover(path);
+        XMLSerializer.Instance.RemoveLeftover(path);
         var read = XMLSerializer.Instance.ReadPlainQuietly<Preferences>(
             path,
             name => Log("The preferences file names an unknown option '" + name + "'; it is ignored.", TraceLevel.Messages),

@@ -87,6 +87,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>Waits until every write asked for so far has reached the disk or failed; false when <paramref name="timeout"/> passed first.</summary>
     public bool WaitForPendingWrites(TimeSpan timeout) => Writes.WaitForPending(timeout);
 
+    /// <summary>Removes the temporary file an interrupted write of <paramref name="filePath"/> left, once no write of this process is under way.</summary>
+    internal void RemoveLeftover(string filePath)
+    {
+        Writes.WaitForPending(Timeout.InfiniteTimeSpan);
+        AtomicFile.RemoveLeftover(filePath);
+    }
+
     /// <summary>The DES form with the document written by the XML writer straight into the buffer; same file form.</summary>
     public bool SerializeObjectToEncryptedFile_old(object obj, string? filePath) =>
         Serialize(obj, filePath, SerializeText, o => EncryptDes(BuildDocument(o, viaTextWriter: false)));
