@@ -92,15 +92,26 @@ public sealed class Runtime
     /// <summary>True once something asked the game to quit.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The process's exit code the quit asked for: 0 for a normal end, the first failure's code otherwise.</summary>
+    public int ExitCode { get; private set; }
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool IsInFrame { get; private set; }
 
     internal HookMaskCache HookMasks { get; } = new();
 
-    /// <summary>Asks the host to end the frame loop and close the window; the host reads <see cref="QuitRequested"/> after every frame.</summary>
-    public void Quit()
+    /// <summary>
+    /// Asks the host to end the frame loop and close the window, with <paramref name="exitCode"/>
+    /// for the process (a failure's code is kept over a later normal quit); the host reads
+    /// <see cref="QuitRequested"/> after every frame.
+    /// </summary>
+    public void Quit(int exitCode = 0)
     {
         QuitRequested = true;
+        if (ExitCode == 0)
+        {
+            ExitCode = exitCode;
+        }
     }
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>

@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using NumberTiles.Desktop.CommandLine;
+using NumberTiles.Desktop.Views;
 
 namespace NumberTiles.EndToEnd.Tests;
 
@@ -61,5 +63,30 @@ public class CommandLineParserTests
         Assert.False(result.IsSuccess);
         Assert.Contains(expected, result.Error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Fact]
+    public void The_help_and_the_readme_tell_the_same_developer_views_as_the_command_line_accepts()
+    {
+        var views = DeveloperViews.All.Select(v => (v.Name, v.Summary)).ToList();
+        var readmeRow = File.ReadLines(Path.Combine(SolutionFolder(), "README.md")).Single(l => l.StartsWith("| `--view NAME` |", StringComparison.Ordinal));
+        var told = Regex.Matches(readmeRow, @"`([a-z-]+)` \(([^)]*)\)").Select(m => (m.Groups[1].Value, m.Groups[2].Value));
+
+        Assert.Equal(views, told);
+        Assert.All(views, v => Assert.Matches($@"\n +{Regex.Escape(v.Name)} +{Regex.Escape(v.Summary)}\n", CommandLineParser.Usage));
+        Assert.All(views, v => Assert.True(CommandLineParser.Parse(["--view", v.Name]).IsSuccess));
+    }
+
+    private static string SolutionFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (folder.EnumerateFiles("NumberTiles.sln").Any())
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("The solution folder was not found above the test binaries.");
     }
 }

@@ -36,10 +36,11 @@ public class GameTests
         using var session = new XvfbSession();
         session.Launch(GameProcess.Executable, "--data-dir", data);
         var window = session.WaitForWindow(DesktopApp.Title);
+
+        // The game starts on its logo, while the window takes its place; then the menu tiles drop in: give them time to land.
+        GameLog.WaitForMainScene(data);
         var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
         var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
-
-        // The menu tiles drop in at the start; give them time to land.
         Thread.Sleep(3000);
         Click(session, geometry, aim.MenuTile("Menu tile ClassicSprint"));
         Thread.Sleep(1000);
@@ -73,7 +74,7 @@ public class GameTests
         using var session = new XvfbSession();
         session.Launch(GameProcess.Executable, "--data-dir", data);
         var window = session.WaitForWindow(DesktopApp.Title);
-        GameLog.WaitFor(data, "pointer input from XInput 2 events");
+        GameLog.WaitForMainScene(data);
         var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
         var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
 

@@ -60,7 +60,9 @@ public class StoreTests
             StoredProfile.Write(Data, new Profile { gold = StartGold });
             _process = _session.Launch(GameProcess.Executable, "--data-dir", Data);
             _window = _session.WaitForWindow(DesktopApp.Title);
-            GameLog.WaitFor(Data, "pointer input from XInput 2 events");
+
+            // The game starts on its logo, while the window takes its place.
+            GameLog.WaitForMainScene(Data);
             _geometry = WindowGeometry.Of(_session, _window);
             var aim = new MenuAim(_folder.File("aim"), _geometry.Width, _geometry.Height);
             var storeTile = aim.Shown("Menu tile Store");

@@ -61,7 +61,7 @@ public class TextFitTests
             runtime.Scenes.Register(MainScene.Definition(SoundLibrary.Build(new Log())));
             var scene = runtime.Scenes.LoadNow(MainScene.Name);
             runtime.StepFrames(240, Frame);
-            var menu = GameManeger.Instance.mainApp!.menuController;
+            var menu = AppRoot.App.menuController;
             var profile = GameManeger.Instance.currentProfile;
             profile.bonusList.ForEach(b => b.count = b.maxCount);
 

@@ -56,6 +56,7 @@ public class WindowTests
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game kept running after its window was closed");
         Assert.Equal(0, game.ExitCode);
+        Assert.Contains("window closed", GameLog.Read(folder.File("data")), StringComparison.Ordinal);
         Assert.Contains("window closed", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
     }
 
@@ -133,7 +134,7 @@ public class WindowTests
         var run = GameProcess.Direct(new Dictionary<string, string?>(environment), "--data-dir", folder.File("data"), "--frames", "1");
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal(DesktopApp.NoDisplayMessage, run.Error.Trim());
+        Assert.Equal(DesktopApp.NoDisplayMessage, GameLog.Bare(run.Error));
     }
 
     /// <summary>
@@ -169,7 +170,7 @@ public class WindowTests
 
         Assert.Equal(1, run.ExitCode);
         var line = Assert.Single(run.AllOutput.Trim().Split('\n'));
-        Assert.StartsWith($"screenshot cannot be written into '{Path.GetDirectoryName(shot)}'", line, StringComparison.Ordinal);
+        Assert.StartsWith($"screenshot cannot be written into '{Path.GetDirectoryName(shot)}'", GameLog.Bare(line), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -180,7 +181,7 @@ public class WindowTests
         var run = GameProcess.Direct(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--data-dir", folder.Path);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal("no display: run under a desktop session or xvfb-run", run.Error.Trim());
+        Assert.Equal("no display: run under a desktop session or xvfb-run", GameLog.Bare(run.Error));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Common;
 using Game;
 using NumberTiles.Engine.Files;
-using NumberTiles.Engine.Ui.Sprites;
 
 namespace NumberTiles.Game.Tests;
 
@@ -53,9 +52,9 @@ public sealed class ShippedDataTests : IDisposable
     }
 
     [Fact]
-    public void Every_bonus_names_an_icon_the_kit_draws()
+    public void Every_bonus_names_an_icon_the_game_draws()
     {
-        var icons = Enum.GetValues<Icon>().Select(IconSprites.NameOf).ToHashSet();
+        var icons = Enum.GetValues<PanelIcon>().Select(GameIcons.NameOf).ToHashSet();
 
         Assert.All(_settings.bonusList, b => Assert.True(icons.Contains(b.sprite), b.type + " shows an icon nobody draws: " + b.sprite));
     }

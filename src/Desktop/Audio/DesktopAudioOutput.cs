@@ -35,11 +35,14 @@ public sealed class DesktopAudioOutput : IDisposable
     /// <summary>The start of the log line written when mixing failed on the device's thread; the failure's message follows.</summary>
     public const string MixFailedMessage = "Audio: mixing failed; the game runs silently. Error:";
 
-    /// <summary>The log line written when the device does not close in time at exit.</summary>
+    /// <summary>The log line written when the stream does not stop in time at exit.</summary>
     public const string StuckCloseMessage = "Audio: the sound device did not close; the game ends without it.";
 
-    /// <summary>How long closing the device may take at exit.</summary>
+    /// <summary>How long stopping the stream may take at exit.</summary>
     public static readonly TimeSpan CloseLimit = TimeSpan.FromSeconds(2);
+
+    /// <summary>How long the game waits at exit for the device to close before it ends without it.</summary>
+    public static readonly TimeSpan ExitCloseLimit = TimeSpan.FromMilliseconds(30);
 
     /// <summary>
     /// How long the device may ask for nothing, once it has started, before it counts as gone. Far
@@ -156,18 +159,28 @@ public sealed class DesktopAudioOutput : IDisposable
     }
 
     /// <summary>
-    /// Stops the stream and closes the device, waiting at most <see cref="CloseLimit"/>: closing a
-    /// device whose server went away can wait for ever, and the game must still end. A device
-    /// known to be lost is not closed at all.
+    /// Stops the stream, waiting at most <see cref="CloseLimit"/> (a device whose server went away
+    /// can hold it for ever, and the game must still end), then closes the device, waiting at most
+    /// <see cref="ExitCloseLimit"/>: closing a PulseAudio device now and then takes most of a second
+    /// for nothing the game needs, so a close still under way is left to end with the process. Once
+    /// the stream is stopped the device no longer asks for samples. A device known to be lost is not
+    /// closed at all.
     /// </summary>
     public void Dispose()
     {
         if (_state == OutputState.Playing)
         {
             _runtime.Audio.HasOutput = false;
-            if (!_deviceLost && !Task.Run(CloseDevice).Wait(CloseLimit))
+            if (!_deviceLost)
             {
-                _runtime.Log.Warning(StuckCloseMessage);
+                if (Task.Run(StopStream).Wait(CloseLimit))
+                {
+                    _ = Task.Run(Raylib.CloseAudioDevice).Wait(ExitCloseLimit);
+                }
+                else
+                {
+                    _runtime.Log.Warning(StuckCloseMessage);
+                }
             }
 
             Interlocked.CompareExchange(ref _open, null, this);
@@ -208,11 +221,10 @@ public sealed class DesktopAudioOutput : IDisposable
         Interlocked.Exchange(ref output._lastPull, Stopwatch.GetTimestamp());
     }
 
-    private void CloseDevice()
+    private void StopStream()
     {
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
-        Raylib.CloseAudioDevice();
     }
 
     private void GoSilent()

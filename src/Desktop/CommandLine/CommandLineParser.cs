@@ -11,8 +11,9 @@ namespace NumberTiles.Desktop.CommandLine;
 /// </summary>
 internal static class CommandLineParser
 {
-    public const string Usage =
-        """
+    /// <summary>The text of <c>--help</c>; the developer views come from their one list.</summary>
+    public static string Usage { get; } =
+        $$"""
         Usage: NumberTiles [options]
 
           --help                 show this help and exit
@@ -21,7 +22,8 @@ internal static class CommandLineParser
           --windowed             start in a window (the default)
           --screenshot FILE      save a PNG of the window after --frames frames, then quit
           --frames N             run N frames, then quit (screenshot default: 30, each 1/60 s)
-          --view NAME            open a developer view instead of the game (first, ui-gallery)
+          --view NAME            open a developer view instead of the game:
+        {{ViewLines()}}
           --seed N               deal the same random tiles every run
           --time-scale X         run game time at X (0 holds the scene still; input still works)
           --bench                print the host's frame time against a bare drawing loop
@@ -32,6 +34,10 @@ internal static class CommandLineParser
 
         Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line, 3 crash.
         """;
+
+    /// <summary>One line of the help per developer view, indented under <c>--view</c>.</summary>
+    private static string ViewLines() =>
+        string.Join(Environment.NewLine, DeveloperViews.All.Select(view => $"                           {view.Name,-12}{view.Summary}"));
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {

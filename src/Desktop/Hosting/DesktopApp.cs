@@ -32,9 +32,12 @@ internal static class DesktopApp
     public static ExitCode Run(CommandLineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var view = options.View == null ? null : DeveloperViews.Find(options.View)
+
+        // Caught from the first moment, so that a quit during start-up leaves the clean way too.
+        using var signals = new QuitSignals();
+        var view = options.View == null ? null : DeveloperViews.Find(options.View)?.Scene
             ?? throw new ArgumentException($"unknown view '{options.View}'", nameof(options));
-        var folders = new AppFolders(options.DataDirectory);
+        var folders = new AppFolders(options.DataDirectory, appName: Title);
         FileLogSink fileLog;
         try
         {
@@ -54,11 +57,15 @@ internal static class DesktopApp
         using (fileLog)
         {
             var runtime = new Runtime(folders, options.Seed is { } seed ? new SeededRandom(seed) : null);
+            var startup = new StartupTimes(runtime);
             runtime.Time.TimeScale = options.TimeScale;
             var consoleSink = new TextWriterLogSink(Console.Error);
             runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
             GameRuntime.Install(runtime);
+
+            // Synthesised on worker threads while the window and the fonts open; the main scene waits for it, the logo does not.
+            var sounds = SoundLibrary.Build(runtime.Log);
             var crash = new CrashReport(runtime.Log, consoleSink, Console.Error, fileLog.Path);
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             {
@@ -68,7 +75,7 @@ internal static class DesktopApp
 
             try
             {
-                return RunWindowed(options, runtime, view);
+                return RunWindowed(options, runtime, view, sounds, signals, startup);
             }
             catch (Exception e)
             {
@@ -83,10 +90,18 @@ internal static class DesktopApp
         }
     }
 
-    /// <summary>Opens the window and runs the game's main scene, or the developer <paramref name="view"/> when one is given.</summary>
-    private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition? view)
+    /// <summary>
+    /// Opens the window and runs the game from its logo scene, or the developer <paramref name="view"/>
+    /// when one is given; a quit signal during start-up ends it before the first frame.
+    /// </summary>
+    private static ExitCode RunWindowed(CommandLineOptions options, Runtime runtime, SceneDefinition? view, SoundLibrary sounds, QuitSignals signals, StartupTimes startup)
     {
         var log = runtime.Log;
+        if (signals.QuitLogged(log))
+        {
+            return ExitCode.Success;
+        }
+
         if (options.ScreenshotPath != null && Screenshot.CheckFolder(options.ScreenshotPath) is { } problem)
         {
             log.Error(problem);
@@ -101,6 +116,13 @@ internal static class DesktopApp
 
         try
         {
+            startup.Mark(StartupTimes.WindowOpen);
+            ShowBackground();
+            if (signals.QuitLogged(log))
+            {
+                return ExitCode.Success;
+            }
+
             // The game's window remembers itself; a developer view opens as the command line says.
             var window = view == null ? new WindowMemory(GameManeger.Instance.preferences, log) : null;
             if (window != null)
@@ -118,33 +140,46 @@ internal static class DesktopApp
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
             runtime.Links = new XdgLinkOpener(log);
             runtime.Ads = new LocalAdService(runtime, new LocalAdOptions { FailureRate = BuildSettings.AdFailureRate });
-            foreach (var definition in DeveloperViews.All)
+            if (signals.QuitLogged(log))
             {
-                runtime.Scenes.Register(definition);
+                return ExitCode.Success;
             }
 
-            var sounds = SoundLibrary.Build(log);
+            foreach (var developerView in DeveloperViews.All)
+            {
+                runtime.Scenes.Register(developerView.Scene);
+            }
+
             runtime.Scenes.Register(MainScene.Definition(sounds));
-            var first = view?.Name ?? MainScene.Name;
+            runtime.Scenes.Register(LogoScene.Definition());
+            var first = view?.Name ?? (options.Bench ? MainScene.Name : LogoScene.Name);
             log.Info($"{Title} started: scene '{first}', data in {runtime.Folders.PersistentDataPath}");
+            if (first == MainScene.Name)
+            {
+                // Built at once, outside the frame loop: the sounds it plays must be ready first.
+                sounds.Ready.Wait();
+            }
+
             var scene = runtime.Scenes.LoadNow(first);
             if (options.AutoPlay is { } mode)
             {
                 var bot = new AutoPlayOptions(mode, options.Runs, options.Touches, options.Seed ?? 0, options.DeclineLives);
-                scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
-                {
-                    a.Options = bot;
-                    a.Output = Console.Out;
-                });
+                AttachBotToMainScene(runtime, scene, bot);
             }
 
             using var audio = new DesktopAudioOutput(runtime);
-            audio.Start();
             using var renderer = new SceneRenderer(fonts);
             using var loop = new FrameLoop(runtime, renderer, () =>
             {
                 audio.Update();
                 window?.Follow();
+                if (startup.FrameShown())
+                {
+                    // The logo plays no sound and draws with one face: the device opens and the
+                    // menu's face loads behind it, not before its first frame.
+                    audio.Start();
+                    fonts.Face(null);
+                }
             })
             { FixedSteps = options.AutoPlay != null };
             if (options.Bench)
@@ -153,19 +188,58 @@ internal static class DesktopApp
                 return ExitCode.Success;
             }
 
-            using var signals = new QuitSignals();
             var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
             log.Info($"frames paced at {1.0 / pacer.Period:0.#} Hz");
             var frames = options.ScreenshotPath != null ? options.Frames ?? CommandLineOptions.DefaultScreenshotFrames : options.Frames;
             var ran = loop.Run(frames, options.ScreenshotPath, pacer, signals);
             window?.Save();
-            return ran ? ExitCode.Success : ExitCode.Environment;
+            if (!ran)
+            {
+                return ExitCode.Environment;
+            }
+
+            return runtime.ExitCode == 0 ? ExitCode.Success : (ExitCode)runtime.ExitCode;
         }
         finally
         {
             Raylib.CloseWindow();
             RaylibTraceLog.Detach();
         }
+    }
+
+    /// <summary>
+    /// Fills the fresh window with the field's colour at once, so that it shows the logo's
+    /// background instead of black while the first scene and its fonts get ready.
+    /// </summary>
+    private static void ShowBackground()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.FieldTop.ToRaylib());
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The bot plays in the main scene: now when it is the one loaded, else once the logo hands over to it.</summary>
+    private static void AttachBotToMainScene(Runtime runtime, Scene loaded, AutoPlayOptions bot)
+    {
+        void Attach(Scene scene) => scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+        {
+            a.Options = bot;
+            a.Output = Console.Out;
+        });
+
+        if (loaded.Name == MainScene.Name)
+        {
+            Attach(loaded);
+            return;
+        }
+
+        runtime.Scenes.Activated += scene =>
+        {
+            if (scene.Name == MainScene.Name)
+            {
+                Attach(scene);
+            }
+        };
     }
 
     /// <summary>True once a run's tiles are moving: what the benchmark of a bot-played run waits for.</summary>

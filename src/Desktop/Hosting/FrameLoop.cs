@@ -62,9 +62,8 @@ internal sealed class FrameLoop : IDisposable
                 break;
             }
 
-            if (signals.Received is { } signal)
+            if (signals.QuitLogged(_runtime.Log))
             {
-                _runtime.Log.Info($"{signal} received: quitting");
                 break;
             }
 

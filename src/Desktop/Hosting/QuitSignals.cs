@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
+using NumberTiles.Engine.Logging;
 
 namespace NumberTiles.Desktop.Hosting;
 
 /// <summary>
-/// Catches SIGTERM and SIGINT while the window is open, so that a terminal's Ctrl+C or a
-/// session's shutdown ends the frame loop the way closing the window does, instead of killing
-/// the process mid-frame.
+/// Catches SIGTERM and SIGINT from the start of the game to its end, so that a terminal's Ctrl+C
+/// or a session's shutdown ends start-up or the frame loop the way closing the window does,
+/// instead of killing the process mid-frame.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
@@ -19,6 +20,22 @@ internal sealed class QuitSignals : IDisposable
 
     /// <summary>The name of the first signal that arrived, or null; read by the frame loop between frames.</summary>
     public string? Received => _received;
+
+    /// <summary>True when a signal has arrived, after writing the line that says so; start-up asks between its stages.</summary>
+    public bool QuitLogged(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (_received is not { } signal)
+        {
+            return false;
+        }
+
+        log.Info(QuitLine(signal));
+        return true;
+    }
+
+    /// <summary>The log line of a quit by <paramref name="signal"/>.</summary>
+    public static string QuitLine(string signal) => $"{signal} received: quitting";
 
     public void Dispose()
     {

@@ -37,12 +37,14 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>True once <see cref="Open"/> ran and on the thread that called it.</summary>
     public bool CanLoad => _mainThreadId == Environment.CurrentManagedThreadId;
 
-    /// <summary>Called on the main thread once the window exists; loads the default font.</summary>
+    /// <summary>
+    /// Called on the main thread once the window exists. Faces load when first asked for, so the
+    /// first frame waits only for the ones it draws with.
+    /// </summary>
     public void Open()
     {
         _mainThreadId = Environment.CurrentManagedThreadId;
         _loadedVersion = _codePoints.Version;
-        Face(DefaultName);
     }
 
     /// <summary>

@@ -1,14 +1,21 @@
 using NumberTiles.Desktop.Views.Gallery;
-using NumberTiles.Engine.Scenes;
 
 namespace NumberTiles.Desktop.Views;
 
-/// <summary>The views <c>--view</c> can open instead of the game, by name.</summary>
+/// <summary>
+/// The views <c>--view</c> can open instead of the game, by name: the one list that the command
+/// line accepts, <c>--help</c> prints and the README's table of options tells.
+/// </summary>
 internal static class DeveloperViews
 {
-    public static IReadOnlyList<SceneDefinition> All { get; } = [FirstView.Definition, UiGallery.Definition(), SoundBoard.Definition];
+    public static IReadOnlyList<DeveloperView> All { get; } =
+    [
+        new(FirstView.Definition, "moving tiles to click"),
+        new(UiGallery.Definition(), "every widget of the UI kit"),
+        new(SoundBoard.Definition, "the menu tune and a button for every sound"),
+    ];
 
     public static string Names => string.Join(", ", All.Select(view => view.Name));
 
-    public static SceneDefinition? Find(string name) => All.FirstOrDefault(view => view.Name == name);
+    public static DeveloperView? Find(string name) => All.FirstOrDefault(view => view.Name == name);
 }

@@ -6,17 +6,16 @@ namespace NumberTiles.Engine.Files;
 /// </summary>
 public sealed class AppFolders
 {
-    public const string AppName = "NumberTiles";
-
     private readonly string _persistentData;
     private bool _persistentDataReady;
 
     /// <param name="persistentData">Override of the user data folder (tests, <c>--data-dir</c>); a path that is no path at all throws <see cref="AppFolderException"/>.</param>
     /// <param name="streamingAssets">Override of the read-only assets folder beside the executable.</param>
     /// <param name="projectData">Override of the repository's data folder, for the data tool.</param>
-    public AppFolders(string? persistentData = null, string? streamingAssets = null, string? projectData = null)
+    /// <param name="appName">The application's name, which names its user data folder; the host passes it (else the executable's name).</param>
+    public AppFolders(string? persistentData = null, string? streamingAssets = null, string? projectData = null, string? appName = null)
     {
-        var persistent = persistentData ?? DefaultPersistentData();
+        var persistent = persistentData ?? DefaultPersistentData(string.IsNullOrWhiteSpace(appName) ? AppDomain.CurrentDomain.FriendlyName : appName);
         try
         {
             _persistentData = Normalize(persistent);
@@ -62,18 +61,19 @@ public sealed class AppFolders
     /// <summary>The repository's editable data (the authoring tool's input and output).</summary>
     public string ProjectDataPath { get; }
 
-    /// <summary><c>$XDG_DATA_HOME/NumberTiles</c>, else <c>~/.local/share/NumberTiles</c>; the platform's folder elsewhere.</summary>
-    public static string DefaultPersistentData()
+    /// <summary><c>$XDG_DATA_HOME/</c><paramref name="appName"/>, else <c>~/.local/share/</c><paramref name="appName"/>; the platform's folder elsewhere.</summary>
+    public static string DefaultPersistentData(string appName)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(appName);
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             var baseFolder = Path.IsPathFullyQualified(xdg ?? string.Empty) ? xdg! : Path.Combine(home, ".local", "share");
-            return Path.Combine(baseFolder, AppName);
+            return Path.Combine(baseFolder, appName);
         }
 
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppName);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
     }
 
     private static string Normalize(string path) => Path.GetFullPath(path).Replace('\\', '/').TrimEnd('/');

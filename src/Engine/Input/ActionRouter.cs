@@ -5,8 +5,10 @@ namespace NumberTiles.Engine.Input;
 /// <summary>
 /// Turns keys into actions through the bindings and offers each to the topmost layer: the
 /// focused control and its parents first, then the layer's other handlers from front to back
-/// (later in the hierarchy first). An open modal layer keeps its actions whether or not one is
-/// taken; focus moves when nobody takes a focus action. A release goes to whoever took the press.
+/// (later in the hierarchy first). A key that stands for several actions offers the next only
+/// when nobody took the one before. An open modal layer keeps its actions whether or not one is
+/// taken; focus moves when nobody takes any of them and one is a focus action. A release goes to
+/// whoever took the press.
 /// </summary>
 internal sealed class ActionRouter(Runtime runtime, KeyBindings bindings, KeyboardFocus focus, ModalStack modals)
 {
@@ -34,29 +36,43 @@ internal sealed class ActionRouter(Runtime runtime, KeyBindings bindings, Keyboa
 
     public void KeyDown(Key key, KeyModifiers modifiers, double time)
     {
-        var action = bindings.ActionFor(key, modifiers);
-        if (action == null)
+        var actions = bindings.ActionsFor(key, modifiers);
+        if (actions.Count == 0)
         {
             return;
         }
 
-        var e = new ActionEvent(action, new KeyChord(key, modifiers), time);
-        _pressedThisFrame.Add(action);
+        var chord = new KeyChord(key, modifiers);
+        for (var i = 0; i < actions.Count; i++)
+        {
+            _pressedThisFrame.Add(actions[i]);
+        }
+
         var scope = modals.Topmost?.Owner;
-        var taker = Offer(e, scope);
-        _taken[key] = new Taken(taker, e);
-        if (taker != null)
+        for (var i = 0; i < actions.Count; i++)
         {
-            return;
+            var e = new ActionEvent(actions[i], chord, time);
+            if (Offer(e, scope) is { } taker)
+            {
+                _taken[key] = new Taken(taker, e);
+                return;
+            }
         }
 
-        if (action == StandardActions.FocusNext)
+        _taken[key] = new Taken(null, new ActionEvent(actions[0], chord, time));
+        for (var i = 0; i < actions.Count; i++)
         {
-            focus.Move(1, scope);
-        }
-        else if (action == StandardActions.FocusPrevious)
-        {
-            focus.Move(-1, scope);
+            if (actions[i] == StandardActions.FocusNext)
+            {
+                focus.Move(1, scope);
+                return;
+            }
+
+            if (actions[i] == StandardActions.FocusPrevious)
+            {
+                focus.Move(-1, scope);
+                return;
+            }
         }
     }
 

@@ -22,8 +22,9 @@ namespace NumberTiles.Engine.Input;
 /// <para>
 /// Keys become actions through <see cref="Bindings"/> and go to the topmost layer (see
 /// <see cref="IActionHandler"/>); an open <see cref="ModalLayer"/> takes every pointer and key
-/// event, whether or not something inside it handles it. A handler that throws is reported to
-/// the log and dispatch goes on.
+/// event, whether or not something inside it handles it. <see cref="CaptureNextKey"/> hands the
+/// next key to a settings screen instead, whatever it is bound to. A handler that throws is
+/// reported to the log and dispatch goes on.
 /// </para>
 /// </summary>
 public sealed class InputSystem
@@ -36,6 +37,7 @@ public sealed class InputSystem
     private readonly Dictionary<int, Press> _presses = [];
     private readonly HashSet<Key> _held = [];
     private readonly long _clockStart = Stopwatch.GetTimestamp();
+    private Action<Key>? _keyCapture;
 
     internal InputSystem(Runtime runtime)
     {
@@ -98,6 +100,23 @@ public sealed class InputSystem
     public bool IsActionHeld(string action) => _actions.IsHeld(action);
 
     public bool IsPointerHeld(int pointerId = 0) => _presses.ContainsKey(pointerId);
+
+    /// <summary>True while the next key that goes down is to be handed to a capture instead of the bindings.</summary>
+    public bool IsCapturingKey => _keyCapture != null;
+
+    /// <summary>
+    /// Hands the next key that goes down, whatever it is bound to, to <paramref name="taken"/>
+    /// instead of the bindings (a settings screen asking for a new key); its release reaches nobody.
+    /// A later call replaces the capture.
+    /// </summary>
+    public void CaptureNextKey(Action<Key> taken)
+    {
+        ArgumentNullException.ThrowIfNull(taken);
+        _keyCapture = taken;
+    }
+
+    /// <summary>Drops a capture that has not had its key yet.</summary>
+    public void CancelKeyCapture() => _keyCapture = null;
 
     /// <summary>Gives a control keyboard focus (null clears it); it shows it until focus moves on or it stops being live.</summary>
     public void SetFocus(IFocusable? control) => _focus.Set(control);
@@ -170,7 +189,17 @@ public sealed class InputSystem
                 Send<IScrollHandler>(scrolled, Event(input, input.Position, Vector2.Zero) with { WheelDelta = input.Wheel }, static (h, e) => h.OnScroll(e));
                 break;
             case RawInputKind.KeyDown:
-                if (_held.Add(input.Key))
+                if (!_held.Add(input.Key))
+                {
+                    break;
+                }
+
+                if (_keyCapture is { } capture)
+                {
+                    _keyCapture = null;
+                    Capture(capture, input.Key);
+                }
+                else
                 {
                     _actions.KeyDown(input.Key, HeldModifiers(input.Key), input.Time);
                 }
@@ -284,6 +313,18 @@ public sealed class InputSystem
         Send<IPointerExitHandler>(Hovered, e, static (h, ev) => h.OnPointerExit(ev));
         Hovered = now;
         Send<IPointerEnterHandler>(Hovered, e, static (h, ev) => h.OnPointerEnter(ev));
+    }
+
+    private void Capture(Action<Key> capture, Key key)
+    {
+        try
+        {
+            capture(key);
+        }
+        catch (Exception ex)
+        {
+            _runtime.ReportFault(ex, $"the capture of the key {key}");
+        }
     }
 
     private KeyModifiers HeldModifiers(Key pressed)

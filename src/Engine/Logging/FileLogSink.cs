@@ -1,7 +1,7 @@
 namespace NumberTiles.Engine.Logging;
 
 /// <summary>
-/// Writes lines to "player.log" in a folder, keeping the previous run's log as "player-prev.log".
+/// Writes lines, stamped with their time, to "player.log" in a folder, keeping the previous run's log as "player-prev.log".
 /// Each line is flushed, so a crash loses nothing that was logged.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
@@ -30,7 +30,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Full path of the log being written.</summary>
     public string Path { get; }
 
-    public void Write(LogLine line) => _writer.WriteLine(line.Text);
+    public void Write(LogLine line) => _writer.WriteLine(line.Stamped);
 
     public void Dispose() => _writer.Dispose();
 }

@@ -1,8 +1,8 @@
 namespace NumberTiles.Engine.Logging;
 
 /// <summary>
-/// The runtime's one log. Lines are written unchanged to every sink; the level only marks
-/// warnings and errors. Safe to call from any thread. A sink that fails to write (a full disk,
+/// The runtime's one log. Lines are written unchanged to every sink with the time they were
+/// written; the level only marks warnings and errors. Safe to call from any thread. A sink that fails to write (a full disk,
 /// a closed stream) misses that line; the other sinks and the caller carry on.
 /// </summary>
 public sealed class Log
@@ -29,7 +29,7 @@ public sealed class Log
 
     public void Write(LogLevel level, string text)
     {
-        var line = new LogLine(level, text ?? string.Empty);
+        var line = new LogLine(level, text ?? string.Empty, DateTime.UtcNow);
         lock (_lock)
         {
             foreach (var sink in _sinks)

@@ -1,6 +1,6 @@
 namespace NumberTiles.Engine.Logging;
 
-/// <summary>Keeps every line in memory, for tests.</summary>
+/// <summary>Keeps every line in memory, for tests: level and text, without the time, so a test compares what was said.</summary>
 public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<LogLine> _lines = [];
@@ -24,7 +24,7 @@ public sealed class MemoryLogSink : ILogSink
     {
         lock (_lock)
         {
-            _lines.Add(line);
+            _lines.Add(line with { Time = default });
         }
     }
 

@@ -5,7 +5,8 @@ namespace NumberTiles.Engine.Scenes;
 /// <summary>
 /// A scene being built in the background. It is built one step per frame; once built it is
 /// activated at the first frame in which <see cref="AllowActivation"/> is true, replacing the
-/// active scene. Until then <see cref="IsDone"/> stays false.
+/// active scene. Until then <see cref="IsDone"/> stays false. A build step may yield a float, the
+/// share of the build done so far, which <see cref="Progress"/> then shows.
 /// </summary>
 public sealed class SceneLoad
 {
@@ -35,6 +36,9 @@ public sealed class SceneLoad
     /// <summary>Build steps taken so far.</summary>
     public int StepsTaken { get; private set; }
 
+    /// <summary>Share of the build done, 0 to 1: what the last step reported, 1 once built.</summary>
+    public float Progress { get; private set; }
+
     /// <summary>Runs one build step; true when the scene is fully built.</summary>
     internal bool Advance()
     {
@@ -46,11 +50,17 @@ public sealed class SceneLoad
         if (_steps.MoveNext())
         {
             StepsTaken++;
+            if (_steps.Current is float done && float.IsFinite(done))
+            {
+                Progress = Math.Clamp(done, Progress, 1f);
+            }
+
             return false;
         }
 
         (_steps as IDisposable)?.Dispose();
         IsBuilt = true;
+        Progress = 1f;
         return true;
     }
 }

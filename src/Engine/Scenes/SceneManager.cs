@@ -15,6 +15,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been activated and its creation hooks have run.</summary>
     public event Action<Scene>? Activated;
 
+    /// <summary>Raised once when a background build has run its last step, before the scene is activated.</summary>
+    public event Action<Scene>? Built;
+
     public void Register(SceneDefinition definition)
     {
         ArgumentNullException.ThrowIfNull(definition);
@@ -74,6 +77,7 @@ public sealed class SceneManager
         {
             var load = _loads[i];
             bool built;
+            var wasBuilt = load.IsBuilt;
             try
             {
                 built = load.Advance();
@@ -85,6 +89,11 @@ public sealed class SceneManager
                 load.IsFailed = true;
                 load.Scene.Unload();
                 continue;
+            }
+
+            if (built && !wasBuilt)
+            {
+                Raise(Built, load.Scene, "built");
             }
 
             if (built && load.AllowActivation)
@@ -122,13 +131,18 @@ public sealed class SceneManager
         previous?.Unload();
         Active = scene;
         scene.Activate();
+        Raise(Activated, scene, "activation");
+    }
+
+    private void Raise(Action<Scene>? handlers, Scene scene, string what)
+    {
         try
         {
-            Activated?.Invoke(scene);
+            handlers?.Invoke(scene);
         }
         catch (Exception e)
         {
-            _runtime.ReportFault(e, $"a handler of the activation of scene '{scene.Name}'");
+            _runtime.ReportFault(e, $"a handler of the {what} of scene '{scene.Name}'");
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using NumberTiles.Engine.Audio;
 
 namespace Game;
@@ -22,25 +23,35 @@ internal sealed class SoundCanvas
     {
         var frames = (int)Math.Round(tone.Seconds * (double)AudioMixer.SampleRate);
         var start = (int)Math.Round(atSeconds * (double)AudioMixer.SampleRate);
-        var note = new float[frames];
-        tone.Render(note, AudioMixer.SampleRate);
-        for (var i = 0; i < frames; i++)
+        // One buffer per note would make most of the garbage of the game's start-up.
+        var rented = ArrayPool<float>.Shared.Rent(frames);
+        try
         {
-            var at = start + i;
-            if (_loops)
+            var note = rented.AsSpan(0, frames);
+            note.Clear();
+            tone.Render(note, AudioMixer.SampleRate);
+            for (var i = 0; i < frames; i++)
             {
-                _samples[at % _samples.Length] += note[i];
+                var at = start + i;
+                if (_loops)
+                {
+                    _samples[at % _samples.Length] += note[i];
+                }
+                else if (at < _samples.Length)
+                {
+                    _samples[at] += note[i];
+                }
             }
-            else if (at < _samples.Length)
-            {
-                _samples[at] += note[i];
-            }
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(rented);
         }
 
         return this;
     }
 
-    /// <summary>The canvas scaled so that its loudest sample is <paramref name="peak"/> (silence stays silent).</summary>
+    /// <summary>The canvas scaled so that its loudest sample is <paramref name="peak"/> (silence stays silent); scales the canvas itself, which is done with.</summary>
     public AudioClip ToClip(string name, float peak)
     {
         var loudest = 0f;
@@ -50,12 +61,11 @@ internal sealed class SoundCanvas
         }
 
         var gain = loudest > 0f ? peak / loudest : 0f;
-        var scaled = new float[_samples.Length];
-        for (var i = 0; i < scaled.Length; i++)
+        for (var i = 0; i < _samples.Length; i++)
         {
-            scaled[i] = _samples[i] * gain;
+            _samples[i] *= gain;
         }
 
-        return new AudioClip(name, scaled, 1, AudioMixer.SampleRate);
+        return new AudioClip(name, _samples, 1, AudioMixer.SampleRate);
     }
 }

@@ -18,6 +18,9 @@ public class MainApp : BaseApplication
 
     public AdMobManager adMobManager = null!;
 
+    /// <summary>The keys that play the field's lanes, kept bound in the runtime's key table.</summary>
+    public LaneBindings laneBindings = null!;
+
     /// <summary>Plays the menu clip, looped; called by the main menu at its first frame and on the ways back to it.</summary>
     public void PlayMenuMusic() => audioManager.PlayMusic(menuController.model.menuClip, true);
 
@@ -42,6 +45,9 @@ public class MainApp : BaseApplication
     {
         base.OnCreate();
         GameManeger.Instance.mainApp = this;
+        laneBindings = new LaneBindings(Runtime.Input.Bindings);
+        var game = GameManeger.Instance;
+        laneBindings.Keep(game.preferences, () => game.SavePreferences(), message => Log(message, TraceLevel.Messages));
         GameManeger.Instance.SetLangFonts();
     }
 }

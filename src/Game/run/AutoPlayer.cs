@@ -99,7 +99,7 @@ public sealed class AutoPlayer : Component
 
     private void OpenRun()
     {
-        var map = GameManeger.Instance.mainApp!.menuController.model.companyMenuView;
+        var map = AppRoot.App.menuController.model.companyMenuView;
         if (Options.Mode == AutoPlayMode.Company && map.isOpen)
         {
             if (NextLevelToPlay(map) is { } level)

@@ -82,7 +82,8 @@ public partial class GameAreaView : View
 
     public int goldCounter;
 
-    public long scoreCounter;
+    /// <summary>The run's score, which its record owns.</summary>
+    public long scoreCounter => gameData.score;
 
     public GameData gameData = new();
 
@@ -106,7 +107,6 @@ public partial class GameAreaView : View
         gameData.level = levelIn;
         gameData.speed = speed;
         goldCounter = 0;
-        scoreCounter = 0;
         currentSpeed = startSpeed = speed;
         levelIndex = levelIn;
         Menu.SetSpeedValue(currentSpeed);
@@ -217,12 +217,8 @@ public partial class GameAreaView : View
         }
     }
 
-    public void SetScoreCount(long addScore)
-    {
-        scoreCounter += addScore;
-        Menu.SetScoreValue(scoreCounter);
-        gameData.score = scoreCounter;
-    }
+    /// <summary>Adds to the run's record and shows the new score.</summary>
+    public void SetScoreCount(long addScore) => Menu.SetScoreValue(gameData.AddScore(addScore));
 
     public void SetGoldCount()
     {
@@ -241,7 +237,7 @@ public partial class GameAreaView : View
 
     public int GetGold() => goldCounter;
 
-    public long GetScore() => scoreCounter;
+    public long GetScore() => gameData.score;
 
     /// <summary>The run's level as a new record: its index and the run's start speed.</summary>
     public Level GetCurrentLevel() => new(levelIndex, TilePosition.None) { startSpeed = startSpeed };

@@ -74,7 +74,4 @@ public partial class GameController
             }
         }
     }
-
-    /// <summary>One more of a counter: a negative count starts again from 0 and the largest count stays.</summary>
-    internal static int CountOne(int count) => count < 0 ? 1 : count == int.MaxValue ? count : count + 1;
 }

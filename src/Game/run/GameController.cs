@@ -237,19 +237,18 @@ public partial class GameController : Controller
             case GameMode.Company:
                 if (isWin)
                 {
-                    profile.CointFinishCampingGame = CountOne(profile.CointFinishCampingGame);
+                    profile.CointFinishCampingGame = Profile.CountOne(profile.CointFinishCampingGame);
                     profile.LastLevelMap = Math.Max(profile.LastLevelMap, Field.levelIndex);
                     if (gold > 0)
                     {
-                        // Gold held near the top of its range stays there instead of wrapping round to a debt.
-                        profile.AddGold((int)Math.Min(gold, (long)int.MaxValue - Math.Max(profile.gold, 0)));
+                        profile.AddGold(gold);
                     }
                 }
 
-                profile.CointAllCampingGame = CountOne(profile.CointAllCampingGame);
+                profile.CointAllCampingGame = Profile.CountOne(profile.CointAllCampingGame);
                 break;
             case GameMode.Classic:
-                profile.CointClassicSprintGame = CountOne(profile.CointClassicSprintGame);
+                profile.CointClassicSprintGame = Profile.CountOne(profile.CointClassicSprintGame);
                 if (score > profile.MaxSprintScore)
                 {
                     profile.MaxSprintScore = score;
@@ -258,7 +257,7 @@ public partial class GameController : Controller
 
                 break;
             case GameMode.Arcade:
-                profile.CointArcadeSprintGame = CountOne(profile.CointArcadeSprintGame);
+                profile.CointArcadeSprintGame = Profile.CountOne(profile.CointArcadeSprintGame);
                 if (score > profile.MaxArcadeSprintScore)
                 {
                     profile.MaxArcadeSprintScore = score;

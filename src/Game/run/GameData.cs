@@ -27,6 +27,9 @@ public class GameData
         getBonuseList.Clear();
     }
 
+    /// <summary>Adds a touched tile's number to the score and gives the new score.</summary>
+    public long AddScore(long addScore) => score += addScore;
+
     /// <summary>Raises the record's speed to <paramref name="inSpeed"/> when that is higher.</summary>
     public void SetSpeed(float inSpeed)
     {

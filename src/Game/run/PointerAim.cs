@@ -1,6 +1,7 @@
 using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Physics;
+using NumberTiles.Engine.Scenes;
 using NumberTiles.Engine.Ui;
 
 namespace Game;
@@ -27,15 +28,21 @@ public static class PointerAim
             return element.WindowRect?.Center;
         }
 
-        var camera = target.Scene.MainCamera;
+        var box = target.GetComponent<BoxCollider>();
+        return WindowPoint(target.Scene, box == null ? target.Transform.WorldPosition : Vector3.Transform(box.Center, target.Transform.WorldMatrix));
+    }
+
+    /// <summary>Where a point of the world shows in the window through the scene's camera; none without a camera or behind it.</summary>
+    public static Vector2? WindowPoint(Scene scene, Vector3 world)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var camera = scene.MainCamera;
         if (camera == null)
         {
             return null;
         }
 
-        var box = target.GetComponent<BoxCollider>();
-        var world = box == null ? target.Transform.WorldPosition : Vector3.Transform(box.Center, target.Transform.WorldMatrix);
-        var screen = camera.WorldToScreen(world, target.Runtime.Screen);
+        var screen = camera.WorldToScreen(world, camera.Runtime.Screen);
         return screen.Z > 0f && !float.IsNaN(screen.X) ? new Vector2(screen.X, screen.Y) : null;
     }
 

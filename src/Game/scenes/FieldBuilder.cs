@@ -76,6 +76,7 @@ public static class FieldBuilder
             touches[i] = sounds.TileTouch(i);
         }
 
+        area.AddComponent<KeyPlayView>();
         return area.AddComponent<GameAreaView>(f =>
         {
             f.tilesFolder = tiles;

@@ -13,6 +13,9 @@ public static class MainScene
 {
     public const string Name = "Main";
 
+    /// <summary>The share of the build that waiting for the sounds stands for, as a loading bar shows it.</summary>
+    private const float SoundsShare = 0.5f;
+
     /// <summary>The scene's definition; <paramref name="sounds"/> gives every clip.</summary>
     public static SceneDefinition Definition(SoundLibrary sounds)
     {
@@ -61,9 +64,18 @@ public static class MainScene
         return root;
     }
 
+    /// <summary>
+    /// Waits, a frame at a time, for the sounds the scene plays, then builds it: the frames go on
+    /// (the logo shows) while the clips are synthesised.
+    /// </summary>
     private static IEnumerable BuildSteps(Scene scene, SoundLibrary sounds)
     {
+        while (!sounds.Ready.IsCompleted)
+        {
+            yield return SoundsShare;
+        }
+
+        yield return SoundsShare;
         Build(scene, sounds);
-        yield break;
     }
 }

@@ -70,6 +70,9 @@ public static class Palette
     /// <summary>The defence strip's cells.</summary>
     public static readonly Color DefenceCell = Color.FromHex("#4F8DFF73");
 
+    /// <summary>The keyboard's focus around a menu tile: the kit's focus blue.</summary>
+    public static readonly Color Focus = Color.FromHex("#5C9EFF");
+
     /// <summary>The family of every text of the game.</summary>
     public const string FontFamily = "DejaVu Sans";
 

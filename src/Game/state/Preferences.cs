@@ -24,6 +24,9 @@ public class Preferences
 
     public WindowPlacement window = new();
 
+    /// <summary>Runs started while the start screen still showed the key legend; it stops counting when the legend is no longer shown.</summary>
+    [XmlAttribute] public int keyLegendRuns;
+
     /// <summary>The keys of each lane; a lane the file does not list has its default keys.</summary>
     [XmlArrayItem("Lane")] public List<LaneKeys> laneKeys = [];
 

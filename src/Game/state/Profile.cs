@@ -78,6 +78,12 @@ public class Profile
     /// <summary>The player's first record of that type, or none.</summary>
     public Bonus? GetBonus(BonusType type) => bonusList.Find(b => b.type == type);
 
+    /// <summary>
+    /// One more of a counter, the one way every path counts: a negative count starts again from 0 and
+    /// the largest count stays, so a counter never wraps round to a negative number.
+    /// </summary>
+    public static int CountOne(int count) => count < 0 ? 1 : count == int.MaxValue ? count : count + 1;
+
     /// <summary>Adds gold (a negative amount takes it away, with no floor); the caller saves. A sum beyond the 32-bit range stops at its edge instead of wrapping round.</summary>
     public void AddGold(int goldCount) => gold = (int)Math.Clamp((long)gold + goldCount, int.MinValue, int.MaxValue);
 

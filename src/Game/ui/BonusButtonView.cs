@@ -12,9 +12,6 @@ namespace Game;
 /// </summary>
 public class BonusButtonView : View
 {
-    /// <summary>Seconds of game time between two steps of the fill.</summary>
-    public const float FillStep = 0.05f;
-
     public Image? img_Icon;
     public UiText txt_Count = null!;
     public Image img_Fill = null!;
@@ -110,13 +107,9 @@ public class BonusButtonView : View
     private IEnumerator<Wait> Fill(float time, bool isRemove)
     {
         isUsed = true;
-        img_Fill.FillAmount = 1f;
-        var remaining = time;
-        while (remaining > 0f)
+        foreach (var step in BarFill.Steps(img_Fill, time, Time, emptying: true))
         {
-            remaining -= Time.DeltaTime + FillStep;
-            img_Fill.FillAmount = remaining / time;
-            yield return Wait.ForSeconds(FillStep);
+            yield return step;
         }
 
         AppRoot.App.gameController.StopUseBonuse(bonus);

@@ -28,6 +28,9 @@ public class GamePanelView : PanelView, IActionHandler
     public RectTransform? toMainRect;
     public RectTransform? pauseRect;
 
+    /// <summary>The keys' legend on the start screen of the first runs; may be absent.</summary>
+    public KeyLegendView? keyLegend;
+
     protected override void OnCreate()
     {
         bonusPanelRect = bonusPanelView.Owner.GetComponent<RectTransform>();
@@ -52,6 +55,7 @@ public class GamePanelView : PanelView, IActionHandler
 
         // The auto-click sign takes the other top corner, where no tile ever comes.
         PlaceInCorner(aiPanel.GetComponent<RectTransform>(), !IsLeft);
+        keyLegend?.Show();
     }
 
     /// <summary>The start tile was touched: from now on the only way out of the run is the pause panel.</summary>
@@ -60,6 +64,7 @@ public class GamePanelView : PanelView, IActionHandler
         btn_ToCompany.SetActive(false);
         btn_ToMainMenu.SetActive(false);
         btn_Pause.SetActive(true);
+        keyLegend?.OnRunStarted();
         AppRoot.App.audioManager.StopMusic();
     }
 

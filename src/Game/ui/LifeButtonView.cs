@@ -1,4 +1,5 @@
 using mvc;
+using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -6,12 +7,9 @@ using UiText = NumberTiles.Engine.Ui.Text.Text;
 namespace Game;
 
 /// <summary>The life offer of the lost panel: a button whose bar fills; used in time, the run goes on after a countdown.</summary>
-public class LifeButtonView : View
+public class LifeButtonView : View, IActionHandler
 {
     public const int ButtonText = 17;
-
-    /// <summary>Seconds of game time between two steps of the bar.</summary>
-    public const float FillStep = 0.05f;
 
     /// <summary>The filling bar, 0..1.</summary>
     public Image slider = null!;
@@ -48,15 +46,23 @@ public class LifeButtonView : View
         app.menuController.OpenCounterPanel(true);
     }
 
+    /// <summary>Enter or Space takes the life as the button does: the offer is short, and it is the panel's one action.</summary>
+    public bool OnAction(ActionEvent e)
+    {
+        if (e.Action != StandardActions.Confirm)
+        {
+            return false;
+        }
+
+        OnUseLife();
+        return true;
+    }
+
     private IEnumerator<Wait> Fill()
     {
-        slider.FillAmount = 0f;
-        var elapsed = 0f;
-        while (elapsed < delayTime)
+        foreach (var step in BarFill.Steps(slider, delayTime, Time, emptying: false))
         {
-            elapsed += Time.DeltaTime + FillStep;
-            slider.FillAmount = elapsed / delayTime;
-            yield return Wait.ForSeconds(FillStep);
+            yield return step;
         }
 
         var app = AppRoot.App;

@@ -58,7 +58,7 @@ public class LostPanelView : PanelView
         {
             app.menuController.OpenGameOverPanel();
             var profile = GameManeger.Instance.currentProfile;
-            profile.CointAllCampingGame = GameController.CountOne(profile.CointAllCampingGame);
+            profile.CointAllCampingGame = Profile.CountOne(profile.CointAllCampingGame);
             GameManeger.Instance.SaveProfile();
         }
         else

@@ -14,7 +14,11 @@ public class MainAreaView : View
 
     private Routine? m_moveRoutine;
 
-    /// <summary>Called by the menu controller when the main menu opens: labels every tile, lifts the moving ones and starts the drop-in.</summary>
+    /// <summary>
+    /// Called by the menu controller when the main menu opens: labels every tile, lifts the moving
+    /// ones and starts the drop-in. The keyboard's focus starts on the first tile, so Tab and the
+    /// arrows walk the tiles in their number order.
+    /// </summary>
     public void SetInfo()
     {
         foreach (var item in menuItems)
@@ -24,6 +28,10 @@ public class MainAreaView : View
 
         m_moveRoutine?.Stop();
         m_moveRoutine = StartRoutine(MoveItems());
+        if (menuItems.Length > 0)
+        {
+            Runtime.Input.SetFocus(menuItems[0]);
+        }
     }
 
     private IEnumerator<Wait> MoveItems()

@@ -3,6 +3,7 @@ using Common;
 using mvc;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Routines;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -13,7 +14,7 @@ namespace Game;
 /// One tile of the main menu: a coloured cube with a label that drops into place when the menu
 /// opens and, released, flashes in its pressed colour and then performs its action.
 /// </summary>
-public class MenuTileView : View, IPointerUpHandler
+public class MenuTileView : View, IPointerUpHandler, IFocusable, IActionHandler
 {
     /// <summary>How far above its resting place a moving tile starts its drop.</summary>
     public const float DropHeight = 25f;
@@ -48,6 +49,9 @@ public class MenuTileView : View, IPointerUpHandler
     public string marketURL = string.Empty;
     public string likeURL = string.Empty;
     public Vector3 _startPosition;
+
+    /// <summary>Shown around the tile while it has the keyboard's focus; may be absent.</summary>
+    public SceneObject? focusRing;
 
     private Routine? m_routine;
 
@@ -85,6 +89,23 @@ public class MenuTileView : View, IPointerUpHandler
 
     /// <summary>The release of a press that began on the tile: the press routine replaces whatever ran.</summary>
     public void OnPointerUp(PointerEvent e) => Replace(OnTileClick());
+
+    /// <inheritdoc/>
+    public bool CanFocus => true;
+
+    void IFocusable.OnFocusChanged() => focusRing?.SetActive(Runtime.Input.Focused == this);
+
+    /// <summary>Confirm on the focused tile presses it, as a pointer released on it does.</summary>
+    public bool OnAction(ActionEvent e)
+    {
+        if (e.Action != StandardActions.Confirm || Runtime.Input.Focused != this)
+        {
+            return false;
+        }
+
+        Replace(OnTileClick());
+        return true;
+    }
 
     private void Replace(IEnumerator<Wait> routine)
     {

@@ -41,6 +41,9 @@ public class SettingPanelView : PanelView
     /// <summary>The desktop options; may be absent.</summary>
     public OptionsSectionView? optionsSection;
 
+    /// <summary>The keys that play the lanes; may be absent.</summary>
+    public KeysSectionView? keysSection;
+
     private static Profile Profile => GameManeger.Instance.currentProfile;
 
     /// <summary>
@@ -67,6 +70,7 @@ public class SettingPanelView : PanelView
         sliderSFXVolume.SetValueWithoutNotify(ShownVolume(Profile.sfxVolume, "effects"));
         FillLanguages();
         optionsSection?.SetInfo();
+        keysSection?.SetInfo();
     }
 
     /// <summary>The music slider's action, at every step of a drag: the music playing follows at once.</summary>

@@ -2,36 +2,31 @@ using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Timing;
+using NumberTiles.Engine.Ui.Animation;
 
 namespace Game;
 
 /// <summary>
-/// The result panels' text pop: the node's scale falls from 4 with a growing step each frame and
-/// ends at exactly 1, whatever the frame rate. With reduced motion the node stays at 1 for as
-/// long as the pop would take, so the reveal that waits for it keeps its timing.
+/// The result panels' text pop: the kit's pop from 4 down to 1. With reduced motion the node stays
+/// at 1 for as long as the pop would take, so the reveal that waits for it keeps its timing.
 /// </summary>
 public static class TextPop
 {
     public const float StartScale = 4f;
 
-    /// <summary>Seconds of game time between two steps; also the growth of each step.</summary>
-    public const float StepTime = 0.01f;
-
     /// <summary>The routine, falling from <paramref name="startScale"/>; run it on the panel and wait for it.</summary>
     public static IEnumerator<Wait> ChangeTextSize(Transform node, GameTime time, float startScale = StartScale)
     {
-        ArgumentNullException.ThrowIfNull(node);
-        ArgumentNullException.ThrowIfNull(time);
         var still = GameManeger.Instance.preferences.reducedMotion;
-        var scale = startScale;
-        var counter = 1;
-        do
+        using var pop = ScalePop.Run(node, time, startScale);
+        while (pop.MoveNext())
         {
-            scale = MathF.Max(scale - (time.DeltaTime + (StepTime * counter)), 1f);
-            node.LocalScale = still ? Vector3.One : new Vector3(scale, scale, scale);
-            counter++;
-            yield return Wait.ForSeconds(StepTime);
+            if (still)
+            {
+                node.LocalScale = Vector3.One;
+            }
+
+            yield return pop.Current;
         }
-        while (scale > 1f);
     }
 }

@@ -3,7 +3,6 @@ using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Routines;
-using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Animation;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -23,10 +22,8 @@ public class VictoryPanelView : PanelView
     /// <summary>The reveal's pause unit, in seconds of game time.</summary>
     public const float PauseUnit = 0.5f;
 
-    /// <summary>The card, <see cref="campaignCardHeight"/> tall for a campaign level and <see cref="sprintCardHeight"/> for a sprint, which has no gold row.</summary>
-    public RectTransform cardRect = null!;
-    public float campaignCardHeight;
-    public float sprintCardHeight;
+    /// <summary>The band of the coin and the gold, which only a campaign level's card holds.</summary>
+    public SceneObject goldRow = null!;
     public UiText txtRecord = null!;
     public UiText txtScore = null!;
     public UiText txtScoreValue = null!;
@@ -55,7 +52,7 @@ public class VictoryPanelView : PanelView
     public void SetInfo(GameMode gameMod, long score, int gold, bool isNewRecord)
     {
         GameManeger.Instance.SetText(ScoreText, txtScore);
-        cardRect.SizeDelta = cardRect.SizeDelta with { Y = gameMod == GameMode.Company ? campaignCardHeight : sprintCardHeight };
+        goldRow.SetActive(gameMod == GameMode.Company);
         ReadingDirection.Face(Owner);
         txtScoreValue.Value = score.ToString(CultureInfo.InvariantCulture);
         txtGold.Value = "+" + gold.ToString(CultureInfo.InvariantCulture);

@@ -27,7 +27,11 @@ public sealed class GameAudioTests(ITestOutputHelper output)
         var recording = folder.File("menu.raw");
         using var recorder = pulse.StartRecorder(recording);
 
-        var error = RunGame(screen, pulse, folder, whileOpen: () => Thread.Sleep(_listenFor));
+        var error = RunGame(screen, pulse, folder, whileOpen: () =>
+        {
+            GameLog.WaitForMainScene(folder.File("data"));
+            Thread.Sleep(_listenFor);
+        });
         PulseAudioSession.StopRecorder(recorder);
         Assert.DoesNotContain("Audio:", error, StringComparison.Ordinal);
 
@@ -57,7 +61,7 @@ public sealed class GameAudioTests(ITestOutputHelper output)
             Thread.Sleep(DesktopAudioOutput.DeviceSilenceLimit + TimeSpan.FromSeconds(1.5));
         });
 
-        Assert.True(error.Split('\n').Count(line => line == DesktopAudioOutput.DeviceLostMessage) == 1, error);
+        Assert.True(GameLog.BareLines(error).Count(line => line == DesktopAudioOutput.DeviceLostMessage) == 1, error);
     }
 
     /// <summary>Starts the game as a player does (its main menu plays the menu tune) on the daemon, calls <paramref name="whileOpen"/>, closes the window; the game's standard error.</summary>

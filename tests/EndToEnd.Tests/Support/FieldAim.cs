@@ -37,7 +37,7 @@ internal sealed class FieldAim
     /// <summary>Where level 1 shows on the campaign map, opened here as the Campaign tile opens it.</summary>
     public Vector2 FirstLevel()
     {
-        var menu = GameManeger.Instance.mainApp!.menuController;
+        var menu = AppRoot.App.menuController;
         menu.OpenCompanyMenu();
         Step(Frame);
         var point = PointerAim.WindowPoint(menu.model.companyMenuView.LevelButtons()[0].Owner);

@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using NumberTiles.Desktop.Hosting;
+
 namespace NumberTiles.EndToEnd.Tests.Support;
 
 /// <summary>The running game's log file, read while it is being written.</summary>
@@ -17,6 +20,15 @@ internal static class GameLog
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
+
+    /// <summary>A line of standard error or of the log without the time it begins with.</summary>
+    public static string Bare(string line) => Regex.Replace(line.Trim(), @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", string.Empty);
+
+    /// <summary>Every line of <paramref name="output"/> without its time.</summary>
+    public static string[] BareLines(string output) => [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(Bare)];
+
+    /// <summary>Waits until the game has handed over from the logo to the main scene and its menu.</summary>
+    public static void WaitForMainScene(string dataFolder) => WaitFor(dataFolder, StartupTimes.Prefix + StartupTimes.MainShown);
 
     /// <summary>Waits until the log holds <paramref name="text"/>; throws naming it when it does not come.</summary>
     public static void WaitFor(string dataFolder, string text)

@@ -27,7 +27,7 @@ internal sealed class MenuAim
         Step();
     }
 
-    public static MenuController Menu => GameManeger.Instance.mainApp!.menuController;
+    public static MenuController Menu => AppRoot.App.menuController;
 
     /// <summary>Opens a panel as the game would and lets it settle.</summary>
     public void Open(Action<MenuController> opening)

@@ -51,4 +51,11 @@ public sealed class AppFolderTests : IDisposable
 
         Assert.StartsWith("cannot create the data folder ''", error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_user_data_folder_is_named_after_the_application_the_host_names()
+    {
+        Assert.Equal("Some Game", Path.GetFileName(AppFolders.DefaultPersistentData("Some Game")));
+        Assert.Throws<ArgumentException>(() => AppFolders.DefaultPersistentData(" "));
+    }
 }

@@ -4,6 +4,9 @@ namespace NumberTiles.Engine.Tests.Core;
 
 public sealed class LogSinkTests : IDisposable
 {
+    // The UTC time to the millisecond, then the line as the game wrote it.
+    private const string Stamp = @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ";
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "nt-log-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -25,8 +28,8 @@ public sealed class LogSinkTests : IDisposable
             log.Info(run);
         }
 
-        Assert.Equal(["third run"], File.ReadAllLines(Path.Combine(_folder, "player.log")));
-        Assert.Equal(["second run"], File.ReadAllLines(Path.Combine(_folder, "player-prev.log")));
+        Assert.Matches(Stamp + "third run$", Assert.Single(File.ReadAllLines(Path.Combine(_folder, "player.log"))));
+        Assert.Matches(Stamp + "second run$", Assert.Single(File.ReadAllLines(Path.Combine(_folder, "player-prev.log"))));
     }
 
     [Fact]
@@ -42,7 +45,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Lines_reach_every_sink_unchanged_even_when_one_sink_fails()
+    public void Lines_reach_every_sink_unchanged_after_their_time_even_when_one_sink_fails()
     {
         var log = new Log();
         var memory = new MemoryLogSink();
@@ -53,9 +56,13 @@ public sealed class LogSinkTests : IDisposable
         log.AddSink(memory);
         log.AddSink(new TextWriterLogSink(text));
 
+        var before = DateTime.UtcNow.AddMilliseconds(-1);
         log.Warning("Help>Tile 3 Error: late");
 
         Assert.Equal([new LogLine(LogLevel.Warning, "Help>Tile 3 Error: late")], memory.Lines);
-        Assert.Equal("Help>Tile 3 Error: late" + Environment.NewLine, text.ToString());
+        var written = Assert.Single(text.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(Stamp + "Help>Tile 3 Error: late$", written);
+        var time = DateTime.Parse(written[..24], System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
+        Assert.InRange(time, before, DateTime.UtcNow);
     }
 }

@@ -64,6 +64,27 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_build_reports_the_share_it_yields_never_going_back_and_is_announced_once_when_built()
+    {
+        var fixture = new CoreFixture();
+        fixture.Runtime.Scenes.Register(new SceneDefinition("Main", _ => new object?[] { 0.25f, null, 0.1f, float.NaN, 7f }));
+        var built = new List<string>();
+        fixture.Runtime.Scenes.Built += scene => built.Add(scene.Name);
+        var load = fixture.Runtime.Scenes.LoadInBackground("Main");
+        load.AllowActivation = false;
+        var progress = new List<float>();
+
+        for (var i = 0; i < 8; i++)
+        {
+            fixture.Step(1);
+            progress.Add(load.Progress);
+        }
+
+        Assert.Equal([0.25f, 0.25f, 0.25f, 0.25f, 1f, 1f, 1f, 1f], progress);
+        Assert.Equal(["Main"], built);
+    }
+
+    [Fact]
     public void A_load_that_is_never_allowed_stays_built_but_inactive()
     {
         var fixture = new CoreFixture();

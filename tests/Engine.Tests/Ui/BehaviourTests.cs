@@ -1,6 +1,7 @@
 using System.Numerics;
 using NumberTiles.Engine.Logging;
 using NumberTiles.Engine.Randomness;
+using NumberTiles.Engine.Tweens;
 using NumberTiles.Engine.Ui.Animation;
 using NumberTiles.Engine.Ui.Building;
 
@@ -28,10 +29,33 @@ public class BehaviourTests
         var second = label.Transform.LocalScale.X;
         ui.Runtime.StepFrames(40, frame);
 
-        Assert.Equal(4f, first);
-        Assert.InRange(second, 1f, 4f);
+        Assert.InRange(first, 3.5f, 3.999f);
+        Assert.InRange(second, 1f, first);
         Assert.Equal(Vector3.One, label.Transform.LocalScale);
         Assert.Equal(["Play"], finished);
+    }
+
+    [Fact]
+    public void The_players_pop_clip_and_the_pop_routine_scale_alike_frame_by_frame()
+    {
+        var ui = new UiFixture();
+        var clipped = UiBuilder.Label(ui.CanvasObject, "clip", "3", _theme);
+        var routed = UiBuilder.Label(ui.CanvasObject, "routine", "3", _theme);
+        var player = clipped.Owner.AddComponent<AnimationPlayer>(p => p.AddClip("Play", new ScalePopClip(2.2f)));
+        ui.Runtime.Step(UiFixture.Frame);
+
+        player.SetTrigger("Play");
+        var pop = routed.StartRoutine(ScalePop.Run(routed.Transform, ui.Runtime.Time, 2.2f));
+        var frames = 0;
+        do
+        {
+            Assert.Equal(routed.Transform.LocalScale, clipped.Transform.LocalScale);
+            ui.Runtime.Step(UiFixture.Frame);
+        }
+        while (pop.IsRunning && ++frames < 100);
+
+        Assert.Equal((Vector3.One, false), (clipped.Transform.LocalScale, player.IsPlaying));
+        Assert.InRange(frames, 5, 30);
     }
 
     [Fact]
@@ -53,6 +77,21 @@ public class BehaviourTests
         player.SetTrigger("Jump");
         Assert.Equal("Play", player.Current);
         Assert.Contains(log.Lines, l => l.Text.Contains("Jump", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pop_on_real_time_runs_on_while_the_game_is_paused()
+    {
+        var ui = new UiFixture();
+        var label = UiBuilder.Label(ui.CanvasObject, "count", "3", _theme);
+        var player = label.Owner.AddComponent<AnimationPlayer>(p => p.AddClip("Play", new ScalePopClip(2.2f)));
+        player.TimeMode = TimeMode.Unscaled;
+        ui.Runtime.Time.TimeScale = 0f;
+
+        player.SetTrigger("Play");
+        ui.Runtime.StepFrames(40, UiFixture.Frame);
+
+        Assert.Equal((Vector3.One, false), (label.Transform.LocalScale, player.IsPlaying));
     }
 
     [Fact]

@@ -315,6 +315,23 @@ public class ControlTests
         return (ui, dropdown, changes);
     }
 
+    [Fact]
+    public void A_row_that_takes_the_keyboards_focus_is_scrolled_just_into_view_from_either_side()
+    {
+        var (ui, scroll) = ScrollList();
+        var rows = scroll.Content!.Owner.Children;
+        var low = rows[6].AddComponent<Button>();
+        var high = rows[1].AddComponent<Button>();
+
+        ui.Runtime.Input.SetFocus(low);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(300f, scroll.Offset, 0.01f);
+        ui.Runtime.Input.SetFocus(high);
+        ui.Runtime.Step(UiFixture.Frame);
+
+        Assert.Equal(100f, scroll.Offset, 0.01f);
+    }
+
     /// <summary>Ten rows of 100 in a 400-high viewport centred on the canvas: it scrolls 600.</summary>
     private (UiFixture Ui, ScrollView Scroll) ScrollList()
     {
@@ -336,6 +353,7 @@ public class ControlTests
         var ui = new UiFixture();
         var plain = UiBuilder.PlainButton(ui.CanvasObject, "plain", _theme);
         var (captioned, caption) = UiBuilder.CaptionedButton(ui.CanvasObject, "captioned", "Go", _theme);
+        var (toggle, toggleCaption) = UiBuilder.CaptionedToggle(ui.CanvasObject, "toggle", "Left hand", _theme);
         var (card, column) = UiBuilder.ColumnCard(ui.CanvasObject, "card", _theme, 10f, Padding.All(20f));
         foreach (var height in new[] { 100f, 50f })
         {
@@ -347,6 +365,7 @@ public class ControlTests
         Assert.Empty(plain.Owner.Children);
         Assert.Same(captioned.Owner, caption.Owner.Parent);
         Assert.Equal("Go", caption.Value);
+        Assert.Equal(("Left hand", toggle.Owner), (toggleCaption.Value, toggleCaption.Owner.Parent));
         Assert.Equal(20f + 100f + 10f + 50f + 20f, card.Rect().Size.Y);
         Assert.Same(card.Owner, column.Owner);
     }

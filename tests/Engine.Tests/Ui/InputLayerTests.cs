@@ -220,6 +220,54 @@ public class InputLayerTests
         Assert.Equal(expected == "" ? [] : [$"Canvas.{expected}", $"Canvas.{expected}.Released"], journal);
     }
 
+    public static TheoryData<bool, string> SharedChordCases => new()
+    {
+        // a handler of the front action is live, what the key did
+        { true, "Field.Lane Field.Lane.Released" },
+        { false, "focus moved" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedChordCases))]
+    public void A_key_bound_in_front_of_a_focus_move_moves_the_focus_only_when_nobody_takes_its_front_action(bool handlerLive, string expected)
+    {
+        var ui = new UiFixture();
+        var journal = new List<string>();
+        var field = ui.Scene.CreateObject("Field");
+        field.AddComponent<ActionProbe>(p => (p.Journal, p.Takes) = (journal, "Lane"));
+        field.SetActive(handlerLive);
+        var button = UiBuilder.Button(ui.CanvasObject, "Button", "OK", new UiTheme());
+        ui.Runtime.Input.Bindings.RebindInFront("Lane", new KeyChord(Key.Left));
+
+        Press(ui, Key.Left);
+
+        var focusMoved = ui.Runtime.Input.Focused == button;
+        Assert.Equal(expected, focusMoved ? "focus moved" : string.Join(' ', journal));
+        Assert.Equal([StandardActions.FocusPrevious], ui.Runtime.Input.Bindings.ActionsFor(Key.Left, KeyModifiers.None).Skip(1));
+        ui.Runtime.Input.Bindings.Rebind("Lane");
+        Assert.Equal([StandardActions.FocusPrevious], ui.Runtime.Input.Bindings.ActionsFor(Key.Left, KeyModifiers.None));
+    }
+
+    [Fact]
+    public void A_captured_key_skips_its_binding_and_its_release_reaches_nobody_and_the_next_key_is_bound_again()
+    {
+        var ui = new UiFixture();
+        var journal = new List<string>();
+        ui.CanvasObject.AddComponent<ActionProbe>(p => p.Journal = journal);
+        var captured = new List<Key>();
+        ui.Runtime.Input.CaptureNextKey(captured.Add);
+
+        Press(ui, Key.Escape);
+        Assert.False(ui.Runtime.Input.IsCapturingKey);
+        Press(ui, Key.Escape);
+        ui.Runtime.Input.CaptureNextKey(captured.Add);
+        ui.Runtime.Input.CancelKeyCapture();
+        Press(ui, Key.Q);
+
+        Assert.Equal([Key.Escape], captured);
+        Assert.Equal(["Canvas.Back", "Canvas.Back.Released"], journal);
+    }
+
     private static void Press(UiFixture ui, Key key)
     {
         ui.Runtime.Input.KeyDown(key);

@@ -64,10 +64,8 @@ public sealed class CountdownAndPauseTests : IDisposable
     [Fact]
     public void The_back_key_pauses_a_started_run_and_continues_it()
     {
+        // Before the start tile is touched, Back leaves the run's set-up instead (see KeyboardMenuTests).
         _stage.Run.SetStartClassicSprint();
-        PressBack();
-        Assert.False(Pause.isOpen);
-
         _stage.StartTheRun();
         PressBack();
         Assert.True(Pause.isOpen);

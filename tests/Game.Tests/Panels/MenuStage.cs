@@ -47,6 +47,9 @@ internal sealed class MenuStage : IDisposable
     /// <summary>A press held 50 ms and its release at a window position.</summary>
     public void Tap(Vector2 window) => _stage.ClickAt(window);
 
+    /// <summary>A key held 50 ms and released.</summary>
+    public void PressKey(NumberTiles.Engine.Input.Key key) => _stage.PressKey(key);
+
     /// <summary>Taps an element or a tile where it shows, once a pointer there reaches it.</summary>
     public void Tap(Component target) => _stage.Click(target);
 

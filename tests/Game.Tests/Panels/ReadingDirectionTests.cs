@@ -101,13 +101,13 @@ public sealed class ReadingDirectionTests : IDisposable
     {
         ShowResult(GameMode.Company);
         var campaignGap = Box(Victory.imgGold.Owner.Parent!).Top - Box(Victory.txtScoreValue.Owner).Bottom;
-        var campaignCard = Box(Victory.cardRect.Owner).Height;
+        var campaignCard = Box(Victory.goldRow.Parent!).Height;
 
         ShowResult(GameMode.Classic);
         var sprintGap = Box(Victory.buttonPanel).Top - Box(Victory.txtScoreValue.Owner).Bottom;
 
         Assert.Equal(campaignGap, sprintGap, 0.5f);
-        Assert.True(Box(Victory.cardRect.Owner).Height < campaignCard);
-        Assert.True(Victory.imgGold.Owner.Parent!.ActiveSelf);
+        Assert.True(Box(Victory.goldRow.Parent!).Height < campaignCard);
+        Assert.False(Victory.goldRow.ActiveSelf);
     }
 }

@@ -79,4 +79,33 @@ public class BadInputTests
         Assert.Equal(listed, music.Any(p => p.IsPlaying && stage.Root.gameMusicList!.Contains(p.Clip)));
         Assert.True(listed || !music.Any(p => p.IsPlaying));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Campaign_counters_at_the_32_bit_limit_stay_there_whichever_path_counts(bool won)
+    {
+        var stored = new Profile { CointAllCampingGame = int.MaxValue, CointFinishCampingGame = int.MaxValue };
+        using var stage = new RunStage(stored);
+        stage.Controller.SetStartCompanyGame(new Level(1, TilePosition.None) { startSpeed = 16f });
+        stage.Step();
+        stage.Controller.StartGame();
+
+        // A win counts in the run controller; a loss counts when the lost panel hands over to the game-over panel.
+        if (won)
+        {
+            stage.Controller.VictoryFinish(true);
+        }
+        else
+        {
+            stage.Controller.CheckLost(LostType.NotSequence, -1);
+        }
+
+        stage.StepSeconds(4f);
+
+        Assert.Equal(won, stage.Menu.model.victoryPanelView.isOpen);
+        Assert.Equal(!won, stage.Menu.model.gameOverPanelView.isOpen);
+        var written = stage.World.ReadStoredProfile()!;
+        Assert.Equal((int.MaxValue, int.MaxValue), (written.CointAllCampingGame, written.CointFinishCampingGame));
+    }
 }

@@ -6,6 +6,23 @@ namespace NumberTiles.Game.Tests.Run;
 public class RunScenarioTests
 {
     [Fact]
+    public void The_runs_record_holds_the_score_the_top_line_shows_and_a_new_run_starts_it_at_0()
+    {
+        using var stage = new RunStage();
+        var top = stage.Menu.model.gamePanelView.topPanelView;
+        stage.Begin(c => c.SetStartArcadeSprint());
+        for (var n = 1; n <= 3; n++)
+        {
+            stage.Touch(n);
+        }
+
+        Assert.Equal((6L, 6L, 6L, "6"), (stage.Field.gameData.score, stage.Field.scoreCounter, stage.Field.GetScore(), top.txtScoreValue.Value));
+
+        stage.Begin(c => c.SetStartClassicSprint());
+        Assert.Equal((0L, "0"), (stage.Field.GetScore(), top.txtScoreValue.Value));
+    }
+
+    [Fact]
     public void AClassicRunTouchedToALossStoresScoreRecordAndCounter()
     {
         using var stage = new RunStage(new Profile { MaxSprintScore = 10, CointClassicSprintGame = 4 });

@@ -21,8 +21,8 @@ internal sealed class RunStage : IDisposable
     // The clips are the same for every test and take a while to make: made once.
     private static readonly Lazy<SoundLibrary> _sounds = new(() => SoundLibrary.Build(new Log()));
 
-    /// <summary>The main scene on a fresh world; <paramref name="preferences"/> changes the desktop preferences before the first frame, in which the main menu opens.</summary>
-    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null, Action<Preferences>? preferences = null)
+    /// <summary>The main scene on a fresh world; <paramref name="preferences"/> changes the desktop preferences before the first frame, in which the main menu opens; <paramref name="storedPreferences"/> is the preferences file the game finds at its start.</summary>
+    public RunStage(Profile? stored = null, Environments? settings = null, float randomValue = 0.5f, Wordbook? wordbook = null, Action<Preferences>? preferences = null, Preferences? storedPreferences = null)
     {
         // Taken at once, it stands for every draw that a test does not script.
         World.Random.EnqueueValues(randomValue);
@@ -34,9 +34,14 @@ internal sealed class RunStage : IDisposable
             World.StoreProfile(stored);
         }
 
+        if (storedPreferences != null)
+        {
+            Assert.True(new Common.PreferencesStore().Save(storedPreferences));
+        }
+
         World.Runtime.Scenes.Register(MainScene.Definition(_sounds.Value));
         World.Runtime.Scenes.LoadNow(MainScene.Name);
-        Root = GameManeger.Instance.mainApp!;
+        Root = AppRoot.App;
         preferences?.Invoke(GameManeger.Instance.preferences);
         Step();
     }
@@ -110,6 +115,15 @@ internal sealed class RunStage : IDisposable
         Step(HoldFrames);
         World.Runtime.Input.PointerUp(point);
         Step();
+    }
+
+    /// <summary>A key held 50 ms and released; the frame after lets a press it made on the field land.</summary>
+    public void PressKey(NumberTiles.Engine.Input.Key key)
+    {
+        World.Runtime.Input.KeyDown(key);
+        Step(HoldFrames);
+        World.Runtime.Input.KeyUp(key);
+        Step(2);
     }
 
     /// <summary>Clicks an object at its window point once a pointer there reaches it (a panel may still be popping in).</summary>

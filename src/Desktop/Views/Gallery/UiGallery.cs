@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Game;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
@@ -239,15 +240,20 @@ internal static class UiGallery
         var icons = UiBuilder.Element(body, "Icons");
         icons.GetComponent<RectTransform>()!.SizeDelta = new Vector2(376f, 120f);
         icons.AddComponent<VerticalLayout>(l => l.Spacing = UiTheme.Grid);
-        var values = Enum.GetValues<Icon>();
+        // The kit's own glyphs, then the game's bonus and tile icons that ride on its images.
+        (Sprite Sprite, Color Tint)[] shown =
+        [
+            .. Enum.GetValues<Icon>().Select(glyph => (theme.Icon(glyph), theme.Text)),
+            .. GameIconTints(theme).Select(pair => (GameIcons.Draw(pair.Icon), pair.Tint)),
+        ];
         for (var line = 0; line < 2; line++)
         {
             var row = UiBuilder.Element(icons, $"Icons {line}");
             row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(376f, 56f);
             row.AddComponent<HorizontalLayout>(l => l.Spacing = UiTheme.Grid);
-            for (var i = line * 6; i < Math.Min(values.Length, (line + 1) * 6); i++)
+            for (var i = line * 6; i < Math.Min(shown.Length, (line + 1) * 6); i++)
             {
-                var icon = UiBuilder.Image(row, values[i].ToString(), theme.Icon(values[i]), IconColor(values[i], theme));
+                var icon = UiBuilder.Image(row, shown[i].Sprite.Name, shown[i].Sprite, shown[i].Tint);
                 icon.Rect().SizeDelta = new Vector2(56f, 56f);
             }
         }
@@ -258,13 +264,16 @@ internal static class UiGallery
         pop.Owner.AddComponent<GalleryTicker>();
     }
 
-    private static Color IconColor(Icon icon, UiTheme theme) => icon switch
-    {
-        Icon.Life => Color.FromHex("#FF5A7A"),
-        Icon.Coin => Color.FromHex("#FFC83D"),
-        Icon.Lightning => Color.FromHex("#FFE066"),
-        Icon.Shield => Color.FromHex("#5CD6A0"),
-        Icon.Lock => theme.MutedText,
-        _ => theme.Text,
-    };
+    private static (PanelIcon Icon, Color Tint)[] GameIconTints(UiTheme theme) =>
+    [
+        (PanelIcon.Life, Color.FromHex("#FF5A7A")),
+        (PanelIcon.SlowDown, theme.Text),
+        (PanelIcon.Reset, theme.Text),
+        (PanelIcon.Shield, Color.FromHex("#5CD6A0")),
+        (PanelIcon.AutoPlay, theme.Text),
+        (PanelIcon.Coin, PanelLook.Gold),
+        (PanelIcon.Lightning, Color.FromHex("#FFE066")),
+        (PanelIcon.Lock, theme.MutedText),
+        (PanelIcon.FinishMark, theme.Text),
+    ];
 }

@@ -1,4 +1,5 @@
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Tweens;
 
 namespace NumberTiles.Engine.Ui.Animation;
@@ -14,7 +15,7 @@ public sealed class AnimationPlayer : Component
 {
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
     private AnimationClip? _playing;
-    private float _time;
+    private Routine? _routine;
 
     /// <summary>The trigger whose clip runs, or null.</summary>
     public string? Current { get; private set; }
@@ -34,6 +35,7 @@ public sealed class AnimationPlayer : Component
         _clips[trigger] = clip;
     }
 
+    /// <summary>Starts the trigger's clip from its beginning; its first step shows at once.</summary>
     public void SetTrigger(string trigger)
     {
         ArgumentNullException.ThrowIfNull(trigger);
@@ -43,43 +45,41 @@ public sealed class AnimationPlayer : Component
             return;
         }
 
+        Stop();
         _playing = clip;
         Current = trigger;
-        _time = 0f;
-        clip.Sample(Owner, 0f);
+        _routine = StartRoutine(Play(clip, trigger));
     }
 
-    /// <summary>Stops where it is, leaving the object as last sampled.</summary>
+    /// <summary>Stops where it is, leaving the object as last set.</summary>
     public void Stop()
     {
+        _routine?.Stop();
+        _routine = null;
         _playing = null;
         Current = null;
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (_playing == null)
-        {
-            return;
-        }
-
-        _time += TimeMode == TimeMode.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        if (_time < _playing.Duration)
-        {
-            _playing.Sample(Owner, _time);
-            return;
-        }
-
-        var trigger = Current!;
-        _playing.Sample(Owner, _playing.Duration);
-        Stop();
-        Finished?.Invoke(trigger);
     }
 
     /// <summary>Hiding the object ends the clip at its last frame, so it shows at rest when shown again.</summary>
     protected internal override void OnDisabled()
     {
-        _playing?.Sample(Owner, _playing.Duration);
+        _playing?.Finish(Owner);
         Stop();
+    }
+
+    private IEnumerator<Wait> Play(AnimationClip clip, string trigger)
+    {
+        using (var steps = clip.Play(Owner, Time, TimeMode))
+        {
+            while (steps.MoveNext())
+            {
+                yield return steps.Current;
+            }
+        }
+
+        _playing = null;
+        _routine = null;
+        Current = null;
+        Finished?.Invoke(trigger);
     }
 }

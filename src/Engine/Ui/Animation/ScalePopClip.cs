@@ -1,25 +1,27 @@
 using System.Numerics;
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Routines;
+using NumberTiles.Engine.Timing;
+using NumberTiles.Engine.Tweens;
 
 namespace NumberTiles.Engine.Ui.Animation;
 
-/// <summary>
-/// The text pop: the scale falls from <see cref="From"/> to <see cref="To"/> with an accelerating
-/// fall (quadratic ease-in), and ends at exactly <see cref="To"/>.
-/// </summary>
-public sealed class ScalePopClip(float from = 4f, float to = 1f, float duration = 0.38f) : AnimationClip
+/// <summary>The <see cref="ScalePop"/> as a clip of an <see cref="AnimationPlayer"/>: from <see cref="From"/> down to <see cref="To"/>.</summary>
+public sealed class ScalePopClip(float from = 4f, float to = 1f) : AnimationClip
 {
     public float From { get; } = from;
 
     public float To { get; } = to;
 
-    public override float Duration { get; } = MathF.Max(0f, duration);
-
-    public override void Sample(SceneObject target, float seconds)
+    public override IEnumerator<Wait> Play(SceneObject target, GameTime time, TimeMode clock)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var t = Duration <= 0f ? 1f : Math.Clamp(seconds / Duration, 0f, 1f);
-        var scale = t >= 1f ? To : From + ((To - From) * t * t);
-        target.Transform.LocalScale = new Vector3(scale, scale, scale);
+        return ScalePop.Run(target.Transform, time, From, To, clock);
+    }
+
+    public override void Finish(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        target.Transform.LocalScale = new Vector3(To, To, To);
     }
 }

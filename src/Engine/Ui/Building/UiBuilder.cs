@@ -166,7 +166,11 @@ public static class UiBuilder
     }
 
     /// <summary>A check box with its label to the right.</summary>
-    public static Toggle Toggle(SceneObject parent, string name, string label, UiTheme theme, ToggleGroup? group = null)
+    public static Toggle Toggle(SceneObject parent, string name, string label, UiTheme theme, ToggleGroup? group = null) =>
+        CaptionedToggle(parent, name, label, theme, group).Toggle;
+
+    /// <summary>A check box with its label to the right, returned with it so its owner can change the words later.</summary>
+    public static (Toggle Toggle, UiText Caption) CaptionedToggle(SceneObject parent, string name, string label, UiTheme theme, ToggleGroup? group = null)
     {
         ArgumentNullException.ThrowIfNull(theme);
         var height = theme.ControlHeight * 0.75f;
@@ -177,9 +181,10 @@ public static class UiBuilder
             t.CornerRadius = theme.ControlRadius * 0.7f;
             t.CheckSprite = theme.Icon(Icon.Check);
         });
-        Caption(toggle, "Label", label, theme).Rect().Stretch(height + (2f * UiTheme.Grid), 0f, 0f, 0f);
+        var caption = Caption(toggle, "Label", label, theme);
+        caption.Rect().Stretch(height + (2f * UiTheme.Grid), 0f, 0f, 0f);
         toggle.Group = group;
-        return toggle;
+        return (toggle, caption);
     }
 
     public static Slider Slider(SceneObject parent, string name, UiTheme theme)

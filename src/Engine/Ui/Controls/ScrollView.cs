@@ -9,7 +9,8 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// the viewport's top and moves up by <see cref="Offset"/>. Dragging moves it with the pointer and
 /// lets it glide on after release, slowing down; the mouse wheel steps it; it never scrolls past
 /// either end. Pair it with a <see cref="RectMask"/> on the viewport to clip the content. A drag
-/// that began on a row's control passes to it once it is long enough.
+/// that began on a row's control passes to it once it is long enough. A control of the content
+/// that takes the keyboard's focus is scrolled into view.
 /// </summary>
 public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, IScrollHandler
 {
@@ -17,6 +18,7 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
     private float _velocity;
     private float _dragThisFrame;
     private bool _dragging;
+    private IFocusable? _focusSeen;
 
     /// <summary>The element that holds the rows; it should grow to fit them (a layout group that fits its content).</summary>
     public RectTransform? Content { get; set; }
@@ -85,6 +87,7 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
 
     protected internal override void OnFrame()
     {
+        RevealNewFocus();
         var dt = Time.UnscaledDeltaTime;
         if (_dragging)
         {
@@ -115,6 +118,55 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
     }
 
     protected internal override void OnFirstFrame() => Apply();
+
+    /// <summary>When focus has come to a control of the content since the last frame, scrolls just enough to show it whole.</summary>
+    private void RevealNewFocus()
+    {
+        var focused = Runtime.Input.Focused;
+        if (focused == _focusSeen)
+        {
+            return;
+        }
+
+        _focusSeen = focused;
+        if (Content == null || focused is not Component control || !IsWithin(control.Owner, Content.Owner))
+        {
+            return;
+        }
+
+        // Focus may have come with the panel, before its first layout.
+        Owner.GetComponentInParent<Canvas>()?.UpdateLayout();
+        if (control.Owner.GetComponent<RectTransform>()?.WindowRect is not { } shown
+            || Owner.GetComponent<RectTransform>()?.WindowRect is not { } viewport)
+        {
+            return;
+        }
+
+        var units = PixelsPerUnit();
+        if (shown.Top < viewport.Top)
+        {
+            _velocity = 0f;
+            Offset -= (viewport.Top - shown.Top) / units;
+        }
+        else if (shown.Bottom > viewport.Bottom)
+        {
+            _velocity = 0f;
+            Offset += (shown.Bottom - viewport.Bottom) / units;
+        }
+    }
+
+    private static bool IsWithin(SceneObject node, SceneObject ancestor)
+    {
+        for (var at = node; at != null; at = at.Parent)
+        {
+            if (at == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void BeginDrag()
     {

@@ -1,17 +1,11 @@
 namespace NumberTiles.Engine.Ui.Sprites;
 
-/// <summary>The icons drawn by code, one family in one style (white, rounded, tinted by the image).</summary>
+/// <summary>The glyphs the kit's own controls draw (white, rounded, tinted by the image).</summary>
 public enum Icon
 {
-    Life,
-    SlowDown,
-    Reset,
-    Shield,
-    AutoPlay,
-    Coin,
-    Lightning,
-    Lock,
-    FinishMark,
+    /// <summary>The mark of a toggle that is on.</summary>
     Check,
+
+    /// <summary>The arrow of a drop-down list.</summary>
     ChevronDown,
 }

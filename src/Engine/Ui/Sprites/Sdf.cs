@@ -82,4 +82,8 @@ public static class Sdf
         var radians = degrees * (MathF.PI / 180f);
         return centre + new Vector2(MathF.Sin(radians) * radius, -MathF.Cos(radians) * radius);
     }
+
+    /// <summary>Two strokes that meet at <paramref name="apex"/>: a chevron or arrow from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static float Chevron(Vector2 p, Vector2 a, Vector2 apex, Vector2 b, float thickness) =>
+        MathF.Min(Segment(p, a, apex, thickness), Segment(p, apex, b, thickness));
 }

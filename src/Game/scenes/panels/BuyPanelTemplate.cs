@@ -5,7 +5,6 @@ using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Shapes;
-using NumberTiles.Engine.Ui.Sprites;
 
 namespace Game;
 
@@ -33,7 +32,7 @@ public static class BuyPanelTemplate
         return new Template(Name, root =>
         {
             root.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(0f, Height));
-            Build(root, look, look.Theme.Icon(Icon.Coin), PanelLook.Gold, () => root.GetComponent<BuyPanelView>()!.OnBuyClick(), purchaseClip);
+            Build(root, look, look.Icons[PanelIcon.Coin], PanelLook.Gold, () => root.GetComponent<BuyPanelView>()!.OnBuyClick(), purchaseClip);
         });
     }
 

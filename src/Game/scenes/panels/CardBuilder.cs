@@ -39,11 +39,11 @@ public static class CardBuilder
         ArgumentNullException.ThrowIfNull(clicks);
         var root = PanelLook.Screen(canvas, name);
         var fade = root.AddComponent<CanvasGroup>();
-        root.AddComponent<MainMenuBackKey>();
         var card = UiBuilder.Card(root, "Card", look.Theme);
         card.Rect().Stretch(PanelLook.Margin, 240f, PanelLook.Margin, 200f);
         var back = look.IconButton(root, "Back button", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
         back.Rect().Place(new Vector2(0f, 1f), new Vector2(PanelLook.Margin, -PanelLook.Margin), back.Rect().SizeDelta);
+        root.AddComponent<BackKeyButton>(b => b.ways = [back]);
         var header = look.Text(root, "Header", look.Theme.TitleSize);
         header.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -PanelLook.Margin - 4f), new Vector2(PanelLook.ScreenSize.X - (2f * (PanelLook.Margin + PanelLook.IconButtonSize + (3f * UiTheme.Grid))), 136f));
         var tip = look.TipLine(root);

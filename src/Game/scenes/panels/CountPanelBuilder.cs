@@ -18,7 +18,7 @@ public static class CountPanelBuilder
         var count = look.Number(root, "Count", CountSize);
         // As wide as the field between the bonus columns of either hand, so a long word shrinks instead of running under them.
         count.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -320f), new Vector2(PanelLook.ScreenSize.X - (2f * GamePanelBuilder.BonusColumnWidth), 440f));
-        count.Owner.AddComponent<AnimationPlayer>(p => p.AddClip(CountPanelView.PopTrigger, new ScalePopClip(2.2f, 1f, 0.3f)));
+        count.Owner.AddComponent<AnimationPlayer>(p => p.AddClip(CountPanelView.PopTrigger, new ScalePopClip(2.2f)));
         var view = root.AddComponent<CountPanelView>(v =>
         {
             v.countText = count;

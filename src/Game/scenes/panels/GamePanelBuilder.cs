@@ -2,9 +2,9 @@ using System.Numerics;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Layout;
 using NumberTiles.Engine.Ui.Shapes;
-using NumberTiles.Engine.Ui.Sprites;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
@@ -17,6 +17,15 @@ public static class GamePanelBuilder
 {
     /// <summary>Height of the top line.</summary>
     public const float TopLineHeight = 200f;
+
+    /// <summary>Width of one value of the top line.</summary>
+    private const float StatWidth = 200f;
+
+    /// <summary>Width of the run's gold in the top line, a coin over a small count.</summary>
+    private const float GoldWidth = 180f;
+
+    /// <summary>Height of a value's number in the top line.</summary>
+    private const float ValueHeight = 84f;
 
     /// <summary>Width of the bonus column.</summary>
     public const float BonusColumnWidth = 2f * PanelLook.Margin + PanelLook.IconButtonSize;
@@ -33,6 +42,7 @@ public static class GamePanelBuilder
         var bonuses = BonusColumn(root, bonusButton);
         var marker = AutoClickMarker(root, look);
         var tip = look.TipLine(root);
+        var legend = KeyLegendBuilder.Build(root, look);
         var lost = LostPanelBuilder.Build(root, look);
         var view = root.AddComponent<GamePanelView>(v =>
         {
@@ -41,10 +51,13 @@ public static class GamePanelBuilder
             v.aiPanel = marker;
             v.lostPanelView = lost;
             v.txtTip = tip;
+            v.keyLegend = legend;
             v.btn_ToMainMenu = CornerButton(root, look, "To menu button", PanelIcon.Home, clicks.OnOpenMainMenu);
             v.btn_ToCompany = CornerButton(root, look, "To campaign button", PanelIcon.Map, clicks.OpenCompanyMenu);
             v.btn_Pause = CornerButton(root, look, "Pause button", PanelIcon.Pause, () => v.OnPause());
         });
+        // Before the start tile is touched, Back leaves the run's set-up as its corner button does; later it pauses.
+        root.AddComponent<BackKeyButton>(b => b.ways = [.. new[] { view.btn_ToMainMenu, view.btn_ToCompany }.Select(static o => o.GetComponent<Button>()!)]);
         root.SetActive(false);
         return view;
     }
@@ -77,11 +90,10 @@ public static class GamePanelBuilder
         row.Owner.AddComponent<MirroredRow>();
         var (scoreLabel, scoreValue) = Stat(row.Owner, "Score", look);
         var (speedLabel, speedValue) = Stat(row.Owner, "Speed", look);
-        var gold = UiBuilder.Element(row.Owner, "Gold");
-        gold.GetComponent<RectTransform>()!.SizeDelta = new Vector2(180f, TopLineHeight);
-        UiBuilder.Image(gold, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold).Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(64f, 64f));
+        var gold = StatColumn(row.Owner, "Gold", GoldWidth, 0f);
+        UiBuilder.Image(gold, "Coin", look.Icons[PanelIcon.Coin], PanelLook.Gold).Rect().SizeDelta = new Vector2(64f, 64f);
         var goldCount = look.Number(gold, "Value", look.Theme.HeadingSize);
-        goldCount.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(180f, 84f));
+        goldCount.Rect().SizeDelta = new Vector2(GoldWidth, ValueHeight);
         return band.Owner.AddComponent<TopPanelView>(v =>
         {
             v.txtScore = scoreLabel;
@@ -96,14 +108,21 @@ public static class GamePanelBuilder
     /// <summary>One value of the top line with its label above it.</summary>
     private static (UiText Label, UiText Value) Stat(SceneObject row, string name, PanelLook look)
     {
-        var block = UiBuilder.Element(row, name);
-        block.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, TopLineHeight);
+        var block = StatColumn(row, name, StatWidth, 1.5f * UiTheme.Grid);
         var label = look.Text(block, "Label", look.Theme.CaptionSize, PanelLook.MutedText);
         label.Wrap = false;
-        label.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 52f));
+        label.Rect().SizeDelta = new Vector2(StatWidth, 52f);
         var value = look.Number(block, "Value", look.Theme.HeadingSize);
-        value.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 84f));
+        value.Rect().SizeDelta = new Vector2(StatWidth, ValueHeight);
         return (label, value);
+    }
+
+    /// <summary>A block of the top line, as tall as the line, that stacks a caption or icon over its value.</summary>
+    private static SceneObject StatColumn(SceneObject row, string name, float width, float spacing)
+    {
+        var column = UiBuilder.Column(row, name, spacing, new Padding(0f, 0f, 3.5f * UiTheme.Grid, 0f));
+        column.Rect().SizeDelta = new Vector2(width, TopLineHeight);
+        return column.Owner;
     }
 
     private static BonusPanelView BonusColumn(SceneObject root, Template bonusButton)
@@ -142,7 +161,7 @@ public static class GamePanelBuilder
         });
         badge.Rect().Place(new Vector2(0f, 1f), new Vector2(PanelLook.Margin, CornerButtonY), new Vector2(size, size));
         var inset = size * 0.2f;
-        UiBuilder.Image(badge.Owner, "Sign", look.Theme.Icon(Icon.AutoPlay), look.Theme.AccentText).Rect().Stretch(inset, inset, inset, inset);
+        UiBuilder.Image(badge.Owner, "Sign", look.Icons[PanelIcon.AutoPlay], look.Theme.AccentText).Rect().Stretch(inset, inset, inset, inset);
         badge.Owner.SetActive(false);
         return badge.Owner;
     }

@@ -4,7 +4,6 @@ using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Shapes;
-using NumberTiles.Engine.Ui.Sprites;
 
 namespace Game;
 
@@ -56,9 +55,9 @@ public static class LevelMapTemplates
 
             // Nearly the button's width: a level in the millions still shows its speed in full in Russian.
             speed.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f * UiTheme.Grid), new Vector2(ButtonSize - (2f * UiTheme.Grid), 6f * UiTheme.Grid));
-            var lockIcon = UiBuilder.Image(button.Owner, "Lock", look.Theme.Icon(Icon.Lock), PanelLook.MutedText);
+            var lockIcon = UiBuilder.Image(button.Owner, "Lock", look.Icons[PanelIcon.Lock], PanelLook.MutedText);
             lockIcon.Rect().Stretch(ButtonSize * 0.3f, ButtonSize * 0.3f, ButtonSize * 0.3f, ButtonSize * 0.3f);
-            var finish = UiBuilder.Image(button.Owner, "Finish", look.Theme.Icon(Icon.FinishMark), PanelLook.Gold);
+            var finish = UiBuilder.Image(button.Owner, "Finish", look.Icons[PanelIcon.FinishMark], PanelLook.Gold);
             finish.Rect().Place(Vector2.One, new Vector2(-3f * UiTheme.Grid, -3f * UiTheme.Grid), new Vector2(MarkSize, MarkSize));
             root.AddComponent<ScaleAnimationView>(v => v.SetInfo(Vector3.One));
             root.AddComponent<LevelButtonView>(v =>

@@ -4,7 +4,7 @@ using NumberTiles.Engine.Ui.Building;
 
 namespace Game;
 
-/// <summary>Builds the main menu's frame over the menu tiles: the game's name, the exit button and the tip line.</summary>
+/// <summary>Builds the main menu's frame over the menu tiles: the game's name, the exit button with its question, and the tip line.</summary>
 public static class MainMenuBuilder
 {
     public const string GameTitle = "NumberTiles";
@@ -20,6 +20,7 @@ public static class MainMenuBuilder
         var exit = look.IconButton(root, "Exit button", PanelIcon.Power, view.OnExit, accent: false);
         exit.Rect().Place(new Vector2(1f, 1f), new Vector2(-PanelLook.Margin, -PanelLook.Margin), exit.Rect().SizeDelta);
         view.txtTip = look.TipLine(root);
+        view.quitConfirm = QuitConfirmBuilder.Build(root, look);
         root.SetActive(false);
         return view;
     }

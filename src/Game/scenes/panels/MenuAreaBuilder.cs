@@ -4,6 +4,7 @@ using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Scenes;
+using NumberTiles.Engine.Tweens;
 using NumberTiles.Engine.Ui.Building;
 
 namespace Game;
@@ -94,8 +95,10 @@ public static class MenuAreaBuilder
         number.Value = (index + 1).ToString(CultureInfo.InvariantCulture);
         number.Color = Palette.TileNumber;
         number.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(LabelWidth, 130f));
+        var ring = FocusRing(root);
         return root.AddComponent<MenuTileView>(v =>
         {
+            v.focusRing = ring;
             v.buttonType = button;
             v.txtMenuIndex = LabelOf(button);
             v.txtMenu = label;
@@ -106,16 +109,43 @@ public static class MenuAreaBuilder
             v.selectedColor = Palette.SelectedTile;
             v.clickController = clicks;
             v.menuType = MenuType.Move;
-            v.moveAnimationCurve = BackOut;
+            // An ease-out that overshoots a little and settles: the tile lands with a soft bounce.
+            v.moveAnimationCurve = static t => Ease.OutBack.Apply(t);
             v.openAudioClip = dropClip;
         });
     }
 
-    /// <summary>An ease-out that overshoots a little and settles: the tile lands with a soft bounce.</summary>
-    public static float BackOut(float t)
+    /// <summary>Width of the focus ring's border along the tile's edges.</summary>
+    public const float FocusBorder = 0.35f;
+
+    /// <summary>
+    /// A frame in the focus colour laid on the tile's top along its edges, inside the tile's own
+    /// square so that the tiles beside it do not cover it; hidden until the tile has the focus.
+    /// </summary>
+    private static SceneObject FocusRing(SceneObject root)
     {
-        const float Overshoot = 1.2f;
-        var u = t - 1f;
-        return 1f + (u * u * (((Overshoot + 1f) * u) + Overshoot));
+        var ring = root.CreateChild("Focus ring");
+        var material = new Material("Focus ring", Palette.Focus);
+        var edge = (TileTemplates.TileSize - FocusBorder) * 0.5f;
+        var y = TileTemplates.TileThickness + 0.01f;
+        foreach (var (position, size) in new[]
+        {
+            (new Vector3(0f, y, edge), new Vector3(TileTemplates.TileSize, 0.02f, FocusBorder)),
+            (new Vector3(0f, y, -edge), new Vector3(TileTemplates.TileSize, 0.02f, FocusBorder)),
+            (new Vector3(edge, y, 0f), new Vector3(FocusBorder, 0.02f, TileTemplates.TileSize)),
+            (new Vector3(-edge, y, 0f), new Vector3(FocusBorder, 0.02f, TileTemplates.TileSize)),
+        })
+        {
+            var side = ring.CreateChild("Edge");
+            side.Transform.LocalPosition = position;
+            side.AddComponent<BoxRenderer>(b =>
+            {
+                b.Size = size;
+                b.SharedMaterial = material;
+            });
+        }
+
+        ring.SetActive(false);
+        return ring;
     }
 }

@@ -1,6 +1,9 @@
 namespace Game;
 
-/// <summary>The icons of the panels' buttons, drawn by code in the style of the bonus icons.</summary>
+/// <summary>
+/// Every icon of the game, drawn by code in one style (<see cref="GameIcons"/>): the panels' buttons,
+/// the bonuses of the column and the tiles, the coin, the lock and the finish mark.
+/// </summary>
 public enum PanelIcon
 {
     Pause,
@@ -10,5 +13,14 @@ public enum PanelIcon
     Next,
     Map,
     Power,
+    Life,
+    SlowDown,
+    Reset,
+    Shield,
+    AutoPlay,
+    Coin,
+    Lightning,
+    Lock,
+    FinishMark,
     Notice,
 }

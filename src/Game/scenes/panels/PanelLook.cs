@@ -110,12 +110,12 @@ public sealed class PanelLook
         return (card, column);
     }
 
-    /// <summary>A <see cref="ColumnCard"/> whose first child is its title.</summary>
+    /// <summary>A <see cref="ColumnCard"/> whose first band is its title, which may be hidden without the card changing size.</summary>
     public (RoundedBox Card, VerticalLayout Column, UiText Title) TitledColumnCard(SceneObject parent, float width, float lift = 0f, float spacing = 4f * UiTheme.Grid)
     {
         var (card, column) = ColumnCard(parent, "Card", width, lift, spacing);
-        var title = Text(card.Owner, "Title", Theme.TitleSize);
-        title.Rect().SizeDelta = new Vector2(width - CardPadding.Horizontal, TitleHeight);
+        var title = Text(Slot(column, "Title line", TitleHeight), "Title", Theme.TitleSize);
+        title.Rect().Stretch();
         return (card, column, title);
     }
 
@@ -168,9 +168,9 @@ public sealed class PanelLook
     }
 
     /// <summary>A wide button with a caption, which its panel sets through the wordbook.</summary>
-    public (Button Button, UiText Caption) CaptionButton(SceneObject parent, string name, Vector2 size, Action action)
+    public (Button Button, UiText Caption) CaptionButton(SceneObject parent, string name, Vector2 size, Action action, bool accent = true)
     {
-        var (button, caption) = UiBuilder.CaptionedButton(parent, name, string.Empty, Theme);
+        var (button, caption) = UiBuilder.CaptionedButton(parent, name, string.Empty, Theme, accent);
         button.Rect().SizeDelta = size;
         OnClick(button, action);
         return (button, caption);

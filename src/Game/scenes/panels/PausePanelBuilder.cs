@@ -11,14 +11,14 @@ public static class PausePanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var (root, fade) = look.Overlay(canvas, "Pause panel");
-        var (card, title) = look.TitledCard(root, new Vector2(720f, 520f));
+        var (_, column, title) = look.TitledColumnCard(root, 720f, spacing: 12f * UiTheme.Grid);
         var view = root.AddComponent<PausePanelView>(v =>
         {
             v.txtPause = title;
             v.fadeGroup = fade;
         });
-        var row = PanelLook.Row(card.Owner, "Pause buttons", PanelLook.IconButtonSize);
-        row.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(640f, PanelLook.IconButtonSize));
+        var row = PanelLook.Row(column.Owner, "Pause buttons", PanelLook.IconButtonSize);
+        row.Rect().SizeDelta = new Vector2(640f, PanelLook.IconButtonSize);
         look.IconButton(row.Owner, "Menu button", PanelIcon.Home, view.OnOpenMainMenu, accent: false);
         look.IconButton(row.Owner, "Continue button", PanelIcon.Play, view.OnPauseClose);
         root.SetActive(false);

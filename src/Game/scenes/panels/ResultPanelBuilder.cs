@@ -5,28 +5,34 @@ using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Animation;
 using NumberTiles.Engine.Ui.Building;
-using NumberTiles.Engine.Ui.Sprites;
+using NumberTiles.Engine.Ui.Images;
+using NumberTiles.Engine.Ui.Layout;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
 
-/// <summary>Builds the two result panels: a backdrop that takes every pointer and a card whose items the panel reveals one by one.</summary>
+/// <summary>
+/// Builds the two result panels: a backdrop that takes every pointer and a card whose items the
+/// panel reveals one by one. Each item has its band in the card's column, so an item still hidden
+/// keeps its room; only the gold row leaves the column, in a sprint.
+/// </summary>
 public static class ResultPanelBuilder
 {
     /// <summary>Header colour of a new record.</summary>
     public static Color WinColor => PanelLook.Gold;
 
-    /// <summary>Height of a campaign level's card, which holds the gold row.</summary>
-    public const float CampaignCardHeight = 920f;
+    /// <summary>Width of both result cards.</summary>
+    public const float CardWidth = 936f;
 
-    /// <summary>Height of a sprint's card: the campaign card without the gold row and its spacing.</summary>
-    public const float SprintCardHeight = CampaignCardHeight - 120f;
+    /// <summary>How far above the middle the cards sit, clear of the tip line.</summary>
+    public const float Lift = 60f;
 
     public static VictoryPanelView Victory(SceneObject canvas, PanelLook look, ClickController clicks, AudioClip textClip, AudioClip goldClip)
     {
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(clicks);
         var (root, fade) = look.Overlay(canvas, "Result panel");
-        var (card, header) = look.TitledCard(root, new Vector2(936f, CampaignCardHeight), 60f);
+        var (card, column, header) = look.TitledColumnCard(root, CardWidth, Lift);
         var burst = UiBuilder.Element(card.Owner, "Confetti").AddComponent<ParticleBurst>(p =>
         {
             p.Count = 40;
@@ -35,29 +41,23 @@ public static class ResultPanelBuilder
             p.SpeedRange = new Vector2(300f, 800f);
             p.Palette = Palette.TileColors;
         });
-        burst.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(10f, 10f));
-        var scoreLabel = look.Text(card.Owner, "Score label", look.Theme.BodySize, PanelLook.MutedText);
-        scoreLabel.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -252f), new Vector2(856f, 64f));
-        var scoreValue = look.Number(card.Owner, "Score", 180f);
-        scoreValue.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(856f, 220f));
-        // The coin and a one- or two-digit amount sit centred together under the score.
-        var goldRow = UiBuilder.Element(card.Owner, "Gold row");
-        goldRow.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -584f), new Vector2(856f, 96f));
-        goldRow.AddComponent<MirroredPlacement>();
-        var coin = UiBuilder.Image(goldRow, "Coin", look.Theme.Icon(Icon.Coin), PanelLook.Gold);
-        coin.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-56f, 0f), new Vector2(96f, 96f));
-        var gold = look.Number(goldRow, "Gold", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
-        gold.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(118f, 0f), new Vector2(220f, 96f));
-        var buttons = ButtonRow(card.Owner);
+        // The confetti bursts from behind the header and takes no room in the column.
+        burst.Owner.AddComponent<LayoutIgnore>();
+        burst.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -PanelLook.CardPadding.Top - (PanelLook.TitleHeight * 0.4f)), new Vector2(10f, 10f));
+        var scoreLabel = look.Text(PanelLook.Slot(column, "Score label line", 64f), "Score label", look.Theme.BodySize, PanelLook.MutedText);
+        scoreLabel.Rect().Stretch();
+        var scoreValue = look.Number(PanelLook.Slot(column, "Score line", 220f), "Score", 180f);
+        scoreValue.Rect().Stretch();
+        var (goldRow, coin, gold) = GoldRow(column, look);
+        var buttons = ButtonRow(column);
         var panelButtons = ButtonGroup(buttons, "Buttons", 2);
-        look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
+        var menu = look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
+        root.AddComponent<BackKeyButton>(b => b.ways = [menu]);
         look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
         var next = look.IconButton(buttons, "Next", PanelIcon.Next, clicks.OnStartNextLevel);
         var view = root.AddComponent<VictoryPanelView>(v =>
         {
-            v.cardRect = card.Rect();
-            v.campaignCardHeight = CampaignCardHeight;
-            v.sprintCardHeight = SprintCardHeight;
+            v.goldRow = goldRow;
             v.txtRecord = header;
             v.txtScore = scoreLabel;
             v.txtScoreValue = scoreValue;
@@ -81,10 +81,11 @@ public static class ResultPanelBuilder
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(clicks);
         var (root, fade) = look.Overlay(canvas, "Game over panel");
-        var (card, header) = look.TitledCard(root, new Vector2(936f, 520f), 60f);
-        var panelButtons = ButtonGroup(ButtonRow(card.Owner), "Buttons", 3);
-        look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
-        look.IconButton(panelButtons, "Map", PanelIcon.Map, clicks.OpenCompanyMenu, accent: false);
+        var (_, column, header) = look.TitledColumnCard(root, CardWidth, Lift, 12f * UiTheme.Grid);
+        var panelButtons = ButtonGroup(ButtonRow(column), "Buttons", 3);
+        var menu = look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
+        var map = look.IconButton(panelButtons, "Map", PanelIcon.Map, clicks.OpenCompanyMenu, accent: false);
+        root.AddComponent<BackKeyButton>(b => b.ways = [map, menu]);
         look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
         var view = root.AddComponent<GameOverPanelView>(v =>
         {
@@ -98,12 +99,28 @@ public static class ResultPanelBuilder
         return view;
     }
 
-    /// <summary>The row along the card's bottom that centres whichever buttons are shown.</summary>
-    private static SceneObject ButtonRow(SceneObject card)
+    /// <summary>The coin and a one- or two-digit amount, centred together under the score.</summary>
+    private static (SceneObject Row, Image Coin, UiText Gold) GoldRow(VerticalLayout column, PanelLook look)
     {
-        var row = PanelLook.Row(card, "Result buttons", PanelLook.IconButtonSize);
+        var row = PanelLook.Row(column.Owner, "Gold row", 96f);
+        row.Spacing = 2f * UiTheme.Grid;
+        row.Rect().SizeDelta = new Vector2(CardWidth - PanelLook.CardPadding.Horizontal, 96f);
+        // The row swaps coin and amount for a right-to-left language, and the amount then keeps to the coin's side.
         row.Owner.AddComponent<MirroredRow>();
-        row.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(856f, PanelLook.IconButtonSize));
+        row.Owner.AddComponent<MirroredPlacement>();
+        var coin = UiBuilder.Image(row.Owner, "Coin", look.Icons[PanelIcon.Coin], PanelLook.Gold);
+        coin.Rect().SizeDelta = new Vector2(96f, 96f);
+        var gold = look.Number(row.Owner, "Gold", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
+        gold.Rect().SizeDelta = new Vector2(112f, 96f);
+        return (row.Owner, coin, gold);
+    }
+
+    /// <summary>The row along the card's bottom that centres whichever buttons are shown.</summary>
+    private static SceneObject ButtonRow(VerticalLayout column)
+    {
+        var row = PanelLook.Row(column.Owner, "Result buttons", PanelLook.IconButtonSize);
+        row.Owner.AddComponent<MirroredRow>();
+        row.Rect().SizeDelta = new Vector2(CardWidth - PanelLook.CardPadding.Horizontal, PanelLook.IconButtonSize);
         return row.Owner;
     }
 

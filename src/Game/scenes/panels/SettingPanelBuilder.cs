@@ -25,6 +25,7 @@ public static class SettingPanelBuilder
         SoundSection(sections, look, view);
         GameSection(sections, look, view);
         OptionsSection(sections, look, view);
+        view.keysSection = KeysSectionBuilder.Build(sections, look);
         frame.Root.SetActive(false);
         return view;
     }
@@ -101,9 +102,8 @@ public static class SettingPanelBuilder
     /// <summary>A toggle whose caption, beside its box, takes the rest of its width.</summary>
     private static (Toggle Toggle, UiText Label) CaptionToggle(SceneObject holder, string name, PanelLook look, ToggleGroup? group = null)
     {
-        var toggle = UiBuilder.Toggle(holder, name, string.Empty, look.Theme, group);
+        var (toggle, caption) = UiBuilder.CaptionedToggle(holder, name, string.Empty, look.Theme, group);
         var height = toggle.Rect().SizeDelta.Y;
-        var caption = toggle.Owner.FindChild("Label")!.GetComponent<UiText>()!;
         var band = SettingRows.LineBand(height, look.Theme.BodySize);
         caption.Rect().Stretch(height + (2f * UiTheme.Grid), band, 0f, band);
         caption.MinFontSize = 30f;

@@ -1,0 +1,178 @@
+using Game;
+using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Ui.Controls;
+
+namespace NumberTiles.Game.Tests.Panels;
+
+/// <summary>The menus from the keyboard: the main menu's tiles in number order, Escape, and the question before quitting.</summary>
+public sealed class KeyboardMenuTests : IDisposable
+{
+    private readonly MenuStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    private IFocusable? Focused => _stage.World.Runtime.Input.Focused;
+
+    private QuitConfirmView Quit => _stage.Panels.mainMenuPanel.quitConfirm;
+
+    private Button ExitButton => _stage.ButtonOf("Exit button");
+
+    [Fact]
+    public void The_focus_starts_on_tile_1_and_walks_the_tiles_in_number_order_before_the_exit_button()
+    {
+        var tiles = _stage.Panels.menuAreaPanel.menuItems;
+        var walked = new List<string?>();
+        for (var i = 0; i <= tiles.Length + 1; i++)
+        {
+            if (i > 0)
+            {
+                _stage.PressKey(i % 2 == 0 ? Key.Tab : Key.Down);
+            }
+
+            walked.Add(Focused is MenuTileView tile ? tile.txtNum!.Value : (Focused as Button)?.Owner.Name);
+        }
+
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", "Exit button", "1"], walked);
+        Assert.True(tiles[0].focusRing!.ActiveSelf);
+        Assert.All(tiles.Skip(1), t => Assert.False(t.focusRing!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_tile_and_escape_on_the_main_menu_does_nothing()
+    {
+        // A tile's drop-in, when it comes, replaces a press as it does a pointer's.
+        _stage.Wait(2f);
+        _stage.PressKey(Key.Escape);
+        Assert.True(_stage.Panels.mainMenuPanel.isOpen);
+        Assert.False(Quit.Owner.ActiveSelf);
+
+        _stage.PressKey(Key.Right);
+        Assert.Same(_stage.Panels.menuAreaPanel.menuItems[1], Focused);
+        _stage.PressKey(Key.Enter);
+        _stage.Wait(MenuTileView.PressSeconds + 0.1f);
+
+        Assert.Same(_stage.Panels.gamePanelView, _stage.Menu.currentOpenPanel);
+        Assert.Equal(GameMode.Arcade, _stage.Run.model.gameAreaView.GetGameMode());
+    }
+
+    public static TheoryData<string, string, bool> QuitCases => new()
+    {
+        // how the question is asked, how it is answered, whether the game quits
+        { "power button", "Enter", true },
+        { "power button", "Escape", false },
+        { "power button", "Quit button", true },
+        { "power button", "Cancel button", false },
+        { "Tab and Enter", "Tab and Enter", false },
+        { "Tab and Enter", "Escape", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuitCases))]
+    public void The_power_button_asks_before_the_game_quits(string ask, string answer, bool quits)
+    {
+        if (ask == "power button")
+        {
+            _stage.Tap(ExitButton);
+        }
+        else
+        {
+            _stage.PressKey(Key.Up);
+            Assert.Same(ExitButton, Focused);
+            _stage.PressKey(Key.Enter);
+        }
+
+        Assert.True(Quit.Owner.ActiveSelf);
+        Assert.False(_stage.World.Runtime.QuitRequested);
+        Assert.Equal("Quit the game?", Quit.txtQuestion.Value);
+        switch (answer)
+        {
+            case "Enter":
+            case "Escape":
+                _stage.PressKey(Enum.Parse<Key>(answer));
+                break;
+            case "Tab and Enter":
+                // The first control of the question is its cancel button.
+                _stage.PressKey(Key.Tab);
+                _stage.PressKey(Key.Enter);
+                break;
+            default:
+                _stage.Tap(_stage.ButtonOf(answer));
+                break;
+        }
+
+        Assert.Equal(quits, _stage.World.Runtime.QuitRequested);
+        if (!quits)
+        {
+            Assert.False(Quit.Owner.ActiveSelf);
+            Assert.True(_stage.Panels.mainMenuPanel.isOpen);
+            Assert.Same(ask == "power button" ? _stage.Panels.menuAreaPanel.menuItems[0] : ExitButton, Focused);
+        }
+    }
+
+    public static TheoryData<string, string> BackCases => new()
+    {
+        // where Escape is pressed, what shows after
+        { "the main menu", "main menu" },
+        { "the settings", "main menu" },
+        { "a Classic run's start screen", "main menu" },
+        { "a campaign level's start screen", "campaign map" },
+        { "a running run", "pause" },
+        { "the pause", "run" },
+        { "the result after its reveal", "main menu" },
+        { "an alert over the store", "store" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackCases))]
+    public void Escape_goes_back_from_every_screen_and_does_nothing_on_the_main_menu(string where, string after)
+    {
+        var panels = _stage.Panels;
+        switch (where)
+        {
+            case "the settings":
+                _stage.Menu.OpenSettingPanel();
+                break;
+            case "a Classic run's start screen":
+                _stage.Run.SetStartClassicSprint();
+                break;
+            case "a campaign level's start screen":
+                _stage.Run.SetStartCompanyGame(new Level(1, TilePosition.None) { startSpeed = 16f });
+                break;
+            case "a running run":
+            case "the pause":
+            case "the result after its reveal":
+                _stage.Run.SetStartClassicSprint();
+                _stage.Step();
+                _stage.StartTheRun();
+                if (where == "the pause")
+                {
+                    _stage.PressKey(Key.Escape);
+                }
+                else if (where == "the result after its reveal")
+                {
+                    _stage.Run.VictoryFinish(false);
+                    _stage.Wait(6f);
+                    Assert.True(panels.victoryPanelView.buttonPanel.ActiveSelf);
+                }
+
+                break;
+            case "an alert over the store":
+                _stage.Menu.OpenStorePanel();
+                _stage.Menu.Alert(86, AlertType.Warning);
+                break;
+        }
+
+        _stage.Step();
+        _stage.PressKey(Key.Escape);
+
+        var shown = panels.pausePanelView.isOpen ? "pause"
+            : panels.alertPanelView.Owner.ActiveSelf ? "alert"
+            : _stage.Menu.currentOpenPanel == panels.mainMenuPanel ? "main menu"
+            : _stage.Menu.currentOpenPanel == panels.companyMenuView ? "campaign map"
+            : _stage.Menu.currentOpenPanel == panels.storePanelView ? "store"
+            : _stage.Menu.currentOpenPanel == panels.gamePanelView && _stage.World.Runtime.Time.TimeScale == 1f ? "run"
+            : "something else";
+        Assert.Equal(after, shown);
+        Assert.False(_stage.World.Runtime.QuitRequested);
+    }
+}
