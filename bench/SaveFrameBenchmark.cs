@@ -54,7 +54,7 @@ internal static class SaveFrameBenchmark
             var started = Stopwatch.GetTimestamp();
             GameManeger.Instance.SaveProfile();
             call.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            IOManeger.Instance.WaitForPendingWrites(TimeSpan.FromSeconds(30));
+            IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(30));
         }
 
         var inv = CultureInfo.InvariantCulture;
@@ -62,7 +62,7 @@ internal static class SaveFrameBenchmark
         Console.WriteLine(string.Create(inv, $"  frame in which a run ended (records, counters, the save): median {endFrames.Percentile(0.5):F3} ms, max {endFrames.Max:F3} ms"));
         Console.WriteLine(string.Create(inv, $"  every other frame: median {otherFrames.Percentile(0.5):F3} ms, p99 {otherFrames.Percentile(0.99):F3} ms, max {otherFrames.Max:F3} ms"));
         Console.WriteLine(string.Create(inv, $"  GameManeger.SaveProfile() alone, as the frame pays it: median {call.Percentile(0.5):F3} ms, p90 {call.Percentile(0.9):F3} ms, max {call.Max:F3} ms over {CallRounds}"));
-        IOManeger.Instance.WaitForPendingWrites(TimeSpan.FromSeconds(30));
+        IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(30));
         GameRuntime.Reset();
         Directory.Delete(folder, recursive: true);
         return 0;

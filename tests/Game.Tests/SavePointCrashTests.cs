@@ -179,7 +179,7 @@ public sealed class SavePointCrashTests : IDisposable
         var started = GameManeger.Instance.currentProfile;
         Assert.Equal((stored.gold, stored.CointArcadeSprintGame, stored.MaxArcadeSprintScore), (started.gold, started.CointArcadeSprintGame, started.MaxArcadeSprintScore));
         Assert.Equal(stored.bonusList.Select(b => (b.type, b.count)), started.bonusList.Select(b => (b.type, b.count)));
-        IOManeger.Instance.WaitForPendingWrites(TimeSpan.FromSeconds(30));
+        IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(30));
         Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*"));
     }
 

@@ -77,10 +77,26 @@ public sealed class SaveQueueTests : IDisposable
         manager.currentProfile.gold = 42;
         manager.SaveProfile();
 
-        Assert.False(IOManeger.Instance.WaitForPendingWrites(TimeSpan.FromMilliseconds(50)));
+        Assert.False(IOManeger.WaitForPendingWrites(TimeSpan.FromMilliseconds(50)));
         Assert.Contains(_world.Lines, l => l.StartsWith("IOManeger>A file write did not end within", StringComparison.Ordinal));
         gate.Set();
-        Assert.True(IOManeger.Instance.WaitForPendingWrites(TimeSpan.FromSeconds(30)));
+        Assert.True(IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(30)));
         Assert.Equal(42, _world.ReadStoredProfileNow()!.gold);
+    }
+
+    [Fact]
+    public void A_link_planted_under_the_temporary_name_is_replaced_and_what_it_points_to_left_alone()
+    {
+        var manager = GameManeger.Instance;
+        GameWorld.WaitForSaves();
+        var bystander = Path.Combine(_world.Root, "someone-elses.txt");
+        File.WriteAllText(bystander, "not the game's");
+        File.CreateSymbolicLink(_world.ProfilePath + ".tmp", bystander);
+
+        manager.currentProfile.gold = 77;
+        manager.SaveProfile();
+
+        Assert.Equal(77, _world.ReadStoredProfile()!.gold);
+        Assert.Equal("not the game's", File.ReadAllText(bystander));
     }
 }

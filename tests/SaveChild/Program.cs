@@ -52,6 +52,6 @@ internal static class Program
             runtime.Step(FrameSeconds);
         }
 
-        return IOManeger.Instance.WaitForPendingWrites(TimeSpan.FromSeconds(30)) ? 0 : 1;
+        return IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(30)) ? 0 : 1;
     }
 }

@@ -85,7 +85,7 @@ internal static class DesktopApp
             finally
             {
                 // Saves are written off the frame; the last ones reach the disk before the process ends.
-                IOManeger.Instance.WaitForPendingWrites(TimeSpan.FromSeconds(10));
+                IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(10));
             }
         }
     }

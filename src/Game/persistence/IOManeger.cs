@@ -67,10 +67,14 @@ public class IOManeger : Singleton<IOManeger>
         return path != null && Serializer.QueueObjectToEncryptedFile(obj, path);
     }
 
-    /// <summary>Waits until every file write asked for so far has ended (what quitting does); false, with a line, when <paramref name="timeout"/> passed first.</summary>
-    public bool WaitForPendingWrites(TimeSpan timeout)
+    /// <summary>
+    /// Waits until every file write asked for so far has ended (what quitting does); false, with a
+    /// line, when <paramref name="timeout"/> passed first. Without a serialiser made, nothing was
+    /// ever written and nothing is made to say so.
+    /// </summary>
+    public static bool WaitForPendingWrites(TimeSpan timeout)
     {
-        if (Serializer.WaitForPendingWrites(timeout))
+        if (XMLSerializer.Existing is not { } serializer || serializer.WaitForPendingWrites(timeout))
         {
             return true;
         }
