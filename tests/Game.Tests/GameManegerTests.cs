@@ -54,6 +54,8 @@ public sealed class GameManegerTests : IDisposable
     [InlineData(3, 1, 3, true)]
     [InlineData(3, 3, 3, false)]
     [InlineData(1, 2, 2, false)]
+    [InlineData(int.MaxValue, 0, GameManeger.MaxProfileQuests, true)]
+    [InlineData(int.MaxValue, GameManeger.MaxProfileQuests, GameManeger.MaxProfileQuests, false)]
     public void Quests_are_topped_up_to_the_settings_count(int maxProfileQuest, int held, int expected, bool saved)
     {
         _world.StoreProfile(new Profile { questList = [.. Enumerable.Range(0, held).Select(_ => new Quest { type = QuestType.Speed })] });

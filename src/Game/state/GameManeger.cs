@@ -9,6 +9,9 @@ using Game;
 /// </summary>
 public partial class GameManeger : Singleton<GameManeger>
 {
+    /// <summary>The most quests a profile is topped up to, whatever the settings ask (a damaged settings file could ask for billions).</summary>
+    public const int MaxProfileQuests = 100;
+
     /// <summary>Name of the profile file; the file store adds folder and extension.</summary>
     public readonly string ProfileDataName = "profile";
 
@@ -78,7 +81,14 @@ public partial class GameManeger : Singleton<GameManeger>
     public bool SetProfileQuests()
     {
         var settings = environment;
-        var missing = settings.maxProfileQuest - currentProfile.questList.Count;
+        var wanted = settings.maxProfileQuest;
+        if (wanted > MaxProfileQuests)
+        {
+            Log("The game settings ask for " + wanted + " quests; the profile holds at most " + MaxProfileQuests + ".", TraceLevel.Error);
+            wanted = MaxProfileQuests;
+        }
+
+        var missing = wanted - currentProfile.questList.Count;
         if (missing <= 0)
         {
             return false;
