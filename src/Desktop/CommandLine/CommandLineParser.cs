@@ -26,7 +26,7 @@ internal static class CommandLineParser
           --seed N               deal the same random tiles every run
           --time-scale X         run game time at X (0 holds the scene still; input still works)
           --bench                print the host's frame time against a bare drawing loop
-          --autoplay MODE        let the bot play: classic, arcade or company (campaign levels)
+          --autoplay MODE        let the bot play: classic, arcade, company (campaign levels) or mixed (every run drawn)
           --runs N               runs the bot plays before the game quits (default 1)
           --touches K            tiles the bot touches per run before it lets one get away
           --decline-lives        the bot lets every second-chance offer run out
@@ -195,9 +195,10 @@ internal static class CommandLineParser
             "classic" => AutoPlayMode.Classic,
             "arcade" => AutoPlayMode.Arcade,
             "company" => AutoPlayMode.Company,
+            "mixed" => AutoPlayMode.Mixed,
             _ => null,
         };
-        error = mode == null ? $"option --autoplay needs classic, arcade or company, got '{text}'" : null;
+        error = mode == null ? $"option --autoplay needs classic, arcade, company or mixed, got '{text}'" : null;
         return mode;
     }
 }

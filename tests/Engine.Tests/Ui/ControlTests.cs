@@ -30,6 +30,20 @@ public class ControlTests
         Assert.Equal(expected == 0f ? [] : new[] { expected }, changes.Select(v => MathF.Round(v, 3)));
     }
 
+    [Theory]
+    [InlineData(215f, 1f)]
+    [InlineData(390f, 0.75f)]
+    [InlineData(865f, 0f)]
+    public void A_slider_filled_from_the_right_has_its_minimum_at_the_right_end(float x, float expected)
+    {
+        var (ui, slider, _) = Slider();
+        slider.FillFromRight = true;
+
+        ui.Click(new Vector2(x, 960f));
+
+        Assert.Equal(expected, slider.Value, 0.001f);
+    }
+
     [Fact]
     public void Slider_follows_a_drag_and_can_be_set_quietly()
     {

@@ -58,6 +58,9 @@ public sealed class Text : Graphic
     /// </summary>
     public Vector2 Overflow { get; private set; }
 
+    /// <summary>The font size the text was last drawn at, in canvas units, after any shrinking; zero before its first draw.</summary>
+    public float DrawnSize { get; private set; }
+
     /// <summary>How often the drawn lines were re-formatted; stays put while nothing changes.</summary>
     public int Formats => _lines.Formats;
 
@@ -87,6 +90,7 @@ public sealed class Text : Graphic
             basePixels = _fit.Fitted(_value, FontName, basePixels, MathF.Min(basePixels, MinFontSize * canvasScale), room, Wrap, LineSpacing, metrics);
         }
 
+        DrawnSize = basePixels / canvasScale;
         _lines.Update(_value, FontName, basePixels, widthPixels, Wrap, metrics);
         var lines = _lines.Lines;
         var box = context.WindowRect;
