@@ -42,7 +42,9 @@ public class ReplayTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Empty(run.Output);
-        Assert.Equal($"NumberTiles: replay '{path}' is damaged or was edited: its checksum does not match", run.Error.Trim());
+        Assert.StartsWith("NumberTiles: replay '", run.Error, StringComparison.Ordinal);
+        Assert.EndsWith("' is damaged or was edited: its checksum does not match", run.Error.Trim(), StringComparison.Ordinal);
+        Assert.Single(run.Error.Trim().Split('\n'));
     }
 
     /// <summary>Every file of the folder with its bytes, the log aside.</summary>

@@ -92,6 +92,11 @@ internal static class DesktopApp
                 crash.Write(e);
                 return ExitCode.Crash;
             }
+            finally
+            {
+                // Saves are written off the frame; the last ones reach the disk before the process ends.
+                IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(10));
+            }
         }
     }
 
@@ -236,7 +241,7 @@ internal static class DesktopApp
 
             if (replay?.Player?.Failure is { } failure)
             {
-                log.Error($"replay '{options.ReplayPath}' cannot be shown as recorded: {failure}");
+                log.Error($"replay {CommandLineParser.Shown(options.ReplayPath)} cannot be shown as recorded: {failure}");
                 return ExitCode.Usage;
             }
 

@@ -1,4 +1,5 @@
 using Game;
+using NumberTiles.Desktop.CommandLine;
 using NumberTiles.Engine;
 
 namespace NumberTiles.Desktop.Hosting;
@@ -27,7 +28,7 @@ internal sealed class ReplaySession : IDisposable
     public static ReplaySession? Open(string path, out string? error)
     {
         var read = ReplayReader.ReadFile(path);
-        error = read.Error == null ? null : $"replay '{path}' {read.Error}";
+        error = read.Error == null ? null : $"replay {CommandLineParser.Shown(path)} {read.Error}";
         return read.Replay == null ? null : new ReplaySession(read.Replay);
     }
 

@@ -70,6 +70,9 @@ public sealed class InputSystem
     /// <summary>The control with keyboard focus while it is live, or null.</summary>
     public IFocusable? Focused => _focus.Focused;
 
+    /// <summary>Counts the focus moves by key and the focus set by code that ask for their control to be scrolled into view.</summary>
+    internal int FocusRevealsAsked => _focus.RevealsAsked;
+
     /// <summary>Events of the player taken by frames so far: every key and every pointer but <see cref="AutomatedPointerId"/>, dispatched or held.</summary>
     public long PlayerEventCount { get; private set; }
 
