@@ -66,8 +66,7 @@ public class ClickTests
         var geometry = WindowGeometry.Of(session, window);
         var onScreen = (geometry.X + list.X, geometry.Y + list.Y, list.Width, list.Height);
         session.Run("xdotool", "mousemove", "--sync", Text(onScreen.Item1 + (list.Width / 2)), Text(onScreen.Item2 + (list.Height / 2)));
-        Thread.Sleep(300);
-        var before = Screenshot(session, folder.File("before.png"));
+        var before = SettledShot(session, folder.File("before.png"), onScreen);
 
         // Button 5 is one notch towards the user: 120 canvas units, 60 pixels in the default window.
         session.Run("xdotool", "click", "5");
@@ -117,32 +116,67 @@ public class ClickTests
         return PngImage.Load(path);
     }
 
+    /// <summary>
+    /// Shoots the screen until <paramref name="region"/> shows the same picture twice in a row,
+    /// and more than one colour: on a busy machine the window draws its first frames late, and
+    /// the gallery's confetti flies over the list for a moment.
+    /// </summary>
+    private static PngImage SettledShot(XvfbSession session, string path, (int X, int Y, int Width, int Height) region)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var last = Screenshot(session, path);
+        while (true)
+        {
+            Thread.Sleep(200);
+            var shot = Screenshot(session, path);
+            var drawn = shot.Count(shot[region.X, region.Y], 0, region) < region.Width * region.Height;
+            if (drawn && Mismatch(last, shot, region, 0) == 0)
+            {
+                return shot;
+            }
+
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"the picture at {region} never settled");
+            }
+
+            last = shot;
+        }
+    }
+
     /// <summary>How many pixels the picture in <paramref name="region"/> moved up from one shot to the next (negative: down), within <paramref name="most"/>.</summary>
     private static int ContentShift(PngImage before, PngImage after, (int X, int Y, int Width, int Height) region, int most)
     {
         var best = (Shift: 0, Mismatch: double.MaxValue);
         for (var shift = -most; shift <= most; shift++)
         {
-            var (mismatched, compared) = (0, 0);
-            for (var y = Math.Max(0, -shift); y < region.Height - Math.Max(0, shift); y++)
+            var mismatch = Mismatch(before, after, region, shift);
+            if (mismatch < best.Mismatch)
             {
-                for (var x = 0; x < region.Width; x++)
-                {
-                    compared++;
-                    if (!PngImage.IsNear(after[region.X + x, region.Y + y], before[region.X + x, region.Y + y + shift], 6))
-                    {
-                        mismatched++;
-                    }
-                }
-            }
-
-            if ((double)mismatched / compared < best.Mismatch)
-            {
-                best = (shift, (double)mismatched / compared);
+                best = (shift, mismatch);
             }
         }
 
         return best.Shift;
+    }
+
+    /// <summary>The share of the pixels in <paramref name="region"/> of <paramref name="after"/> that differ from those <paramref name="shift"/> lower in <paramref name="before"/>.</summary>
+    private static double Mismatch(PngImage before, PngImage after, (int X, int Y, int Width, int Height) region, int shift)
+    {
+        var (mismatched, compared) = (0, 0);
+        for (var y = Math.Max(0, -shift); y < region.Height - Math.Max(0, shift); y++)
+        {
+            for (var x = 0; x < region.Width; x++)
+            {
+                compared++;
+                if (!PngImage.IsNear(after[region.X + x, region.Y + y], before[region.X + x, region.Y + y + shift], 6))
+                {
+                    mismatched++;
+                }
+            }
+        }
+
+        return (double)mismatched / compared;
     }
 
     private static Vector3 FaceCentre(FirstViewTile tile) => tile.Transform.WorldPosition - new Vector3(0f, 0f, FirstView.TileDepth * 0.5f);

@@ -1,3 +1,4 @@
+using NumberTiles.Desktop.Benchmarks;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.Desktop.Input;
 
@@ -56,5 +57,33 @@ public class HostTimingTests
         var pacer = new FramePacer(50);
 
         Assert.Equal(waits, presents.Select(pacer.TimeToNextFrame).ToArray(), (a, b) => Math.Abs(a - b) < 1e-9);
+    }
+
+    [Fact]
+    public void Input_latency_counts_only_releases_that_got_a_tile_accepted_from_their_own_time()
+    {
+        var accepted = 0;
+        var latency = new InputLatency(() => accepted);
+        void Frame(double start, double swapped, bool accepts)
+        {
+            latency.FrameStarting(start);
+            accepted += accepts ? 1 : 0;
+            latency.Stepped();
+            latency.Presented(swapped);
+        }
+
+        latency.Released(0.995);
+        Frame(1.000, 1.004, accepts: true);
+        latency.Released(1.010);
+        Frame(1.020, 1.030, accepts: false);
+        Frame(1.040, 1.050, accepts: true);
+        latency.Released(1.045);
+        Frame(1.060, 1.062, accepts: true);
+
+        var output = new StringWriter();
+        latency.Report(output, 1.0 / 60);
+
+        Assert.StartsWith("input latency over 2 accepted releases (a frame is 16.7 ms): release to judging frame median 5.00 ms, p99 15.00 ms; "
+            + "judging frame to the tile sinking on screen (same frame) median 2.00 ms, p99 4.00 ms", output.ToString(), StringComparison.Ordinal);
     }
 }

@@ -26,7 +26,9 @@ public class KeyboardPlayTests
         }
 
         // The focus starts on tile 1, the Classic sprint; then the start tile, and after the 3 s
-        // countdown the centre lane's key touches tile 1, which always stands in the middle.
+        // countdown the centre lane's key touches tile 1, which always stands in the middle. The game
+        // starts on its logo; the menu tiles drop in once the main scene shows.
+        GameLog.WaitForMainScene(data);
         Thread.Sleep(3000);
         Keys("Return");
         Thread.Sleep(1000);

@@ -23,8 +23,8 @@ public class SettingsClickTests
         session.Launch(GameProcess.Executable, "--data-dir", data);
         var window = session.WaitForWindow(DesktopApp.Title);
 
-        // The window takes its place once it is open, and the menu tiles drop in at the start; give them time to land.
-        GameLog.WaitFor(data, "pointer input from XInput 2 events");
+        // The game starts on its logo, while the window takes its place; then the menu tiles drop in: give them time to land.
+        GameLog.WaitForMainScene(data);
         Thread.Sleep(3000);
         var geometry = WindowGeometry.Of(session, window);
         var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);

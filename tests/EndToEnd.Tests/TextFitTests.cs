@@ -27,6 +27,9 @@ public class TextFitTests
 
     private const float Frame = 1f / 60f;
 
+    /// <summary>The smallest type the house style allows, in canvas units.</summary>
+    private const float SmallestType = 30f;
+
     // Sample arguments of the openings, by parameter type; an opening is walked once per sample of its richest parameter.
     private static readonly Dictionary<Type, object?[]> _samples = new()
     {
@@ -65,10 +68,10 @@ public class TextFitTests
             var profile = GameManeger.Instance.currentProfile;
             profile.bonusList.ForEach(b => b.count = b.maxCount);
 
-            // The widest values a profile can hold show in the statistics and the store; the map shows levels in the millions.
+            // The widest values a profile can hold show in the statistics and the store; the map shows the last levels of the range.
             (profile.MaxSprintScore, profile.MaxArcadeSprintScore) = (long.MaxValue, long.MaxValue);
             (profile.CointClassicSprintGame, profile.CointArcadeSprintGame) = (int.MaxValue, int.MaxValue);
-            (profile.LastLevelMap, profile.CointAllCampingGame, profile.CointFinishCampingGame) = (5_000_000, int.MaxValue, int.MaxValue);
+            (profile.LastLevelMap, profile.CointAllCampingGame, profile.CointFinishCampingGame) = (int.MaxValue - 1, int.MaxValue, int.MaxValue);
             profile.gold = int.MaxValue;
             var problems = new List<string>();
             Assert.Equal(4, profile.LangList.Count);
@@ -156,7 +159,7 @@ public class TextFitTests
 
     /// <summary>
     /// Draws a frame headless, as the host would, and lists the shown texts that stick out of their
-    /// boxes, or whose box sticks out of the surface it is drawn on (the button, card or tile face
+    /// boxes, that are drawn smaller than the house style's smallest type, or whose box sticks out of the surface it is drawn on (the button, card or tile face
     /// under it), where the surface's edge would cut it off.
     /// </summary>
     private static List<string> Overflowing(Engine.Scenes.Scene scene)
@@ -172,6 +175,11 @@ public class TextFitTests
             if (text.Overflow.X > Tolerance || text.Overflow.Y > Tolerance)
             {
                 problems.Add($"{what} overflows its box by {Round(text.Overflow)}");
+            }
+
+            if (text.DrawnSize < SmallestType - Tolerance)
+            {
+                problems.Add($"{what} is drawn at {MathF.Round(text.DrawnSize)}, under {SmallestType}");
             }
 
             if (Surface(text) is { } surface && Outside(text.Owner.GetComponent<RectTransform>()!.Rect, surface.Rect) is { } outside)

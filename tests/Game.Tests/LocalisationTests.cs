@@ -76,20 +76,20 @@ public sealed class LocalisationTests : IDisposable
         Assert.Null(manager.GetLangText(999));
     }
 
-    public static TheoryData<int, int, string, string, Alignment, Alignment> Shown => new()
+    public static TheoryData<int, int, string, string, Alignment, Alignment, bool> Shown => new()
     {
-        // language, text id, shown, font, alignment before, alignment after
-        { 0, 1, "Play", "Latin", Alignment.BottomLeft, Alignment.TopLeft },
-        { 0, 1, "Play", "Latin", Alignment.MiddleCenter, Alignment.MiddleCenter },
-        { 1, 3, "cba", "Hebrew", Alignment.MiddleLeft, Alignment.TopRight },
-        { 1, 1, "קחש", "Hebrew", Alignment.TopCenter, Alignment.TopCenter },
-        { 1, 2, "abc", "Latin", Alignment.BottomRight, Alignment.TopLeft },
-        { 2, 3, "Velocidad", "Latin", Alignment.BottomRight, Alignment.TopLeft },
+        // language, text id, shown, font, alignment before, alignment after, marked right to left
+        { 0, 1, "Play", "Latin", Alignment.BottomLeft, Alignment.TopLeft, false },
+        { 0, 1, "Play", "Latin", Alignment.MiddleCenter, Alignment.MiddleCenter, false },
+        { 1, 3, "cba", "Hebrew", Alignment.MiddleLeft, Alignment.TopRight, true },
+        { 1, 1, "קחש", "Hebrew", Alignment.TopCenter, Alignment.TopCenter, true },
+        { 1, 2, "abc", "Latin", Alignment.BottomRight, Alignment.TopLeft, false },
+        { 2, 3, "Velocidad", "Latin", Alignment.BottomRight, Alignment.TopLeft, false },
     };
 
     [Theory]
     [MemberData(nameof(Shown))]
-    public void Set_text_shows_the_text_in_its_own_language(int lang, int textId, string shown, string font, Alignment before, Alignment after)
+    public void Set_text_shows_the_text_in_its_own_language(int lang, int textId, string shown, string font, Alignment before, Alignment after, bool rightToLeft)
     {
         StartIn(lang);
         var manager = StartWithFonts();
@@ -97,7 +97,7 @@ public sealed class LocalisationTests : IDisposable
 
         manager.SetText(textId, text);
 
-        Assert.Equal((shown, font, after), (text.Value, text.Font?.Name, text.Alignment));
+        Assert.Equal((shown, font, after, rightToLeft), (text.Value, text.Font?.Name, text.Alignment, text.RightToLeft));
     }
 
     [Fact]

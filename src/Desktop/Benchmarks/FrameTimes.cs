@@ -10,6 +10,9 @@ internal sealed class FrameTimes(int capacity)
 
     public double Median => Percentile(0.5);
 
+    /// <summary>Durations kept so far (at most the capacity).</summary>
+    public int Count => _count;
+
     /// <summary>Runs <paramref name="frame"/> <paramref name="warmUp"/> times unmeasured, then <paramref name="frames"/> times, adding how long each took.</summary>
     public void Measure(Action frame, int warmUp, int frames)
     {
@@ -40,7 +43,7 @@ internal sealed class FrameTimes(int capacity)
         return sorted[Math.Clamp((int)Math.Round(fraction * (_count - 1)), 0, _count - 1)];
     }
 
-    private void Add(double milliseconds)
+    public void Add(double milliseconds)
     {
         if (_count < _milliseconds.Length)
         {

@@ -45,4 +45,7 @@ internal sealed record CommandLineOptions
 
     /// <summary>The bot lets every second-chance offer run out.</summary>
     public bool DeclineLives { get; init; }
+
+    /// <summary>The bot clicks through the X server, and the input latency of its accepted touches is printed at the end.</summary>
+    public bool Latency { get; init; }
 }

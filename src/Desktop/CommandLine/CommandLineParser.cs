@@ -26,10 +26,11 @@ internal static class CommandLineParser
           --seed N               deal the same random tiles every run
           --time-scale X         run game time at X (0 holds the scene still; input still works)
           --bench                print the host's frame time against a bare drawing loop
-          --autoplay MODE        let the bot play: classic, arcade or company (campaign levels)
+          --autoplay MODE        let the bot play: classic, arcade, company (campaign levels) or mixed (every run drawn)
           --runs N               runs the bot plays before the game quits (default 1)
           --touches K            tiles the bot touches per run before it lets one get away
           --decline-lives        the bot lets every second-chance offer run out
+          --latency              the bot clicks through the X server; print its touches' input latency
 
         Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line, 3 crash.
         """;
@@ -90,6 +91,9 @@ internal static class CommandLineParser
                 case "--decline-lives":
                     options = options with { DeclineLives = true };
                     break;
+                case "--latency":
+                    options = options with { Latency = true };
+                    break;
                 case "--seed":
                     var seed = TakeValue(args, ref i, name, inlineValue, out error);
                     options = options with { Seed = error == null ? ParseSeed(seed!, out error) : null };
@@ -121,9 +125,14 @@ internal static class CommandLineParser
             return $"unknown view '{view}' (views: {DeveloperViews.Names})";
         }
 
-        if (options.AutoPlay == null && (options.Runs != 1 || options.Touches != null || options.DeclineLives))
+        if (options.AutoPlay == null && (options.Runs != 1 || options.Touches != null || options.DeclineLives || options.Latency))
         {
-            return "--runs, --touches and --decline-lives go with --autoplay";
+            return "--runs, --touches, --decline-lives and --latency go with --autoplay";
+        }
+
+        if (options.Latency && options.Bench)
+        {
+            return "--latency times paced frames, not --bench";
         }
 
         if (options.AutoPlay != null && options.View != null)
@@ -139,7 +148,7 @@ internal static class CommandLineParser
         return null;
     }
 
-    private static bool IsSwitch(string name) => name is "--help" or "--fullscreen" or "--windowed" or "--bench" or "--decline-lives";
+    private static bool IsSwitch(string name) => name is "--help" or "--fullscreen" or "--windowed" or "--bench" or "--decline-lives" or "--latency";
 
     private static (string Name, string? Value) Split(string arg)
     {
@@ -195,9 +204,10 @@ internal static class CommandLineParser
             "classic" => AutoPlayMode.Classic,
             "arcade" => AutoPlayMode.Arcade,
             "company" => AutoPlayMode.Company,
+            "mixed" => AutoPlayMode.Mixed,
             _ => null,
         };
-        error = mode == null ? $"option --autoplay needs classic, arcade or company, got '{text}'" : null;
+        error = mode == null ? $"option --autoplay needs classic, arcade, company or mixed, got '{text}'" : null;
         return mode;
     }
 }

@@ -2,6 +2,7 @@ using Common;
 using Game;
 using NumberTiles.Desktop.Audio;
 using NumberTiles.Desktop.CommandLine;
+using NumberTiles.Desktop.Input;
 using NumberTiles.Desktop.Platform;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Desktop.Text;
@@ -159,10 +160,18 @@ internal static class DesktopApp
             }
 
             var scene = runtime.Scenes.LoadNow(first);
+            var noClicks = string.Empty;
+            using var xClicks = options.Latency ? XTestBotPointer.TryOpen(out noClicks) : null;
+            if (options.Latency && xClicks == null)
+            {
+                log.Error($"--latency needs clicks through the X server: {noClicks}");
+                return ExitCode.Environment;
+            }
+
             if (options.AutoPlay is { } mode)
             {
                 var bot = new AutoPlayOptions(mode, options.Runs, options.Touches, options.Seed ?? 0, options.DeclineLives);
-                AttachBotToMainScene(runtime, scene, bot);
+                AttachBotToMainScene(runtime, scene, bot, xClicks);
             }
 
             using var audio = new DesktopAudioOutput(runtime);
@@ -184,7 +193,10 @@ internal static class DesktopApp
                     }
                 }
             })
-            { FixedSteps = options.AutoPlay != null };
+            {
+                FixedSteps = options.AutoPlay != null,
+                Latency = options.Latency ? new Benchmarks.InputLatency(static () => AppRoot.Published?.gameController.lastTileIndex ?? 0) : null,
+            };
             if (options.Bench)
             {
                 Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
@@ -195,6 +207,7 @@ internal static class DesktopApp
             log.Info($"frames paced at {1.0 / pacer.Period:0.#} Hz");
             var frames = options.ScreenshotPath != null ? options.Frames ?? CommandLineOptions.DefaultScreenshotFrames : options.Frames;
             var ran = loop.Run(frames, options.ScreenshotPath, pacer, signals);
+            loop.Latency?.Report(Console.Out, pacer.Period);
             window?.Save();
             if (!ran)
             {
@@ -224,12 +237,13 @@ internal static class DesktopApp
     }
 
     /// <summary>The bot plays in the main scene: now when it is the one loaded, else once the logo hands over to it.</summary>
-    private static void AttachBotToMainScene(Runtime runtime, Scene loaded, AutoPlayOptions bot)
+    private static void AttachBotToMainScene(Runtime runtime, Scene loaded, AutoPlayOptions bot, IBotPointer? pointer)
     {
         void Attach(Scene scene) => scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
         {
             a.Options = bot;
             a.Output = Console.Out;
+            a.Pointer = pointer;
         });
 
         if (loaded.Name == MainScene.Name)

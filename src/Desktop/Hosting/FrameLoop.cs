@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using NumberTiles.Desktop.Benchmarks;
 using NumberTiles.Desktop.Input;
 using NumberTiles.Desktop.Rendering;
 using NumberTiles.Engine;
@@ -22,6 +23,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly Action? _afterFrame;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly RaylibInputFeeder _input;
+    private readonly InputLatency? _latency;
 
     /// <summary>
     /// Called once the window exists; opens the window's input. Pointer events, key events and
@@ -42,6 +44,17 @@ internal sealed class FrameLoop : IDisposable
     /// screenshot: the autoplay bot then plays the same runs on a fast machine and a loaded one.
     /// </summary>
     public bool FixedSteps { get; init; }
+
+    /// <summary>Times pointer releases through the frames that judge and show them; null measures nothing.</summary>
+    public InputLatency? Latency
+    {
+        get => _latency;
+        init
+        {
+            _latency = value;
+            _input.Released = value == null ? null : value.Released;
+        }
+    }
 
     /// <summary>
     /// Runs until the window closes, a quit signal arrives, the game quits, or
@@ -96,7 +109,9 @@ internal sealed class FrameLoop : IDisposable
     public bool RunFrame(float realSeconds, string? screenshotPath = null)
     {
         FollowWindowSize();
+        _latency?.FrameStarting(_clock.Elapsed.TotalSeconds);
         _runtime.Step(realSeconds);
+        _latency?.Stepped();
 
         // The host's own action: it works whatever layer is open, since it never asks a handler.
         if (_runtime.Input.WasActionPressed(StandardActions.Fullscreen))
@@ -115,6 +130,7 @@ internal sealed class FrameLoop : IDisposable
 
         var saved = screenshotPath == null || Screenshot.Save(screenshotPath, _runtime.Log);
         Raylib.EndDrawing();
+        _latency?.Presented(_clock.Elapsed.TotalSeconds);
 
         // Ending the frame polled the window's events; what came in goes to the next frame.
         _input.Sample(_runtime.Input);

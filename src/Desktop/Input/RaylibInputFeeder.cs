@@ -38,6 +38,9 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
     /// </summary>
     public bool CloseRequested { get; private set; }
 
+    /// <summary>Told the time of every pointer release handed to the runtime (the input latency figures).</summary>
+    public Action<double>? Released { get; set; }
+
     /// <summary>
     /// Called after every Raylib poll of the window's events (one in each frame's end, more while
     /// the loop waits): queues what happened since the last call on <paramref name="input"/>.
@@ -58,6 +61,10 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
         foreach (var pointerEvent in _events)
         {
             Deliver(pointerEvent, input);
+            if (pointerEvent.Kind == HostPointerEventKind.Up)
+            {
+                Released?.Invoke(pointerEvent.Time);
+            }
         }
 
         _events.Clear();

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace NumberTiles.Desktop.Platform;
 
 /// <summary>
-/// The few Xlib, XInput2 and libc calls the host's own X connection needs. Events are read as
+/// The few Xlib, XInput2, XTest and libc calls the host's own X connection needs. Events are read as
 /// raw 192-byte <c>XEvent</c> buffers at the 64-bit offsets below, so no struct is mirrored.
 /// </summary>
 internal static partial class X11Native
@@ -38,6 +38,7 @@ internal static partial class X11Native
 
     private const string Xlib = "libX11.so.6";
     private const string XInput = "libXi.so.6";
+    private const string XTest = "libXtst.so.6";
 
     [LibraryImport(Xlib)]
     public static partial nint XOpenDisplay(nint displayName);
@@ -96,6 +97,16 @@ internal static partial class X11Native
 
     [LibraryImport(XInput)]
     public static unsafe partial int XISelectEvents(nint display, nuint window, EventMask* masks, int count);
+
+    [LibraryImport(XTest)]
+    public static partial int XTestQueryExtension(nint display, out int eventBase, out int errorBase, out int major, out int minor);
+
+    /// <summary>Moves the pointer to root-window pixels on <paramref name="screen"/> (-1: the pointer's screen), as a mouse would.</summary>
+    [LibraryImport(XTest)]
+    public static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delayMilliseconds);
+
+    [LibraryImport(XTest)]
+    public static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delayMilliseconds);
 
     [LibraryImport("libc", SetLastError = true)]
     public static unsafe partial int poll(PollFd* fds, nuint count, int timeoutMilliseconds);

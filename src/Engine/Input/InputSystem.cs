@@ -49,6 +49,9 @@ public sealed class InputSystem
         Clock = () => Stopwatch.GetElapsedTime(_clockStart).TotalSeconds;
     }
 
+    /// <summary>The pointer that the game's own automated player presses with: its events are not the player's (see <see cref="PlayerEventCount"/>).</summary>
+    public const int AutomatedPointerId = -1;
+
     /// <summary>The key-to-action table; the game binds its actions here and may rebind them at any time.</summary>
     public KeyBindings Bindings { get; } = new();
 
@@ -66,6 +69,18 @@ public sealed class InputSystem
 
     /// <summary>The control with keyboard focus while it is live, or null.</summary>
     public IFocusable? Focused => _focus.Focused;
+
+    /// <summary>Counts the focus moves by key and the focus set by code that ask for their control to be scrolled into view.</summary>
+    internal int FocusRevealsAsked => _focus.RevealsAsked;
+
+    /// <summary>Events of the player taken by frames so far: every key and every pointer but <see cref="AutomatedPointerId"/>, dispatched or held.</summary>
+    public long PlayerEventCount { get; private set; }
+
+    /// <summary>
+    /// While true, the player's events are counted but reach nothing: an automated player has the
+    /// screen (a demo), and the event that ends its turn acts on nothing behind it.
+    /// </summary>
+    public bool HoldPlayerInput { get; set; }
 
     /// <summary>True while a modal layer is open.</summary>
     public bool IsModalOpen => Modals.Topmost != null;
@@ -145,6 +160,15 @@ public sealed class InputSystem
         var inputs = _queue.TakeAll();
         for (var i = 0; i < inputs.Count; i++)
         {
+            if (inputs[i].PointerId != AutomatedPointerId)
+            {
+                PlayerEventCount++;
+                if (HoldPlayerInput)
+                {
+                    continue;
+                }
+            }
+
             DispatchOne(inputs[i]);
         }
     }

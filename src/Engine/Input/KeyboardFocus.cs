@@ -11,23 +11,23 @@ internal sealed class KeyboardFocus(Runtime runtime)
     /// <summary>The focused control while it is live; null otherwise.</summary>
     public IFocusable? Focused => _focused is Component { IsActiveAndEnabled: true } ? _focused : null;
 
+    /// <summary>
+    /// How many times focus was moved by a key or set by code onto a new control: each asks for
+    /// the control to be shown. Focus taken or given back by a modal layer, or a control coming
+    /// back to life with the focus it kept, asks nothing.
+    /// </summary>
+    public int RevealsAsked { get; private set; }
+
     public void Set(IFocusable? target)
     {
-        if (target is not (null or Component))
+        if (Change(target))
         {
-            throw new ArgumentException("Keyboard focus rests on components.", nameof(target));
+            RevealsAsked++;
         }
-
-        var old = _focused;
-        if (old == target)
-        {
-            return;
-        }
-
-        _focused = target;
-        Notify(old);
-        Notify(target);
     }
+
+    /// <summary>Moves focus without asking for its control to be shown, as a modal layer taking or giving back the focus does.</summary>
+    public void SetWithoutReveal(IFocusable? target) => Change(target);
 
     /// <summary>Moves one step forward or back (wrapping) among the focusable controls below <paramref name="scope"/>, or of the active scene when null.</summary>
     public void Move(int step, SceneObject? scope)
@@ -41,9 +41,32 @@ internal sealed class KeyboardFocus(Runtime runtime)
 
         var current = Focused;
         var index = current == null ? -1 : _candidates.IndexOf(current);
-        Set(index < 0
+        Change(index < 0
             ? _candidates[step > 0 ? 0 : _candidates.Count - 1]
             : _candidates[(index + step + _candidates.Count) % _candidates.Count]);
+
+        // The player asked: the control is shown even when it is the only one and focus stays on it.
+        RevealsAsked++;
+    }
+
+    /// <summary>Puts focus on <paramref name="target"/>; false when it was there already.</summary>
+    private bool Change(IFocusable? target)
+    {
+        if (target is not (null or Component))
+        {
+            throw new ArgumentException("Keyboard focus rests on components.", nameof(target));
+        }
+
+        var old = _focused;
+        if (old == target)
+        {
+            return false;
+        }
+
+        _focused = target;
+        Notify(old);
+        Notify(target);
+        return true;
     }
 
     private void Gather(SceneObject? scope)

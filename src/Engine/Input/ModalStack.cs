@@ -36,7 +36,7 @@ internal sealed class ModalStack(KeyboardFocus focus)
         if (top == null || InFront(layer, top))
         {
             layer.FocusBefore = focus.Focused;
-            focus.Set(null);
+            focus.SetWithoutReveal(null);
         }
         else
         {
@@ -58,7 +58,7 @@ internal sealed class ModalStack(KeyboardFocus focus)
         layer.FocusBefore = null;
         if (wasTop)
         {
-            focus.Set(saved);
+            focus.SetWithoutReveal(saved);
             return;
         }
 

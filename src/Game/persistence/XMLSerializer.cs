@@ -132,6 +132,10 @@ public class XMLSerializer : Singleton<XMLSerializer>
         return DecodeUtf8(BuildDocument(obj, viaTextWriter: true));
     }
 
+    /// <summary>A deep copy of a record, made through its XML form: what a save and a load of it would give.</summary>
+    public T CopyOf<T>(T record)
+        where T : class => ParseText<T>(DocumentText(record));
+
     /// <summary>Encrypts all of <paramref name="inpStream"/> from its start into the DES form at <paramref name="filePath"/>; failures reach the caller.</summary>
     public void EncryptStream(Stream inpStream, string filePath)
     {

@@ -8,4 +8,7 @@ public enum AutoPlayMode
 
     /// <summary>Campaign levels, starting with the first open one.</summary>
     Company,
+
+    /// <summary>Every run draws its mode and its errands: store purchases, bonuses used, misses, lives taken or declined, pauses, runs left from the pause.</summary>
+    Mixed,
 }

@@ -10,7 +10,10 @@ namespace Game;
 /// at its projected screen position, takes second chances unless told not to, and replays from the
 /// result panel until the runs are done; then it asks the game to quit. It acts on the game's
 /// state only (where tiles are, which panel shows), never on wall-clock time, and prints one line
-/// per run.
+/// per run. In a mixed session (<see cref="AutoPlayMode.Mixed"/>) every run follows a
+/// <see cref="RunPlan"/> drawn from the bot's seed: it goes through the main menu, may buy a
+/// bonus in the store first, and in the run may use a bonus, pause and go on or leave, and end
+/// the run with a tile let past, a touch on the empty field or a touch out of order.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -23,6 +26,11 @@ public sealed class AutoPlayer : Component
     /// <summary>A tile is touched once it has come this far down the field.</summary>
     public const float TouchLine = 30f;
 
+    /// <summary>Where on the field, as shares of the game's rectangle, a deliberate miss lands: beside the lane, where no tile ever is.</summary>
+    public const float EmptyFieldAcross = 0.96f;
+
+    public const float EmptyFieldDown = 0.6f;
+
     private Random _choices = new(0);
     private int _releaseIn;
     private int _settleFrames;
@@ -33,14 +41,33 @@ public sealed class AutoPlayer : Component
     private bool _reported;
     private int _touched;
     private int _limit;
+    private RunPlan? _plan;
+    private bool _shopped;
+    private bool _paused;
+    private bool _bonusUsed;
+    private bool _missed;
+    private bool _declined;
 
     public AutoPlayOptions Options { get; set; } = new(AutoPlayMode.Classic, 1, null, 0, false);
 
     /// <summary>Where the run lines go.</summary>
     public TextWriter Output { get; set; } = TextWriter.Null;
 
+    /// <summary>The pointer the bot presses with; a demo presses with the runtime's automated pointer, so that the player's own input stands apart.</summary>
+    public int PointerId { get; set; }
+
+    /// <summary>What the bot did so far besides touching tiles in order.</summary>
+    public AutoPlayTally Tally { get; } = new();
+
+    /// <summary>Where the presses and releases go; null: straight into the runtime's input.</summary>
+    public IBotPointer? Pointer { get; set; }
+
     /// <summary>Runs finished so far.</summary>
     public int RunsDone { get; private set; }
+
+    private bool IsMixed => Options.Mode == AutoPlayMode.Mixed;
+
+    private RunPlan Plan => _plan ??= IsMixed ? RunPlan.Mixed(_choices) : RunPlan.Plain(Options, _choices);
 
     protected override void OnCreate() => _choices = new Random(Options.Seed);
 
@@ -50,7 +77,15 @@ public sealed class AutoPlayer : Component
         {
             if (--_releaseIn == 0)
             {
-                Runtime.Input.PointerUp(_pressPoint);
+                if (Pointer != null)
+                {
+                    Pointer.Release(_pressPoint);
+                }
+                else
+                {
+                    Runtime.Input.PointerUp(_pressPoint, PointerId);
+                }
+
                 _settleFrames = _afterRelease;
             }
 
@@ -75,11 +110,23 @@ public sealed class AutoPlayer : Component
         {
             FinishRun(root.gameController, field);
         }
+        else if (panels.pausePanelView.isOpen)
+        {
+            LeavePause();
+        }
         else if (FindShown("Life button") is { } life)
         {
-            if (!Options.DeclineLives)
+            if (Plan.DeclineLife)
             {
-                TryPress(life, settled: true);
+                Tally.LivesDeclined += _declined ? 0 : 1;
+                _declined = true;
+            }
+            else if (TryPress(life, settled: true))
+            {
+                // A second chance goes on for a few more tiles before the run goes wrong again.
+                Tally.LivesTaken++;
+                _limit = _touched + _choices.Next(RunPlan.MinTouches, RunPlan.MaxTouches + 1);
+                _missed = false;
             }
         }
         else if (field.Owner.ActiveInHierarchy && field.tilesFolder.GetComponentInChildren<StartTileView>() is { } start)
@@ -87,9 +134,18 @@ public sealed class AutoPlayer : Component
             BeginRun();
             TryPress(start.Owner);
         }
+        else if (_inRun && !_reported && panels.mainMenuPanel.isOpen)
+        {
+            // Left from the pause: nothing was recorded, and the next run is drawn.
+            Report("left", field);
+        }
         else if (_inRun && !_reported)
         {
-            TouchNext(root.gameController, field);
+            PlayRun(root.gameController, field);
+        }
+        else if (Plan.Shop && !_shopped)
+        {
+            Shop(panels);
         }
         else
         {
@@ -97,10 +153,129 @@ public sealed class AutoPlayer : Component
         }
     }
 
+    /// <summary>Continues the run from the pause, or leaves it for the main menu when the plan says so.</summary>
+    private void LeavePause()
+    {
+        if (FindShown(Plan.LeaveFromPause ? "Menu button" : "Continue button") is { } button && TryPress(button, settled: true))
+        {
+            Tally.RunsLeft += Plan.LeaveFromPause ? 1 : 0;
+        }
+    }
+
+    /// <summary>From the main menu into the store, one bonus bought that the gold pays for and that is below its maximum, and back.</summary>
+    private void Shop(MenuModel panels)
+    {
+        var store = panels.storePanelView;
+        if (!store.isOpen)
+        {
+            if (FindShown("Menu tile Store") is { } tile)
+            {
+                TryPress(tile, settled: true);
+            }
+
+            return;
+        }
+
+        var rows = new List<BuyPanelView>();
+        store.Owner.GetComponentsInChildren(rows);
+        var gold = GameManeger.Instance.currentProfile.GetSpendableGold();
+        var buyable = rows.FindAll(r => r.bonus is { } b && b.count < b.maxCount && b.GetStorePrice() <= gold && r.Owner.ActiveInHierarchy);
+        if (buyable.Count == 0 || FindIn(buyable[_choices.Next(buyable.Count)].Owner, "Buy button") is not { } buy)
+        {
+            _shopped = true;
+        }
+        else if (TryPress(buy, settled: true))
+        {
+            _shopped = true;
+            Tally.Purchases++;
+        }
+    }
+
+    /// <summary>While the run is open: its errands at their touch counts, then the next tile in order, then the way it goes wrong.</summary>
+    private void PlayRun(GameController controller, GameAreaView field)
+    {
+        if (controller.IsInPlay)
+        {
+            if (!_paused && _touched >= Plan.PauseAt && Plan.PauseAt >= 0 && FindShown("Pause button") is { } pause)
+            {
+                _paused = TryPress(pause, settled: true);
+                Tally.Pauses += _paused ? 1 : 0;
+                return;
+            }
+
+            if (!_bonusUsed && _touched >= Plan.UseBonusAt && Plan.UseBonusAt >= 0)
+            {
+                _bonusUsed = true;
+                if (UsableBonus() is { } bonus && TryPress(bonus))
+                {
+                    Tally.BonusesUsed++;
+                    return;
+                }
+            }
+
+            if (_touched >= _limit && !_missed && Plan.Ending != RunEnding.LetPass)
+            {
+                _missed = Miss(controller, field);
+                Tally.Misses += _missed ? 1 : 0;
+                return;
+            }
+        }
+
+        TouchNext(controller, field);
+    }
+
+    /// <summary>The button of a stored bonus that a touch can use now, if the column holds one.</summary>
+    private static SceneObject? UsableBonus()
+    {
+        foreach (var button in AppRoot.App.menuController.model.gamePanelView.bonusPanelView.btnList)
+        {
+            if (button.isClick && !button.isUsed && button.bonus is { isImmediately: true, count: > 0 } && button.Owner.ActiveInHierarchy)
+            {
+                return button.Owner;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Goes wrong on purpose: a touch on the empty field beside the lane, or on a tile that the order does not allow.</summary>
+    private bool Miss(GameController controller, GameAreaView field)
+    {
+        if (Plan.Ending == RunEnding.EmptyField)
+        {
+            var screen = Runtime.Screen.GameRect;
+            Press(new Vector2(screen.X + (screen.Width * EmptyFieldAcross), screen.Y + (screen.Height * EmptyFieldDown)), settled: false);
+            return true;
+        }
+
+        var next = controller.lastTileIndex + 1;
+        foreach (var tile in field.tileList)
+        {
+            // The order takes the next tile, its partner standing in for it, and the last one again: any other is out of order.
+            if (tile.state == TileState.Active && tile.tileIndex > next && tile.partnerTileIndex != next && TryPress(tile.Owner))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void OpenRun()
     {
-        var map = AppRoot.App.menuController.model.companyMenuView;
-        if (Options.Mode == AutoPlayMode.Company && map.isOpen)
+        var panels = AppRoot.App.menuController.model;
+        if (panels.storePanelView.isOpen)
+        {
+            if (FindShown("Back button") is { } back)
+            {
+                TryPress(back, settled: true);
+            }
+
+            return;
+        }
+
+        var map = panels.companyMenuView;
+        if (Plan.Mode == AutoPlayMode.Company && map.isOpen)
         {
             if (NextLevelToPlay(map) is { } level)
             {
@@ -110,7 +285,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        var tile = Options.Mode switch
+        var tile = Plan.Mode switch
         {
             AutoPlayMode.Classic => "Menu tile ClassicSprint",
             AutoPlayMode.Arcade => "Menu tile ArcadeSprint",
@@ -132,8 +307,11 @@ public sealed class AutoPlayer : Component
         _inRun = true;
         _reported = false;
         _touched = 0;
-        _limit = Options.Touches
-            ?? (Options.Mode == AutoPlayMode.Company ? int.MaxValue : _choices.Next(AutoPlayOptions.MinSprintTouches, AutoPlayOptions.MaxSprintTouches + 1));
+        _paused = false;
+        _bonusUsed = false;
+        _missed = false;
+        _declined = false;
+        _limit = Plan.Touches ?? int.MaxValue;
     }
 
     private void TouchNext(GameController controller, GameAreaView field)
@@ -163,22 +341,35 @@ public sealed class AutoPlayer : Component
     {
         if (_inRun && !_reported)
         {
-            _reported = true;
-            RunsDone++;
-            var result = controller.IsLastRunWon ? "won" : "lost";
-            Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {RunsDone}: mode={field.GetGameMode()} level={field.levelIndex} touched={_touched} score={field.GetScore()} gold={field.GetGold()} result={result}"));
-            Output.Flush();
+            Tally.Won += controller.IsLastRunWon ? 1 : 0;
+            Report(controller.IsLastRunWon ? "won" : "lost", field);
         }
 
         if (RunsDone >= Options.Runs)
         {
             Runtime.Quit();
         }
-        else if ((Options.Mode == AutoPlayMode.Company ? FindShown("Map") ?? FindShown("Menu") : FindShown("Replay")) is { } next)
+        else if ((IsMixed ? FindShown("Menu") : Plan.Mode == AutoPlayMode.Company ? FindShown("Map") ?? FindShown("Menu") : FindShown("Replay")) is { } next)
         {
             // A campaign goes on through the map (from the victory panel by way of the main menu), as a player would.
             TryPress(next, settled: true);
+        }
+    }
+
+    /// <summary>Prints the run's line; the next run draws its plan anew.</summary>
+    private void Report(string result, GameAreaView field)
+    {
+        _reported = true;
+        RunsDone++;
+        Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"run {RunsDone}: mode={field.GetGameMode()} level={field.levelIndex} touched={_touched} score={field.GetScore()} gold={field.GetGold()} result={result}"));
+        Output.Flush();
+        _plan = null;
+        _shopped = false;
+
+        if (RunsDone >= Options.Runs)
+        {
+            Runtime.Quit();
         }
     }
 
@@ -223,12 +414,43 @@ public sealed class AutoPlayer : Component
             return false;
         }
 
-        _pressPoint = point;
-        Runtime.Input.PointerDown(point);
-        _releaseIn = HoldFrames;
-        _afterRelease = settled ? ButtonWaitFrames : HoldFrames;
+        Press(point, settled);
         return true;
     }
 
+    private void Press(Vector2 point, bool settled)
+    {
+        _pressPoint = point;
+        if (Pointer != null)
+        {
+            Pointer.Press(point);
+        }
+        else
+        {
+            Runtime.Input.PointerDown(point, PointerId);
+        }
+
+        _releaseIn = HoldFrames;
+        _afterRelease = settled ? ButtonWaitFrames : HoldFrames;
+    }
+
     private SceneObject? FindShown(string name) => SceneSearch.FindShown(Owner.Scene, name);
+
+    private static SceneObject? FindIn(SceneObject root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            if (FindIn(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 }

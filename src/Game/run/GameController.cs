@@ -72,7 +72,10 @@ public partial class GameController : Controller
     }
 
     /// <summary>The start speed of campaign level <paramref name="index"/>: index + 15.</summary>
-    public float SetLevelSpeed(int index) => index + tileSppedOffset;
+    public float SetLevelSpeed(int index) => LevelSpeed(index);
+
+    /// <summary>A level's start speed as the whole number it is, exact for every level up to the 32-bit limit.</summary>
+    public static long LevelSpeed(int index) => index + (long)tileSppedOffset;
 
     /// <summary>Called when the first countdown ends: a game track starts and the tiles move.</summary>
     public void StartGame()

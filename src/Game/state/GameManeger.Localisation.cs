@@ -17,7 +17,7 @@ public partial class GameManeger
 
     /// <summary>
     /// Shows a text in a UI text in its language: that language's font, reversed for a right-to-left
-    /// language, aligned for its direction. A text that lacks the current language is shown in the
+    /// language (and marked so, so its wrapped lines read from the top), aligned for its direction. A text that lacks the current language is shown in the
     /// language of the entry used instead. A number without a text empties the UI text and leaves
     /// its font and alignment.
     /// </summary>
@@ -46,8 +46,10 @@ public partial class GameManeger
             return;
         }
 
+        var rightToLeft = lang.dir == TextDirection.RTL;
         txtObj.Font = lang.GetFont();
-        txtObj.Value = lang.dir == TextDirection.RTL ? Help.Instance.ReverseStr(entry.text) : entry.text;
+        txtObj.Value = rightToLeft ? Help.Instance.ReverseStr(entry.text) : entry.text;
+        txtObj.RightToLeft = rightToLeft;
         Help.Instance.SetAlignment(txtObj, lang.dir);
     }
 

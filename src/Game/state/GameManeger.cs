@@ -12,7 +12,7 @@ public partial class GameManeger : Singleton<GameManeger>
     /// <summary>Name of the profile file; the file store adds folder and extension.</summary>
     public readonly string ProfileDataName = "profile";
 
-    /// <summary>The player's profile; the object lives as long as the manager, only its contents change.</summary>
+    /// <summary>The player's profile; the object lives as long as the manager, only its contents change (a demo plays on a copy, see <see cref="BeginDemo"/>).</summary>
     public Profile currentProfile;
 
     /// <summary>While true, touches on tiles, the start tile and the play area are ignored.</summary>
@@ -61,10 +61,10 @@ public partial class GameManeger : Singleton<GameManeger>
         }
     }
 
-    /// <summary>Writes the whole profile to its file; a failure leaves only its log line and the previous file.</summary>
+    /// <summary>Writes the whole profile to its file; a failure leaves only its log line and the previous file. A demo saves nothing.</summary>
     public void SaveProfile()
     {
-        if (!m_keepProfileFile)
+        if (!m_keepProfileFile && !IsDemo)
         {
             IOManeger.Instance.SaveProfileObject(currentProfile, ProfileDataName);
         }

@@ -56,7 +56,7 @@ public class LevelButtonView : View
         if (txtSpeed != null)
         {
             GameManeger.Instance.SetText(SpeedText, txtSpeed);
-            var speed = level.startSpeed.ToString(CultureInfo.InvariantCulture);
+            var speed = GameController.LevelSpeed(level.index).ToString(CultureInfo.InvariantCulture);
             // Reversed right-to-left words are drawn left to right, so the value goes on their left.
             txtSpeed.Value = ReadingDirection.IsRightToLeft ? speed + " " + txtSpeed.Value : txtSpeed.Value + " " + speed;
         }

@@ -7,9 +7,12 @@ namespace Game;
 /// <summary>
 /// Items placed by hand side by side (an icon beside its text) that swap sides for a right-to-left
 /// language: each child's rectangle and left or right text alignment is mirrored about the middle.
+/// A text already shown right to left is left as it is: the wordbook aligned it for its language,
+/// and mirroring it again would send it back to the left.
 /// </summary>
 public class MirroredPlacement : Component, IMirrored
 {
+    private readonly List<UiText> m_flipped = [];
     private bool m_mirrored;
 
     /// <inheritdoc/>
@@ -28,10 +31,21 @@ public class MirroredPlacement : Component, IMirrored
                 Mirror(rect);
             }
 
-            if (child.GetComponent<UiText>() is { } text)
+            if (m_mirrored && child.GetComponent<UiText>() is { RightToLeft: false } text)
             {
-                text.Alignment = Mirrored(text.Alignment);
+                m_flipped.Add(text);
             }
+        }
+
+        // Back to left to right, only the texts this group flipped are flipped back.
+        foreach (var text in m_flipped)
+        {
+            text.Alignment = Mirrored(text.Alignment);
+        }
+
+        if (!m_mirrored)
+        {
+            m_flipped.Clear();
         }
     }
 

@@ -7,7 +7,8 @@ namespace Game;
 /// <summary>
 /// A reusable pulse for any element: the scale jumps to its rest scale times
 /// <see cref="startScaleOffset"/> and eases back to rest along <see cref="animationCurve"/> in
-/// 1 / <see cref="speed"/> seconds of game time.
+/// 1 / <see cref="speed"/> seconds of game time. With reduced motion there is no pulse: the
+/// element stays at its rest scale.
 /// </summary>
 public class ScaleAnimationView : View
 {
@@ -36,11 +37,17 @@ public class ScaleAnimationView : View
         _isSetScale = true;
     }
 
-    /// <summary>Starts the pulse again from its start scale; nothing while the view is hidden.</summary>
+    /// <summary>Starts the pulse again from its start scale; nothing while the view is hidden or motion is reduced.</summary>
     public void StartAnimation()
     {
-        m_pulse?.Stop();
-        if (Owner.ActiveSelf && Owner.ActiveInHierarchy)
+        if (m_pulse is { IsRunning: true })
+        {
+            // A pulse cut short leaves its element at rest, not part way.
+            m_pulse.Stop();
+            Transform.LocalScale = _originScale;
+        }
+
+        if (Owner.ActiveSelf && Owner.ActiveInHierarchy && !GameManeger.Instance.preferences.reducedMotion)
         {
             m_pulse = StartRoutine(Pulse());
         }

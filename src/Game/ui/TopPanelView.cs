@@ -36,6 +36,6 @@ public class TopPanelView : PanelView
 
     public void SetScore(long score) => txtScoreValue.Value = score.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The shortest general form: 15 shows as 15, 15.5 as 15.5.</summary>
-    public void SetSpeed(float speed) => txtSpeedValue.Value = speed.ToString(CultureInfo.CurrentCulture);
+    /// <summary>Plain digits: 15 shows as 15, 15.5 as 15.5, and a speed in the billions in full, never in exponent form.</summary>
+    public void SetSpeed(float speed) => txtSpeedValue.Value = ((double)speed).ToString("0.##", CultureInfo.CurrentCulture);
 }

@@ -115,6 +115,31 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void Held_player_input_is_counted_and_reaches_nothing_while_the_automated_pointer_still_plays()
+    {
+        var field = new Field();
+        var input = field.Fixture.Runtime.Input;
+        var left = field.OnScreen(field.Left.Transform.WorldPosition);
+        input.HoldPlayerInput = true;
+
+        input.PointerDown(left);
+        input.PointerUp(left);
+        input.KeyDown(Key.Space);
+        input.PointerDown(left, InputSystem.AutomatedPointerId);
+        input.PointerUp(left, InputSystem.AutomatedPointerId);
+        field.Fixture.Step();
+
+        Assert.Equal(3, input.PlayerEventCount);
+        Assert.Equal(["Left.Down", "Left.Up", "Left.Click"], field.Journal);
+        input.HoldPlayerInput = false;
+        input.PointerDown(left);
+        input.PointerUp(left);
+        field.Fixture.Step();
+        Assert.Equal(5, input.PlayerEventCount);
+        Assert.Equal(6, field.Journal.Count);
+    }
+
+    [Fact]
     public void The_release_goes_to_the_pressed_target_wherever_it_ends_and_clicks_only_over_that_target()
     {
         var field = new Field();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
@@ -27,6 +28,20 @@ public class ControlTests
 
         Assert.Equal(expected, slider.Value, 0.001f);
         Assert.Equal(expected == 0f ? [] : new[] { expected }, changes.Select(v => MathF.Round(v, 3)));
+    }
+
+    [Theory]
+    [InlineData(215f, 1f)]
+    [InlineData(390f, 0.75f)]
+    [InlineData(865f, 0f)]
+    public void A_slider_filled_from_the_right_has_its_minimum_at_the_right_end(float x, float expected)
+    {
+        var (ui, slider, _) = Slider();
+        slider.FillFromRight = true;
+
+        ui.Click(new Vector2(x, 960f));
+
+        Assert.Equal(expected, slider.Value, 0.001f);
     }
 
     [Fact]
@@ -330,6 +345,45 @@ public class ControlTests
         ui.Runtime.Step(UiFixture.Frame);
 
         Assert.Equal(100f, scroll.Offset, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("a layer opens and closes")]
+    [InlineData("the focused row is hidden and shown")]
+    [InlineData("the code focuses it again")]
+    public void A_list_scrolled_away_from_its_focused_row_stays_where_the_player_left_it_when_the_focus_returns(string how)
+    {
+        var (ui, scroll) = ScrollList();
+        var row = scroll.Content!.Owner.Children[6];
+        var focused = row.AddComponent<Button>();
+        ui.Runtime.Input.SetFocus(focused);
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.Wheel(ui.Runtime.Screen.Size / 2f, 5f);
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(0f, scroll.Offset);
+
+        var (hide, show) = how switch
+        {
+            "a layer opens and closes" => Layer(ui),
+            "the focused row is hidden and shown" => (() => row.SetActive(false), () => row.SetActive(true)),
+            _ => ((Action)(() => { }), () => ui.Runtime.Input.SetFocus(focused)),
+        };
+        hide();
+        ui.Runtime.Step(UiFixture.Frame);
+        show();
+        ui.Runtime.Step(UiFixture.Frame);
+
+        Assert.Same(focused, ui.Runtime.Input.Focused);
+        Assert.Equal(0f, scroll.Offset);
+    }
+
+    /// <summary>Opening and closing a modal layer in front of the list, which takes the focus and gives it back.</summary>
+    private static (Action Open, Action Close) Layer(UiFixture ui)
+    {
+        var layer = UiBuilder.Stretched(ui.CanvasObject, "dialog");
+        layer.AddComponent<ModalLayer>();
+        layer.SetActive(false);
+        return (() => layer.SetActive(true), () => layer.SetActive(false));
     }
 
     /// <summary>Ten rows of 100 in a 400-high viewport centred on the canvas: it scrolls 600.</summary>

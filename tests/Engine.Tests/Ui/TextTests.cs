@@ -60,6 +60,35 @@ public class TextTests
         Assert.Equal(lines, text.Lines.Select(l => l.Value));
     }
 
+    // A right-to-left text arrives reversed whole (drawing order). Cases are written in reading
+    // order; the box holds ten characters a line. Lines must read from the top, each reversed.
+    [Theory]
+    [InlineData("שלום עולם", new[] { "שלום עולם" })]
+    [InlineData("one two three four", new[] { "one two", "three four" })]
+    [InlineData("ab cd ef gh ij kl mn op qr st", new[] { "ab cd ef", "gh ij kl", "mn op qr", "st" })]
+    [InlineData("abcdefghijklmnopqrstuvwxy ok", new[] { "abcdefghij", "klmnopqrst", "uvwxy ok" })]
+    [InlineData("first\nsecond line here", new[] { "first", "second", "line here" })]
+    public void A_right_to_left_text_wraps_in_reading_order_with_each_line_in_drawing_order(string reading, string[] readingLines)
+    {
+        var (ui, text) = Label(Reversed(reading), new Vector2(200f, 400f));
+        text.RightToLeft = true;
+
+        var topDown = Draw(ui).OrderBy(c => c.Rect.Y).Select(c => c.Text);
+
+        Assert.Equal(readingLines.Select(Reversed), topDown);
+    }
+
+    [Fact]
+    public void A_number_set_beside_a_right_to_left_text_keeps_its_digits_when_wrapped()
+    {
+        // As the game composes it: the number on the left of the reversed words, in its own order.
+        var (ui, text) = Label("12 " + Reversed("fast speed"), new Vector2(200f, 400f));
+        text.RightToLeft = true;
+        Draw(ui);
+
+        Assert.Equal([Reversed("fast speed"), "12"], text.Lines.Select(l => l.Value));
+    }
+
     [Fact]
     public void Without_wrapping_a_long_line_stays_whole_and_clipping_frames_it()
     {
@@ -180,6 +209,8 @@ public class TextTests
         });
         return (ui, text);
     }
+
+    private static string Reversed(string value) => new([.. value.Reverse()]);
 
     private static List<DrawCommand> Draw(UiFixture ui, bool all = false) =>
         ui.CollectFrame().Where(c => all || c.Kind == DrawCommandKind.Text).ToList();

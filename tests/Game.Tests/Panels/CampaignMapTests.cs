@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game;
 using NumberTiles.Engine.Ui.Controls;
 
@@ -132,6 +133,8 @@ public sealed class CampaignMapTests
         var firstOpen = buttons.Single(b => b.level!.index == Level.Next(lastWon));
         Assert.Equal(LevelStatus.Open, firstOpen.level!.status);
         Assert.True(firstOpen.level.startSpeed > 0f);
+        // Every digit of the whole number, never a float's exponent form.
+        Assert.Equal("Speed " + ((long)firstOpen.level.index + 15).ToString(CultureInfo.InvariantCulture), firstOpen.txtSpeed!.Value);
         Assert.True(PointerAim.IsReachable(firstOpen.Owner, out _), "the first open level is in view");
     }
 
@@ -144,6 +147,7 @@ public sealed class CampaignMapTests
         var field = stage.Run.model.gameAreaView;
         Assert.Equal((int.MaxValue, int.MaxValue + 15f), (field.levelIndex, field.startSpeed));
         Assert.True(field.tileList.Count > 0);
+        Assert.Matches("^[0-9]{10}$", stage.Panels.gamePanelView.topPanelView.txtSpeedValue.Value);
 
         stage.TouchStartTile();
         stage.Wait(10f);

@@ -96,6 +96,27 @@ public sealed class ReadingDirectionTests : IDisposable
         AssertReadingOrder(rightToLeft, heart, life.txt_Btn.Owner);
     }
 
+    [Theory]
+    [InlineData(Alignment.TopLeft, English)]
+    [InlineData(Alignment.TopRight, Hebrew)]
+    [InlineData(Alignment.TopLeft, Hebrew, English)]
+    public void A_store_rows_words_and_a_settings_heading_start_on_the_reading_side(Alignment expected, params int[] languages)
+    {
+        foreach (var language in languages)
+        {
+            GameManeger.Instance.ChangeLang(language);
+            _stage.Menu.OpenStorePanel();
+            _stage.Step();
+            _stage.Menu.OpenSettingPanel();
+            _stage.Step();
+        }
+
+        var store = _stage.Panels.storePanelView;
+        var bonusRow = store.scrollRect.Content!.Owner.GetComponentInChildren<BuyPanelView>(includeInactive: true)!;
+        Assert.All([store.goldPanel.txtName, store.goldPanel.txtDesc, bonusRow.txtName, bonusRow.txtDesc, _stage.Panels.settingPanelView.txt_Audio],
+            text => Assert.Equal(expected, text.Alignment));
+    }
+
     [Fact]
     public void A_sprints_card_closes_the_gold_rows_gap_and_a_campaign_card_keeps_the_row()
     {

@@ -46,4 +46,22 @@ public sealed class ScaleAnimationTests : IDisposable
         view.StartAnimation();
         Assert.Equal(new Vector3(5f, 5f, 5f), view.Transform.LocalScale);
     }
+
+    [Fact]
+    public void With_reduced_motion_no_pulse_runs_and_a_pulse_under_way_ends_at_rest()
+    {
+        var rest = new Vector3(2f, 2f, 1f);
+        var view = Pulse(rest);
+        view.StartAnimation();
+        _stage.Wait(0.1f);
+
+        GameManeger.Instance.preferences.reducedMotion = true;
+        view.StartAnimation();
+        Assert.Equal(rest, view.Transform.LocalScale);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _stage.Step();
+            Assert.Equal(rest, view.Transform.LocalScale);
+        }
+    }
 }

@@ -234,7 +234,7 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Fact]
-    public void In_a_right_to_left_language_each_label_stands_right_of_its_control_and_the_hand_boxes_right_of_theirs()
+    public void In_a_right_to_left_language_each_label_stands_right_of_its_control_the_hand_boxes_right_of_theirs_and_the_sliders_fill_from_the_right()
     {
         OpenSettings();
         ChooseLanguage(Hebrew);
@@ -244,12 +244,14 @@ public sealed class SettingPanelTests : IDisposable
         Assert.True(Box(Settings.txt_Lang).X > Box(Settings.cmb_Langs).X);
         Assert.True(Box(Settings.txt_Left).X < Box(Settings.btnLeft).X + (Box(Settings.btnLeft).Width * 0.5f));
         Assert.True(Settings.btnLeft.BoxOnRight);
+        Assert.True(Settings.sliderMusicVolume.FillFromRight && Settings.sliderSFXVolume.FillFromRight);
 
         ChooseLanguage(English);
         Settings.Owner.GetComponentInParent<NumberTiles.Engine.Ui.Canvas>()!.UpdateLayout();
 
         Assert.True(Box(Settings.txt_Music).X < Box(Settings.sliderMusicVolume).X);
         Assert.False(Settings.btnLeft.BoxOnRight);
+        Assert.False(Settings.sliderMusicVolume.FillFromRight);
     }
 
     private static NumberTiles.Engine.Rendering.Rect Box(NumberTiles.Engine.Objects.Component item) => item.Owner.GetComponent<NumberTiles.Engine.Ui.RectTransform>()!.WindowRect!.Value;

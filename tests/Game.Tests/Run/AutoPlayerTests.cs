@@ -45,6 +45,36 @@ public class AutoPlayerTests
         Assert.Equal(3, stage.World.ReadStoredProfile()!.LastLevelMap);
     }
 
+    [Fact]
+    public void A_mixed_session_meets_every_errand_of_a_run_without_an_error_line()
+    {
+        using var stage = new RunStage(new Profile { gold = 100_000 }, RunStage.ShippedSettings());
+        using var output = new StringWriter(CultureInfo.InvariantCulture);
+        var bot = stage.Root.Owner.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+        {
+            a.Options = new AutoPlayOptions(AutoPlayMode.Mixed, 40, null, 1, DeclineLives: false);
+            a.Output = output;
+        });
+
+        stage.StepUntil(() => stage.World.Runtime.QuitRequested, 3_600f, "the bot's forty runs and quit");
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(40, lines.Length);
+        foreach (var mode in new[] { "Classic", "Arcade", "Company" })
+        {
+            Assert.Contains(lines, l => l.Contains("mode=" + mode, StringComparison.Ordinal));
+        }
+
+        var tally = bot.Tally;
+        Assert.All(
+            new[] { tally.Purchases, tally.BonusesUsed, tally.Misses, tally.LivesTaken, tally.LivesDeclined, tally.Pauses, tally.RunsLeft, tally.Won },
+            count => Assert.True(count > 0, tally.ToString()));
+        Assert.Equal(tally.RunsLeft, lines.Count(l => l.EndsWith("result=left", StringComparison.Ordinal)));
+        Assert.DoesNotContain(stage.World.LogSink.Lines, l => l.Level != NumberTiles.Engine.Logging.LogLevel.Info);
+        var stored = stage.World.ReadStoredProfile()!;
+        Assert.Equal(lines.Count(l => l.Contains("mode=Classic", StringComparison.Ordinal) && !l.EndsWith("left", StringComparison.Ordinal)), stored.CointClassicSprintGame);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]

@@ -18,7 +18,7 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
     private float _velocity;
     private float _dragThisFrame;
     private bool _dragging;
-    private IFocusable? _focusSeen;
+    private int _revealsSeen;
 
     /// <summary>The element that holds the rows; it should grow to fit them (a layout group that fits its content).</summary>
     public RectTransform? Content { get; set; }
@@ -119,16 +119,21 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
 
     protected internal override void OnFirstFrame() => Apply();
 
-    /// <summary>When focus has come to a control of the content since the last frame, scrolls just enough to show it whole.</summary>
+    /// <summary>
+    /// When a key or the code has put focus on a control of the content since the last frame,
+    /// scrolls just enough to show it whole. Focus given back by a closing layer leaves the list
+    /// where the player scrolled it.
+    /// </summary>
     private void RevealNewFocus()
     {
-        var focused = Runtime.Input.Focused;
-        if (focused == _focusSeen)
+        var asked = Runtime.Input.FocusRevealsAsked;
+        if (asked == _revealsSeen)
         {
             return;
         }
 
-        _focusSeen = focused;
+        _revealsSeen = asked;
+        var focused = Runtime.Input.Focused;
         if (Content == null || focused is not Component control || !IsWithin(control.Owner, Content.Owner))
         {
             return;

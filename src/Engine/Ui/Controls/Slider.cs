@@ -60,6 +60,9 @@ public sealed class Slider : Selectable, IPointerDragHandler
     /// <summary>Diameter of the handle in canvas units.</summary>
     public float HandleSize { get; set; } = 56f;
 
+    /// <summary>True puts the minimum at the right end and fills from there, as a right-to-left language reads.</summary>
+    public bool FillFromRight { get; set; }
+
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     /// <summary>Keyboard focus moves between controls with the arrow keys, so Enter steps the value by a tenth, wrapping at the top.</summary>
@@ -103,9 +106,10 @@ public sealed class Slider : Selectable, IPointerDragHandler
         var width = MathF.Max(0f, box.Width - handle);
         var middle = box.Y + (box.Height * 0.5f);
         var track = new Rect(left, middle - (thickness * 0.5f), width, thickness);
-        var x = left + (width * Math.Clamp(NormalizedValue, 0f, 1f));
+        var x = left + (width * Along(Math.Clamp(NormalizedValue, 0f, 1f)));
         context.Rectangle(track, DrawColor(context, TrackColor), TrackThickness * 0.5f);
-        context.Rectangle(track with { Width = x - left }, DrawColor(context, FillColor), TrackThickness * 0.5f);
+        var fill = FillFromRight ? track with { X = x, Width = left + width - x } : track with { Width = x - left };
+        context.Rectangle(fill, DrawColor(context, FillColor), TrackThickness * 0.5f);
         var knob = new Rect(x - (handle * 0.5f), middle - (handle * 0.5f), handle, handle);
         context.Rectangle(knob with { Y = knob.Y + (3f * scale) }, context.Faded(new Color(0f, 0f, 0f, 0.3f)), HandleSize * 0.5f, 8f);
         context.Rectangle(knob, DrawColor(context, HandleColor), HandleSize * 0.5f);
@@ -123,8 +127,11 @@ public sealed class Slider : Selectable, IPointerDragHandler
         var handle = HandleSize * placement.ScaleY;
         var width = box.Width - handle;
         var t = width <= 0f ? 0f : (windowX - (box.X + (handle * 0.5f))) / width;
-        Value = _min + ((_max - _min) * Math.Clamp(t, 0f, 1f));
+        Value = _min + ((_max - _min) * Along(Math.Clamp(t, 0f, 1f)));
     }
+
+    /// <summary>Turns a place from the left end into a share of the range, and back: the same mapping either way.</summary>
+    private float Along(float fromLeft) => FillFromRight ? 1f - fromLeft : fromLeft;
 
     private void Set(float value, bool notify)
     {

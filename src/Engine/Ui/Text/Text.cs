@@ -32,6 +32,13 @@ public sealed class Text : Graphic
     /// <summary>True breaks lines that are wider than the rectangle.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>
+    /// True when the value is a right-to-left text in drawing order (reversed whole, as a host that
+    /// draws left to right needs it): it wraps in reading order, so its first words are on the top
+    /// line, and each line stays in drawing order. One line draws exactly as without the flag.
+    /// </summary>
+    public bool RightToLeft { get; set; }
+
     /// <summary>True cuts off whatever falls outside the rectangle.</summary>
     public bool ClipToRect { get; set; }
 
@@ -58,13 +65,16 @@ public sealed class Text : Graphic
     /// </summary>
     public Vector2 Overflow { get; private set; }
 
+    /// <summary>The font size the text was last drawn at, in canvas units, after any shrinking; zero before its first draw.</summary>
+    public float DrawnSize { get; private set; }
+
     /// <summary>How often the drawn lines were re-formatted; stays put while nothing changes.</summary>
     public int Formats => _lines.Formats;
 
     /// <summary>Size the text needs in canvas units, wrapped at <paramref name="maxWidth"/> when wrapping (infinite: one line per paragraph).</summary>
     public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
     {
-        _measured.Update(_value, FontName, FontSize, float.IsFinite(maxWidth) ? maxWidth : 0f, Wrap && float.IsFinite(maxWidth), Runtime.TextMetrics);
+        _measured.Update(_value, FontName, FontSize, float.IsFinite(maxWidth) ? maxWidth : 0f, Wrap && float.IsFinite(maxWidth), RightToLeft, Runtime.TextMetrics);
         return new Vector2(_measured.Width, _measured.Height(LineSpacing));
     }
 
@@ -84,10 +94,11 @@ public sealed class Text : Graphic
         if (ShrinkToFit)
         {
             var room = new Vector2(widthPixels, context.Rect.Height * canvasScale);
-            basePixels = _fit.Fitted(_value, FontName, basePixels, MathF.Min(basePixels, MinFontSize * canvasScale), room, Wrap, LineSpacing, metrics);
+            basePixels = _fit.Fitted(_value, FontName, basePixels, MathF.Min(basePixels, MinFontSize * canvasScale), room, Wrap, RightToLeft, LineSpacing, metrics);
         }
 
-        _lines.Update(_value, FontName, basePixels, widthPixels, Wrap, metrics);
+        DrawnSize = basePixels / canvasScale;
+        _lines.Update(_value, FontName, basePixels, widthPixels, Wrap, RightToLeft, metrics);
         var lines = _lines.Lines;
         var box = context.WindowRect;
         var scaleX = context.Placement.ScaleX / canvasScale;

@@ -21,19 +21,20 @@ internal sealed class TextFit
     private float _smallest = float.NaN;
     private Vector2 _box = new(float.NaN);
     private bool _wrap;
+    private bool _rightToLeft;
     private float _lineSpacing = float.NaN;
     private ITextMetrics? _metrics;
     private float _fitted;
 
-    public float Fitted(string value, string fontName, float wanted, float smallest, Vector2 box, bool wrap, float lineSpacing, ITextMetrics metrics)
+    public float Fitted(string value, string fontName, float wanted, float smallest, Vector2 box, bool wrap, bool rightToLeft, float lineSpacing, ITextMetrics metrics)
     {
         if (string.Equals(value, _value, StringComparison.Ordinal) && fontName == _fontName && wanted == _wanted && smallest == _smallest
-            && box == _box && wrap == _wrap && lineSpacing == _lineSpacing && ReferenceEquals(metrics, _metrics))
+            && box == _box && wrap == _wrap && rightToLeft == _rightToLeft && lineSpacing == _lineSpacing && ReferenceEquals(metrics, _metrics))
         {
             return _fitted;
         }
 
-        (_value, _fontName, _wanted, _smallest, _box, _wrap, _lineSpacing, _metrics) = (value, fontName, wanted, smallest, box, wrap, lineSpacing, metrics);
+        (_value, _fontName, _wanted, _smallest, _box, _wrap, _rightToLeft, _lineSpacing, _metrics) = (value, fontName, wanted, smallest, box, wrap, rightToLeft, lineSpacing, metrics);
         _fitted = Search(wanted, smallest);
         return _fitted;
     }
@@ -70,7 +71,7 @@ internal sealed class TextFit
 
     private bool Fits(float pixels)
     {
-        _probe.Update(_value!, _fontName!, pixels, _box.X, _wrap, _metrics!);
+        _probe.Update(_value!, _fontName!, pixels, _box.X, _wrap, _rightToLeft, _metrics!);
         return _probe.Width <= _box.X + Slack && _probe.Height(_lineSpacing) <= _box.Y + Slack;
     }
 }

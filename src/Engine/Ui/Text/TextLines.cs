@@ -2,8 +2,11 @@ namespace NumberTiles.Engine.Ui.Text;
 
 /// <summary>
 /// A text broken into lines at explicit newlines and, when wrapping, at spaces (a word longer
-/// than the width is broken between characters, never inside a surrogate pair). The lines are
-/// kept and only recomputed when the text, font, size or width changes.
+/// than the width is broken between characters, never inside a surrogate pair). A right-to-left
+/// text comes in drawing order (reversed whole, for a host that draws left to right): it is broken
+/// in reading order, so its first words are on the top line, and each line is turned back into
+/// drawing order. The lines are kept and only recomputed when the text, font, size, width or
+/// direction changes.
 /// </summary>
 public sealed class TextLines
 {
@@ -13,6 +16,7 @@ public sealed class TextLines
     private float _pixelSize = float.NaN;
     private float _width = float.NaN;
     private bool _wrap;
+    private bool _rightToLeft;
     private ITextMetrics? _metrics;
 
     public IReadOnlyList<TextLine> Lines => _lines;
@@ -27,13 +31,13 @@ public sealed class TextLines
     public int Formats { get; private set; }
 
     /// <summary>Brings the lines up to date; a call with the same arguments as the last does nothing.</summary>
-    public void Update(string value, string fontName, float pixelSize, float width, bool wrap, ITextMetrics metrics)
+    public void Update(string value, string fontName, float pixelSize, float width, bool wrap, bool rightToLeft, ITextMetrics metrics)
     {
         ArgumentNullException.ThrowIfNull(value);
         ArgumentNullException.ThrowIfNull(metrics);
         var widthMatters = wrap || _wrap;
         if (string.Equals(value, _value, StringComparison.Ordinal) && fontName == _fontName && pixelSize == _pixelSize && wrap == _wrap
-            && (!widthMatters || width == _width) && ReferenceEquals(metrics, _metrics))
+            && rightToLeft == _rightToLeft && (!widthMatters || width == _width) && ReferenceEquals(metrics, _metrics))
         {
             return;
         }
@@ -43,6 +47,7 @@ public sealed class TextLines
         _pixelSize = pixelSize;
         _width = width;
         _wrap = wrap;
+        _rightToLeft = rightToLeft;
         _metrics = metrics;
         _lines.Clear();
         Width = 0f;
@@ -50,6 +55,12 @@ public sealed class TextLines
         if (value.Length == 0)
         {
             return;
+        }
+
+        // Lines and paragraphs are found in reading order; AddLine turns each back for drawing.
+        if (rightToLeft)
+        {
+            value = Reversed(value);
         }
 
         var start = 0;
@@ -143,7 +154,8 @@ public sealed class TextLines
 
     private void AddLine(string value, int start, int end, ITextMetrics metrics)
     {
-        var line = start == 0 && end == value.Length ? value : value[start..end];
+        // The whole text as one line is the text as given, in either direction.
+        var line = start == 0 && end == value.Length ? _value! : _rightToLeft ? Reversed(value.AsSpan(start, end - start)) : value[start..end];
         var width = metrics.MeasureWidth(line, _fontName!, _pixelSize);
         Width = MathF.Max(Width, width);
         _lines.Add(new TextLine(line, width));
@@ -160,6 +172,14 @@ public sealed class TextLines
         }
 
         return end;
+    }
+
+    private static string Reversed(ReadOnlySpan<char> text)
+    {
+        Span<char> buffer = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+        text.CopyTo(buffer);
+        buffer.Reverse();
+        return new string(buffer);
     }
 
     private static int CharLength(string value, int index) =>

@@ -10,7 +10,15 @@ namespace Game;
 /// <summary>Builds the about panel: a card with the game's and the music's paragraphs, each followed by its link button.</summary>
 public static class HelpPanelBuilder
 {
-    private const float ParagraphHeight = 200f;
+    /// <summary>Three lines of body text: the longest translation of a paragraph.</summary>
+    private const float ParagraphHeight = 20f * UiTheme.Grid;
+
+    /// <summary>One line of the heading, so it sits next to its paragraph.</summary>
+    private const float HeadingHeight = 9f * UiTheme.Grid;
+
+    /// <summary>Room above the music section, so its heading reads as the start of a new part and not the end of the one before.</summary>
+    private const float SectionGap = 6f * UiTheme.Grid;
+
     private const float LinkWidth = 720f;
 
     public static HelpPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
@@ -29,8 +37,9 @@ public static class HelpPanelBuilder
         name.Rect().SizeDelta = new Vector2(LinkWidth, PanelLook.TitleHeight);
         var about = Paragraph(body, "About", look);
         var (_, market) = look.CaptionButton(body, "Store link", new Vector2(LinkWidth, look.Theme.ControlHeight), () => view!.OnGoToMarket());
+        UiBuilder.Element(body, "Section gap").GetComponent<RectTransform>()!.SizeDelta = new Vector2(LinkWidth, SectionGap);
         var music = look.Text(body, "Music", look.Theme.HeadingSize);
-        music.Rect().SizeDelta = new Vector2(LinkWidth, 12f * UiTheme.Grid);
+        music.Rect().SizeDelta = new Vector2(LinkWidth, HeadingHeight);
         var aboutMusic = Paragraph(body, "About music", look);
         var (_, site) = look.CaptionButton(body, "Web link", new Vector2(LinkWidth, look.Theme.ControlHeight), () => view!.OnWebSite());
         view = frame.Root.AddComponent<HelpPanelView>(v =>

@@ -20,6 +20,11 @@ public static class LevelMapTemplates
     /// <summary>Side of a level button.</summary>
     public const float ButtonSize = 272f;
 
+    /// <summary>The speed label's band at the foot of a button: room for two caption lines.</summary>
+    private const float SpeedBottom = 2f * UiTheme.Grid;
+
+    private const float SpeedHeight = 10f * UiTheme.Grid;
+
     /// <summary>Side of the finish mark in a button's corner.</summary>
     private const float MarkSize = 72f;
 
@@ -49,12 +54,11 @@ public static class LevelMapTemplates
             button.DisabledAlpha = 1f;
             button.Rect().Stretch();
             var number = look.Number(button.Owner, "Number", look.Theme.TitleSize * 1.25f, Palette.TileNumber);
-            number.Rect().Stretch(3f * UiTheme.Grid, ButtonSize * 0.3f, 3f * UiTheme.Grid, 5f * UiTheme.Grid);
+            number.Rect().Stretch(3f * UiTheme.Grid, SpeedBottom + SpeedHeight, 3f * UiTheme.Grid, 5f * UiTheme.Grid);
             var speed = look.Text(button.Owner, "Speed", look.Theme.CaptionSize, Palette.TileNumber);
-            speed.Wrap = false;
 
-            // Nearly the button's width: a level in the millions still shows its speed in full in Russian.
-            speed.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f * UiTheme.Grid), new Vector2(ButtonSize - (2f * UiTheme.Grid), 6f * UiTheme.Grid));
+            // Nearly the button's width and two lines tall: a speed in the billions breaks under its label instead of running out.
+            speed.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, SpeedBottom), new Vector2(ButtonSize - (2f * UiTheme.Grid), SpeedHeight));
             var lockIcon = UiBuilder.Image(button.Owner, "Lock", look.Icons[PanelIcon.Lock], PanelLook.MutedText);
             lockIcon.Rect().Stretch(ButtonSize * 0.3f, ButtonSize * 0.3f, ButtonSize * 0.3f, ButtonSize * 0.3f);
             var finish = UiBuilder.Image(button.Owner, "Finish", look.Icons[PanelIcon.FinishMark], PanelLook.Gold);

@@ -43,6 +43,7 @@ public static class MenuSceneBuilder
             m.alertPanelView = AlertPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.Alert));
             m.menuClip = sounds.MenuTune;
         });
+        AttractModeBuilder.Build(canvas, look);
         return canvas.AddComponent<MenuController>(c => c.model = model);
     }
 

@@ -78,6 +78,7 @@ public static class SettingPanelBuilder
         var (label, holder) = SettingRows.Row(section, name, look);
         var slider = UiBuilder.Slider(holder, name + " volume", look.Theme);
         slider.Rect().Stretch();
+        slider.Owner.AddComponent<MirroredSlider>();
         return (label, slider);
     }
 
