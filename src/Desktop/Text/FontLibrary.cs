@@ -270,6 +270,12 @@ internal sealed class FontLibrary : IDisposable
 
     private void UnloadAll()
     {
+        // Nothing loaded, nothing to draw: no GL call, which could not be made before the window opened.
+        if (_facesBySource.Count == 0)
+        {
+            return;
+        }
+
         // Texts queued this frame still point at these atlases; draw them before the textures
         // go, or a new atlas given the same texture id would draw them with the wrong glyphs.
         Rlgl.DrawRenderBatchActive();
