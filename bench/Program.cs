@@ -21,6 +21,7 @@ internal static class Program
             "state" => StateBenchmark.Run(),
             "audio" => AudioBenchmark.Run(),
             "game" => GameBenchmark.Run(rest),
+            "saves" => SaveFrameBenchmark.Run(),
             "soak" => SoakBenchmark.Run(rest),
             "startup" => StartupBenchmark.Run(rest),
             _ => Usage(),
@@ -37,6 +38,7 @@ internal static class Program
         Console.Error.WriteLine("  audio                  building every clip; mixing 2 music players and 8 one-shots");
         Console.Error.WriteLine("  game [--tiles N] [--short]  the main scene's build, and an Arcade run played by the bot: game work per frame");
         Console.Error.WriteLine("                         (--tiles: the field kept topped up to N tiles; --short: CI's gate, exit 1 over budget)");
+        Console.Error.WriteLine("  saves                  what a save costs the frame that asks for it: the end-of-run frame and the save call");
         Console.Error.WriteLine("  soak [--runs N] [--seed N] [--lines]  CI's soak: the bot plays N mixed runs (default 1000); --lines prints each run; exit 1 on an error");
         Console.Error.WriteLine("                         line, an exception, an overfull pool, or heap, file handles or threads grown between run 100 and the last");
         Console.Error.WriteLine("  startup [--starts N] [--exe FILE]  the built game started N times under xvfb-run: process start to window, logo and main scene");

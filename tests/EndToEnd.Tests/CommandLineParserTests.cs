@@ -53,6 +53,9 @@ public class CommandLineParserTests
     [InlineData(new[] { "--time-scale", "-1" }, "a number of 0 or more, got '-1'")]
     [InlineData(new[] { "--time-scale", "NaN" }, "a number of 0 or more, got 'NaN'")]
     [InlineData(new[] { "--time-scale", "Infinity" }, "a number of 0 or more, got 'Infinity'")]
+    [InlineData(new[] { "line\nbreak" }, "unexpected argument 'line\\u000abreak'")]
+    [InlineData(new[] { "--view", "\u001b[31mred" }, "unknown view '\\u001b[31mred'")]
+    [InlineData(new[] { "--seed", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa" }, "got 'aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa...'")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);

@@ -12,7 +12,7 @@ namespace NumberTiles.Game.Tests;
 /// </summary>
 public sealed class CrashTests : IDisposable
 {
-    private const int Kills = 30;
+    private const int Kills = 100;
     private readonly GameWorld _world = new();
     private readonly ITestOutputHelper _output;
 

@@ -16,8 +16,9 @@ public sealed class GameManegerTests : IDisposable
         var manager = GameManeger.Instance;
 
         Assert.Equal(2, _world.ProfileSaves);
-        Assert.Equal("Run constructor of GameManeger.", _world.Lines[^2]);
-        Assert.Equal("Create new singelton instance:GameManeger", _world.Lines[^1]);
+        Assert.Equal(
+            ["Run constructor of GameManeger.", "Create new singelton instance:GameManeger"],
+            _world.Lines.Where(l => !l.StartsWith("XMLSerializer>", StringComparison.Ordinal)).TakeLast(2));
         var bonuses = manager.currentProfile.bonusList;
         Assert.Equal([BonusType.Healt, BonusType.SpeedDown], bonuses.Select(b => b.type));
         Assert.All(bonuses, b => Assert.Equal(0, b.count));
@@ -53,6 +54,8 @@ public sealed class GameManegerTests : IDisposable
     [InlineData(3, 1, 3, true)]
     [InlineData(3, 3, 3, false)]
     [InlineData(1, 2, 2, false)]
+    [InlineData(int.MaxValue, 0, GameManeger.MaxProfileQuests, true)]
+    [InlineData(int.MaxValue, GameManeger.MaxProfileQuests, GameManeger.MaxProfileQuests, false)]
     public void Quests_are_topped_up_to_the_settings_count(int maxProfileQuest, int held, int expected, bool saved)
     {
         _world.StoreProfile(new Profile { questList = [.. Enumerable.Range(0, held).Select(_ => new Quest { type = QuestType.Speed })] });

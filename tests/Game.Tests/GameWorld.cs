@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
 using Common;
 using Game;
 using NumberTiles.Engine;
@@ -55,11 +57,32 @@ public sealed class GameWorld : IDisposable
 
     public void StoreProfile(Profile profile) => Assert.True(XMLSerializer.Instance.SerializeObjectToEncryptedFile(profile, ProfilePath));
 
-    /// <summary>The profile on disk, read with a serialiser of its own so that the game's singletons stay as they are.</summary>
-    public Profile? ReadStoredProfile() => new XMLSerializer(Key, new SystemCipherFactory()).DeserializeObjectFromEncryptedFile<Profile>(ProfilePath);
+    /// <summary>The profile on disk once the saves asked for have ended, read with a serialiser of its own so that the game's singletons stay as they are.</summary>
+    public Profile? ReadStoredProfile()
+    {
+        WaitForSaves();
+        return new XMLSerializer(Key, new SystemCipherFactory()).DeserializeObjectFromEncryptedFile<Profile>(ProfilePath);
+    }
 
-    /// <summary>How many times the profile was written so far.</summary>
-    public int ProfileSaves => Lines.Count(l => l == "XMLSerializer>Serialize Object:Game.Profile");
+    /// <summary>The profile on disk as it is this moment, writes in flight or not.</summary>
+    public Profile? ReadStoredProfileNow()
+    {
+        using var document = XmlReader.Create(new MemoryStream(Decrypt(ProfilePath)), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+        return new XmlSerializer(typeof(Profile)).Deserialize(document) as Profile;
+    }
+
+    /// <summary>How many times the profile was written so far, once the saves asked for have ended.</summary>
+    public int ProfileSaves
+    {
+        get
+        {
+            WaitForSaves();
+            return Lines.Count(l => l == "XMLSerializer>Serialize Object:Game.Profile");
+        }
+    }
+
+    /// <summary>Waits for the game's file writer, as quitting does.</summary>
+    public static void WaitForSaves() => Assert.True(XMLSerializer.Instance.WaitForPendingWrites(TimeSpan.FromSeconds(30)), "a save did not end");
 
     /// <summary>The plain bytes of a DES file of the game (key = IV = the cipher key).</summary>
     public static byte[] Decrypt(string path)
@@ -85,6 +108,12 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
+        // Nothing may still write into the folders about to be removed.
+        if (GameRuntime.TryGetCurrent(out var current) && current == Runtime)
+        {
+            XMLSerializer.Instance.WaitForPendingWrites(TimeSpan.FromSeconds(30));
+        }
+
         GameRuntime.Reset();
         try
         {

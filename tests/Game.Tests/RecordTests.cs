@@ -37,6 +37,16 @@ public sealed class RecordTests : IDisposable
     }
 
     [Fact]
+    public void A_negative_bonus_count_from_a_damaged_file_counts_as_none_when_one_is_added()
+    {
+        var profile = GameManeger.Instance.currentProfile;
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = -5, maxCount = 3 });
+
+        Assert.True(profile.AddBonuse(new Bonus { type = BonusType.Healt }));
+        Assert.Equal(1, profile.GetBonus(BonusType.Healt)?.count);
+    }
+
+    [Fact]
     public void Bonus_counts_stay_between_zero_and_their_maximum_and_each_change_is_saved()
     {
         var profile = GameManeger.Instance.currentProfile;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Game;
 using NumberTiles.Desktop.Views;
 
@@ -103,7 +104,7 @@ internal static class CommandLineParser
                     options = options with { TimeScale = error == null ? ParseTimeScale(scale!, out error) : 1f };
                     break;
                 default:
-                    error = name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'";
+                    error = name.StartsWith('-') ? $"unknown option {Shown(name)}" : $"unexpected argument {Shown(args[i])}";
                     break;
             }
 
@@ -122,7 +123,7 @@ internal static class CommandLineParser
     {
         if (options.View is { } view && DeveloperViews.Find(view) == null)
         {
-            return $"unknown view '{view}' (views: {DeveloperViews.Names})";
+            return $"unknown view {Shown(view)} (views: {DeveloperViews.Names})";
         }
 
         if (options.AutoPlay == null && (options.Runs != 1 || options.Touches != null || options.DeclineLives || options.Latency))
@@ -142,7 +143,7 @@ internal static class CommandLineParser
 
         if (options.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            return $"--screenshot needs a .png file name, got '{shot}'";
+            return $"--screenshot needs a .png file name, got {Shown(shot)}";
         }
 
         return null;
@@ -172,14 +173,14 @@ internal static class CommandLineParser
     private static int? ParseSeed(string text, out string? error)
     {
         var valid = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed);
-        error = valid ? null : $"option --seed needs a whole number, got '{text}'";
+        error = valid ? null : $"option --seed needs a whole number, got {Shown(text)}";
         return valid ? seed : null;
     }
 
     private static float ParseTimeScale(string text, out string? error)
     {
         var valid = float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) && float.IsFinite(scale);
-        error = valid ? null : $"option --time-scale needs a number of 0 or more, got '{text}'";
+        error = valid ? null : $"option --time-scale needs a number of 0 or more, got {Shown(text)}";
         return valid ? scale : 1f;
     }
 
@@ -193,7 +194,7 @@ internal static class CommandLineParser
         }
 
         var valid = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= least;
-        error = valid ? null : $"option {name} needs a whole number of at least {least}, got '{text}'";
+        error = valid ? null : $"option {name} needs a whole number of at least {least}, got {Shown(text)}";
         return valid ? number : null;
     }
 
@@ -207,7 +208,24 @@ internal static class CommandLineParser
             "mixed" => AutoPlayMode.Mixed,
             _ => null,
         };
-        error = mode == null ? $"option --autoplay needs classic, arcade, company or mixed, got '{text}'" : null;
+        error = mode == null ? $"option --autoplay needs classic, arcade, company or mixed, got {Shown(text)}" : null;
         return mode;
+    }
+
+    /// <summary>
+    /// What the player typed, quoted for the one error line: control characters (a line break, a
+    /// terminal escape) written as \uXXXX and anything past 60 characters cut, so the line stays one line.
+    /// </summary>
+    private static string Shown(string? text)
+    {
+        const int longest = 60;
+        text ??= string.Empty;
+        var shown = new StringBuilder("'");
+        foreach (var c in text.Length > longest ? text[..longest] : text)
+        {
+            shown.Append(char.IsControl(c) || char.IsSurrogate(c) ? "\\u" + ((int)c).ToString("x4", CultureInfo.InvariantCulture) : c);
+        }
+
+        return shown.Append(text.Length > longest ? "...'" : "'").ToString();
     }
 }

@@ -83,6 +83,11 @@ internal static class DesktopApp
                 crash.Write(e);
                 return ExitCode.Crash;
             }
+            finally
+            {
+                // Saves are written off the frame; the last ones reach the disk before the process ends.
+                IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(10));
+            }
         }
     }
 

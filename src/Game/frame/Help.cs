@@ -23,10 +23,13 @@ public class Help : Singleton<Help>
     /// Writes "objectTypeName>message". Every line is written; failure levels are marked as errors
     /// in the runtime's log so they stand out on standard error.
     /// </summary>
-    public void AddLogMessage(object message, string objectTypeName, TraceLevel tracelevel)
+    public void AddLogMessage(object message, string objectTypeName, TraceLevel tracelevel) => WriteLine(Runtime.Log, message, objectTypeName, tracelevel);
+
+    /// <summary>The line of <see cref="AddLogMessage"/> written to a given log: for work off the main thread, which must not reach for the current runtime.</summary>
+    internal static void WriteLine(Log log, object message, string objectTypeName, TraceLevel tracelevel)
     {
         var level = tracelevel is TraceLevel.Error or TraceLevel.CriticalError ? LogLevel.Error : LogLevel.Info;
-        Runtime.Log.Write(level, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}>{1}", objectTypeName, message));
+        log.Write(level, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}>{1}", objectTypeName, message));
     }
 
     /// <summary>Freezes the game clock and blocks touches on the tile field.</summary>

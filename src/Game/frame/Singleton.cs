@@ -13,6 +13,9 @@ public class Singleton<T> where T : class, new()
     private static int instanceGeneration = -1;
     private static bool creating;
 
+    /// <summary>The instance made under the current runtime, or none; never makes one (for work that only matters when the service was used).</summary>
+    public static T? Existing => instanceGeneration == GameRuntime.Generation ? instance : null;
+
     /// <summary>
     /// The one instance of T. Its first access writes "Create new singelton instance:" and T's full
     /// name. When T's constructor fails, the error line naming T is written and the failure reaches

@@ -57,6 +57,33 @@ public class IOManeger : Singleton<IOManeger>
     }
 
     /// <summary>
+    /// Takes the encrypted form of <paramref name="obj"/> as it is now and replaces the profile file
+    /// of that name with it on the writer, after every write asked for before, without waiting for
+    /// the disk; false, with its line, when nothing could be queued.
+    /// </summary>
+    public bool QueueProfileObject(object obj, string objectName)
+    {
+        var path = ProfilePathOrLog(objectName);
+        return path != null && Serializer.QueueObjectToEncryptedFile(obj, path);
+    }
+
+    /// <summary>
+    /// Waits until every file write asked for so far has ended (what quitting does); false, with a
+    /// line, when <paramref name="timeout"/> passed first. Without a serialiser made, nothing was
+    /// ever written and nothing is made to say so.
+    /// </summary>
+    public static bool WaitForPendingWrites(TimeSpan timeout)
+    {
+        if (XMLSerializer.Existing is not { } serializer || serializer.WaitForPendingWrites(timeout))
+        {
+            return true;
+        }
+
+        Log("A file write did not end within " + timeout.TotalSeconds + " s; the game quits without waiting for it.", TraceLevel.Error);
+        return false;
+    }
+
+    /// <summary>
     /// Writes <paramref name="obj"/> in the encrypted form to the data file of that name, the only
     /// form <see cref="LoadGameObject{T}"/> reads. The streaming-assets folder is read-only on a
     /// device; the data tool writes the shipped files with full paths instead.
@@ -139,7 +166,7 @@ public class IOManeger : Singleton<IOManeger>
         var path = ProfilePathOrLog(objectName);
         if (path != null)
         {
-            AtomicFile.RemoveLeftover(path);
+            Serializer.RemoveLeftover(path);
         }
     }
 

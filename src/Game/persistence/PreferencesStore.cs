@@ -36,7 +36,7 @@ public sealed class PreferencesStore : Singleton<PreferencesStore>
             return new Preferences();
         }
 
-        AtomicFile.RemoveLeftover(path);
+        XMLSerializer.Instance.RemoveLeftover(path);
         var read = XMLSerializer.Instance.ReadPlainQuietly<Preferences>(
             path,
             name => Log("The preferences file names an unknown option '" + name + "'; it is ignored.", TraceLevel.Messages),
@@ -57,7 +57,11 @@ public sealed class PreferencesStore : Singleton<PreferencesStore>
         }
     }
 
-    /// <summary>Replaces the file with <paramref name="preferences"/>; false, with the previous file whole, on failure or when two lanes share a key.</summary>
+    /// <summary>
+    /// Replaces the file with <paramref name="preferences"/> as they are now, on the file writer like
+    /// the profile; false, with the previous file whole, when two lanes share a key or nothing could
+    /// be queued. A write that fails later writes its own line and keeps the previous file.
+    /// </summary>
     public bool Save(Preferences preferences)
     {
         ArgumentNullException.ThrowIfNull(preferences);
@@ -68,7 +72,7 @@ public sealed class PreferencesStore : Singleton<PreferencesStore>
         }
 
         var path = m_keepFile ? null : PathOrLog();
-        return path != null && XMLSerializer.Instance.SerializeObjectToFile(preferences, path);
+        return path != null && XMLSerializer.Instance.QueueObjectToFile(preferences, path);
     }
 
     /// <summary>Drops what a readable file holds that the game cannot use, one line for each.</summary>

@@ -10,7 +10,8 @@ namespace Common;
 /// Turns records into XML documents and back, in three file forms: plain, DES-CBC (every ".dat"
 /// file) and AES-ECB (offered, unused). Every operation except <see cref="EncryptStream"/> catches
 /// its failures, writes one line and answers false or none. Writes replace files in one step
-/// (<see cref="AtomicFile"/>), so a failed or interrupted save never leaves a short file.
+/// (<see cref="AtomicFile"/>), one at a time on a worker in the order asked, so a failed or
+/// interrupted save never leaves a short file and the queued forms cost the caller no disk time.
 /// </summary>
 public class XMLSerializer : Singleton<XMLSerializer>
 {
@@ -53,6 +54,9 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>Where the ciphers come from; tests put in one that refuses.</summary>
     internal ICipherFactory Ciphers { get; set; }
 
+    /// <summary>Every file this serialiser writes goes through this one writer, in the order asked; tests put in one that fails.</summary>
+    internal FileWriteQueue Writes { get; set; } = new();
+
     private byte[] KeyBytes => Encoding.ASCII.GetBytes(sKey);
 
     /// <summary>Replaces the file with the record's plain XML document; false (nothing written for an empty path) on failure.</summary>
@@ -67,6 +71,28 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>Writes the DES form: the whole document is built and encrypted in memory, then the file is replaced.</summary>
     public bool SerializeObjectToEncryptedFile(object obj, string? filePath) =>
         Serialize(obj, filePath, SerializeText, o => EncryptDes(BuildDocument(o, viaTextWriter: true)));
+
+    /// <summary>
+    /// Takes the DES form of the record as it is now and replaces the file with it on the writer,
+    /// after every write asked for before; returns without waiting for the disk. False, with its
+    /// line, when nothing could be queued; a failed write later writes its own line and keeps the previous file.
+    /// </summary>
+    public bool QueueObjectToEncryptedFile(object obj, string? filePath) =>
+        Queue(obj, filePath, SerializeText, o => EncryptDes(BuildDocument(o, viaTextWriter: true))) != null;
+
+    /// <summary>The plain form of <see cref="QueueObjectToEncryptedFile"/>.</summary>
+    public bool QueueObjectToFile(object obj, string? filePath) =>
+        Queue(obj, filePath, SerializeText, o => BuildDocument(o, viaTextWriter: true)) != null;
+
+    /// <summary>Waits until every write asked for so far has reached the disk or failed; false when <paramref name="timeout"/> passed first.</summary>
+    public bool WaitForPendingWrites(TimeSpan timeout) => Writes.WaitForPending(timeout);
+
+    /// <summary>Removes the temporary file an interrupted write of <paramref name="filePath"/> left, once no write of this process is under way.</summary>
+    internal void RemoveLeftover(string filePath)
+    {
+        Writes.WaitForPending(Timeout.InfiniteTimeSpan);
+        AtomicFile.RemoveLeftover(filePath);
+    }
 
     /// <summary>The DES form with the document written by the XML writer straight into the buffer; same file form.</summary>
     public bool SerializeObjectToEncryptedFile_old(object obj, string? filePath) =>
@@ -97,7 +123,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
         };
         try
         {
-            var record = ParseDocument<T>(SourceReader.Read(filePath), events);
+            var record = ParseDocument<T>(ReadSource(filePath), events);
             failure = null;
             return new ReadResult<T>(record, ReadOutcome.Loaded);
         }
@@ -160,26 +186,53 @@ public class XMLSerializer : Singleton<XMLSerializer>
 
     private bool Serialize(object obj, string? filePath, string text, Func<object, byte[]> buildFile)
     {
+        var written = Queue(obj, filePath, text, buildFile);
+        return written != null && written.Result;
+    }
+
+    /// <summary>
+    /// Builds the file's bytes now, on the caller's thread, and hands them to the writer; the
+    /// success or failure line is written once the file is. None, with its line, when there is no
+    /// path or no bytes could be made (nothing is queued then).
+    /// </summary>
+    private Task<bool>? Queue(object obj, string? filePath, string text, Func<object, byte[]> buildFile)
+    {
         ArgumentNullException.ThrowIfNull(obj);
         var type = obj.GetType().FullName;
         if (string.IsNullOrEmpty(filePath))
         {
             LogLine(text + type + " Not valid parameters.", TraceLevel.Messages);
-            return false;
+            return null;
         }
 
+        byte[] bytes;
         try
         {
-            AtomicFile.Write(filePath, buildFile(obj));
+            bytes = buildFile(obj);
         }
         catch (Exception e)
         {
             LogLine(text + type + " Error:" + FailureMessage.Of(e), TraceLevel.Error);
-            return false;
+            return null;
         }
 
-        LogLine(text + type, TraceLevel.All);
-        return true;
+        // The line is written from the writer's thread, so it goes to the log of the runtime that asked.
+        var log = GameRuntime.Current.Log;
+        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Writes.Enqueue(filePath, bytes, failure =>
+        {
+            if (failure == null)
+            {
+                Help.WriteLine(log, text + type, ClassName, TraceLevel.All);
+            }
+            else
+            {
+                Help.WriteLine(log, text + type + " Error:" + FailureMessage.Of(failure), ClassName, TraceLevel.Error);
+            }
+
+            done.SetResult(failure == null);
+        });
+        return done.Task;
     }
 
     private ReadResult<T> Read<T>(string? filePath, string text, Func<byte[], T> parse)
@@ -188,7 +241,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
         var type = typeof(T).FullName;
         try
         {
-            var record = parse(SourceReader.Read(filePath));
+            var record = parse(ReadSource(filePath));
             LogLine(text + type, TraceLevel.All);
             return new ReadResult<T>(record, ReadOutcome.Loaded);
         }
@@ -197,6 +250,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
             LogLine(text + type + " Error:" + FailureMessage.Of(e), TraceLevel.Error);
             return new ReadResult<T>(null, FailureMessage.OutcomeOf(e));
         }
+    }
+
+    /// <summary>The file's bytes once the writes asked for before have ended, so a read sees every save made before it.</summary>
+    private byte[] ReadSource(string? filePath)
+    {
+        Writes.WaitForPending(Timeout.InfiniteTimeSpan);
+        return SourceReader.Read(filePath);
     }
 
     private byte[] BuildDocument(object obj, bool viaTextWriter)

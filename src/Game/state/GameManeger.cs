@@ -9,6 +9,9 @@ using Game;
 /// </summary>
 public partial class GameManeger : Singleton<GameManeger>
 {
+    /// <summary>The most quests a profile is topped up to, whatever the settings ask (a damaged settings file could ask for billions).</summary>
+    public const int MaxProfileQuests = 100;
+
     /// <summary>Name of the profile file; the file store adds folder and extension.</summary>
     public readonly string ProfileDataName = "profile";
 
@@ -61,12 +64,17 @@ public partial class GameManeger : Singleton<GameManeger>
         }
     }
 
-    /// <summary>Writes the whole profile to its file; a failure leaves only its log line and the previous file. A demo saves nothing.</summary>
+    /// <summary>
+    /// Writes the whole profile, as it is at this call, to its file. The frame pays only for the
+    /// snapshot (document and cipher); the disk work runs on the file writer, in the order of the
+    /// saves, and quitting waits for it. A failure leaves only its log line and the previous file.
+    /// A demo saves nothing.
+    /// </summary>
     public void SaveProfile()
     {
         if (!m_keepProfileFile && !IsDemo)
         {
-            IOManeger.Instance.SaveProfileObject(currentProfile, ProfileDataName);
+            IOManeger.Instance.QueueProfileObject(currentProfile, ProfileDataName);
         }
     }
 
@@ -74,7 +82,14 @@ public partial class GameManeger : Singleton<GameManeger>
     public bool SetProfileQuests()
     {
         var settings = environment;
-        var missing = settings.maxProfileQuest - currentProfile.questList.Count;
+        var wanted = settings.maxProfileQuest;
+        if (wanted > MaxProfileQuests)
+        {
+            Log("The game settings ask for " + wanted + " quests; the profile holds at most " + MaxProfileQuests + ".", TraceLevel.Error);
+            wanted = MaxProfileQuests;
+        }
+
+        var missing = wanted - currentProfile.questList.Count;
         if (missing <= 0)
         {
             return false;

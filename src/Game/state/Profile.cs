@@ -47,7 +47,7 @@ public class Profile
     public Lang? GetLang(int langID) =>
         LangList.Find(l => l.id == langID) ?? (LangList.Count > 0 ? LangList[0] : null);
 
-    /// <summary>Adds one to the first entry of that type still below its maximum and saves; false when none is.</summary>
+    /// <summary>Adds one to the first entry of that type still below its maximum and saves; false when none is. A negative count (a damaged file's) counts as none held.</summary>
     public bool AddBonuse(Bonus? bonuse)
     {
         var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count < b.maxCount);
@@ -56,7 +56,7 @@ public class Profile
             return false;
         }
 
-        entry.count++;
+        entry.count = Math.Max(0, entry.count) + 1;
         GameManeger.Instance.SaveProfile();
         return true;
     }

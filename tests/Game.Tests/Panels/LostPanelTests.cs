@@ -84,6 +84,20 @@ public sealed class LostPanelTests : IDisposable
         Assert.Equal("Wrong order!", Lost.txt_LostMessage.Value);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-3, 1)]
+    public void A_lost_campaign_level_counts_on_from_a_stored_count_at_its_limits(int stored, int counted)
+    {
+        Restart(new Profile { CointAllCampingGame = stored });
+        _stage.Run.SetStartCompanyGame(new Level(1, TilePosition.None) { startSpeed = 16f });
+        _stage.StartTheRun();
+        _stage.Run.CheckLost(LostType.NotSequence, -1);
+        _stage.Wait(3.05f);
+
+        Assert.Equal(counted, _stage.World.ReadStoredProfile()!.CointAllCampingGame);
+    }
+
     [Fact]
     public void A_lost_campaign_level_counts_the_attempt_and_shows_the_game_over_panel()
     {

@@ -1,0 +1,172 @@
+using System.Security.Cryptography;
+using System.Text;
+using Common;
+using Game;
+using NumberTiles.Desktop.CommandLine;
+using NumberTiles.Engine.Files;
+using NumberTiles.Engine.Input;
+
+namespace NumberTiles.Fuzz;
+
+/// <summary>
+/// Every loader of the game as a fuzz target. Each input runs in a fresh <see cref="FuzzWorld"/>;
+/// a target passes when the game answers usable state or a clear refusal, never an exception,
+/// writes only its own files and leaves the shipped ones alone. A new file format (the replay
+/// files, when they come) gets its loader added to <see cref="All"/> with its real seeds.
+/// </summary>
+public static class FuzzTargets
+{
+    // The shipped data files beside the program (the build copies them there).
+    private static readonly string _shipped = new AppFolders().StreamingAssetsPath;
+
+    public static IReadOnlyList<FuzzTarget> All { get; } =
+    [
+        new("profile", true, ProfileSeeds, Profile),
+        new("settings", true, () => [Shipped("Environments")], Settings),
+        new("wordbook", true, () => [Shipped("WordBook")], Wordbook),
+        new("preferences", false, PreferencesSeeds, Preferences),
+        new("command-line", false, CommandLineSeeds, CommandLine),
+    ];
+
+    public static FuzzTarget Find(string name) =>
+        All.FirstOrDefault(t => t.Name == name) ?? throw new ArgumentException("no fuzz target '" + name + "'; the targets: " + string.Join(", ", All.Select(t => t.Name)), nameof(name));
+
+    /// <summary>The profile on disk at start: the game reads it, or sets it aside and starts anew, and plays on with it.</summary>
+    private static void Profile(byte[] input, bool asFile)
+    {
+        using var world = new FuzzWorld(_shipped);
+        world.Place(world.DataFolder + "/profile.dat", asFile ? input : Encrypt(input), readOnly: false);
+        StartAndUse();
+    }
+
+    private static void Settings(byte[] input, bool asFile)
+    {
+        using var world = new FuzzWorld(_shipped);
+        world.Place(world.AssetsFolder + "/Game/Environments.dat", asFile ? input : Encrypt(input), readOnly: true);
+        StartAndUse();
+    }
+
+    private static void Wordbook(byte[] input, bool asFile)
+    {
+        using var world = new FuzzWorld(_shipped);
+        world.Place(world.AssetsFolder + "/Game/WordBook.dat", asFile ? input : Encrypt(input), readOnly: true);
+        StartAndUse();
+    }
+
+    private static void Preferences(byte[] input, bool asFile)
+    {
+        using var world = new FuzzWorld(_shipped);
+        world.Place(world.DataFolder + "/" + PreferencesStore.FileName, input, readOnly: false);
+        var preferences = GameManeger.Instance.preferences;
+        foreach (var lane in Enum.GetValues<KeyLane>())
+        {
+            _ = preferences.GetLaneKeys(lane);
+        }
+
+        _ = preferences.FindSharedKey();
+        GameManeger.Instance.SavePreferences();
+    }
+
+    /// <summary>The bytes as the arguments of a command line, split at spaces and NULs; the parser answers options or one line.</summary>
+    private static void CommandLine(byte[] input, bool asFile)
+    {
+        var args = Encoding.UTF8.GetString(input).Split([' ', '\0'], StringSplitOptions.RemoveEmptyEntries);
+        var result = CommandLineParser.Parse(args);
+        if (result.Options == null && (string.IsNullOrWhiteSpace(result.Error) || result.Error.Contains('\n', StringComparison.Ordinal)))
+        {
+            throw new FuzzFindingException("a refused command line without one clear line: " + result.Error);
+        }
+    }
+
+    /// <summary>The game's start with its files as they are, then the uses of what it read: texts, languages, bonuses, quests, a save.</summary>
+    private static void StartAndUse()
+    {
+        var manager = GameManeger.Instance;
+        var profile = manager.currentProfile;
+        foreach (var lang in profile.LangList.Take(8))
+        {
+            manager.ChangeLang(lang.id);
+            _ = manager.GetText(1);
+        }
+
+        foreach (var bonus in profile.bonusList.Take(16))
+        {
+            _ = profile.AddBonuse(bonus);
+            _ = profile.RemoveBonuse(bonus);
+            _ = bonus.GetStorePrice();
+        }
+
+        profile.AddGold(int.MaxValue);
+        profile.RemoveGold(int.MaxValue);
+        manager.SaveProfile();
+    }
+
+    private static IReadOnlyList<byte[]> ProfileSeeds()
+    {
+        using var world = new FuzzWorld(_shipped);
+        var settings = IOManeger.Instance.LoadGameObject<Environments>("Environments")!;
+        var wordbook = IOManeger.Instance.LoadGameObject<Wordbook>("WordBook")!;
+        var played = new Profile
+        {
+            MaxSprintScore = 1234,
+            MaxArcadeSprintScore = 5678,
+            gold = 345,
+            isLeft = true,
+            LastLevelMap = 17,
+            CointAllCampingGame = 20,
+            CointFinishCampingGame = 17,
+            CointArcadeSprintGame = 9,
+            CointClassicSprintGame = 4,
+            masterVolume = 0.5f,
+            currentLang = wordbook.LangList[^1],
+            LangList = wordbook.LangList,
+            bonusList = [.. settings.bonusList.Select(b => new Bonus { type = b.type, count = 1, maxCount = b.maxCount, price = b.price, sprite = b.sprite })],
+            questList = [.. settings.questList],
+        };
+        return [Document(played), Document(new Profile())];
+    }
+
+    private static IReadOnlyList<byte[]> PreferencesSeeds()
+    {
+        using var world = new FuzzWorld(_shipped);
+        var preferences = new Preferences { reducedMotion = true, window = new WindowPlacement { x = 10, y = 20, width = 700, height = 900 } };
+        preferences.SetLaneKeys(KeyLane.Centre, [Key.Space, Key.S], out _);
+        return [Document(preferences), Document(new Preferences())];
+    }
+
+    private static IReadOnlyList<byte[]> CommandLineSeeds() =>
+    [
+        .. new[]
+        {
+            "--data-dir /tmp/x --screenshot shot.png --frames 120",
+            "--autoplay arcade --runs 3 --touches 10 --seed 7 --decline-lives",
+            "--view ui-gallery --fullscreen --time-scale 0.5",
+            "--frames=10 --windowed --bench --help",
+        }.Select(Encoding.UTF8.GetBytes),
+    ];
+
+    private static byte[] Shipped(string name)
+    {
+        using var world = new FuzzWorld(_shipped);
+        var key = Encoding.ASCII.GetBytes(XMLSerializer.Instance.sKey);
+        using var des = CreateDes(key);
+        return des.DecryptCbc(File.ReadAllBytes(_shipped + "/Game/" + name + ".dat"), key, PaddingMode.PKCS7);
+    }
+
+    private static byte[] Document(object record) => Encoding.UTF8.GetBytes(XMLSerializer.Instance.DocumentText(record));
+
+    private static byte[] Encrypt(byte[] plain)
+    {
+        var key = Encoding.ASCII.GetBytes(XMLSerializer.Instance.sKey);
+        using var des = CreateDes(key);
+        return des.EncryptCbc(plain, key, PaddingMode.PKCS7);
+    }
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351", Justification = "The game's file form.")]
+    private static DES CreateDes(byte[] key)
+    {
+        var des = DES.Create();
+        des.Key = key;
+        return des;
+    }
+}

@@ -1,0 +1,194 @@
+using Common;
+using Game;
+using NumberTiles.Engine.Ads;
+using NumberTiles.Engine.Objects;
+
+namespace NumberTiles.SaveChild;
+
+/// <summary>
+/// Reaches, at random frames drawn from its seed, the save points the bot does not: a bonus used
+/// from its button, a purchase, a rewarded video, a settings change and a preferences change. It
+/// acts through the game's own operations, as the panels do, and tells each save point reached,
+/// the bot's included (a bonus picked up, a life used, a run finished), from what changed in the
+/// profile since the last frame.
+/// </summary>
+internal sealed class SavePointDriver : Component
+{
+    private const int RewardPatienceFrames = 1200;
+
+    private readonly List<BonusButtonView> _buttons = [];
+    private Random _random = new(0);
+    private Dictionary<BonusType, int> _counts = [];
+    private int _runsEnded;
+    private int _gold;
+    private int _rewardFrames;
+    private int _storeShownFrames = 3;
+
+    public int Seed { get; set; }
+
+    public WriteReport Report { get; set; } = null!;
+
+    private static Profile Profile => GameManeger.Instance.currentProfile;
+
+    protected override void OnCreate()
+    {
+        _random = new Random(Seed);
+        Remember();
+    }
+
+    /// <summary>The store readies the video service the first time it shows: shown once, as a player would, then back to the menu.</summary>
+    protected override void OnFirstFrame() => AppRoot.App.menuController.OpenStorePanel();
+
+    protected override void OnFrame()
+    {
+        if (_storeShownFrames > 0)
+        {
+            if (--_storeShownFrames == 0)
+            {
+                AppRoot.App.menuController.OpenMainMenu();
+            }
+
+            return;
+        }
+
+        TellWhatChanged();
+        var roll = _random.NextDouble();
+        if (roll < 0.01)
+        {
+            UseABonus();
+        }
+        else if (roll < 0.013)
+        {
+            Buy();
+        }
+        else if (roll < 0.015 && _rewardFrames == 0)
+        {
+            AskForVideo();
+        }
+        else if (roll < 0.018)
+        {
+            ChangeASetting();
+        }
+        else if (roll < 0.021)
+        {
+            ChangePreferences();
+        }
+
+        FollowVideo();
+        Remember();
+    }
+
+    private void TellWhatChanged()
+    {
+        foreach (var bonus in Profile.bonusList)
+        {
+            var before = _counts.GetValueOrDefault(bonus.type);
+            if (bonus.count > before)
+            {
+                Report.Point("bonus-picked-up");
+            }
+            else if (bonus.count < before)
+            {
+                Report.Point(bonus.type == BonusType.Healt ? "life-used" : "bonus-used");
+            }
+        }
+
+        if (Profile.CointArcadeSprintGame > _runsEnded)
+        {
+            Report.Point("run-finished");
+        }
+
+        if (_rewardFrames > 0 && Profile.gold > _gold)
+        {
+            Report.Point("reward");
+            _rewardFrames = 0;
+        }
+    }
+
+    private void Remember()
+    {
+        _counts = Profile.bonusList.GroupBy(b => b.type).ToDictionary(g => g.Key, g => g.First().count);
+        _runsEnded = Profile.CointArcadeSprintGame;
+        _gold = Profile.gold;
+    }
+
+    /// <summary>The bonus button a player would touch: one of an immediate bonus, during a run.</summary>
+    private void UseABonus()
+    {
+        _buttons.Clear();
+        Owner.Scene!.FindComponents(_buttons);
+        var usable = _buttons.FindAll(b => b.Owner.ActiveInHierarchy && b.isClick && !b.isUsed && b.bonus is { isImmediately: true, count: > 0 });
+        if (usable.Count > 0)
+        {
+            usable[_random.Next(usable.Count)].OnClick();
+        }
+    }
+
+    /// <summary>The store's purchase, with the gold for it given first (which saves nothing by itself).</summary>
+    private void Buy()
+    {
+        var room = Profile.bonusList.FindAll(b => b.count < b.maxCount);
+        if (room.Count == 0)
+        {
+            return;
+        }
+
+        var bonus = room[_random.Next(room.Count)];
+        Profile.AddGold(Math.Max(0, bonus.GetStorePrice()));
+        if (AppRoot.App.gameController.BuyBonuse(bonus))
+        {
+            Report.Point("purchase");
+            Remember();
+        }
+    }
+
+    private void AskForVideo()
+    {
+        _rewardFrames = RewardPatienceFrames;
+        AppRoot.App.menuController.model.storePanelView.OnGetGold();
+    }
+
+    /// <summary>Closes the video once it has granted its reward, as a player would; gives up on one that never comes.</summary>
+    private void FollowVideo()
+    {
+        if (_rewardFrames == 0)
+        {
+            return;
+        }
+
+        if (Owner.Scene!.FindComponent<LocalVideoScreen>() is { IsRewarded: true } screen)
+        {
+            screen.Close();
+        }
+
+        _rewardFrames--;
+    }
+
+    private void ChangeASetting()
+    {
+        switch (_random.Next(3))
+        {
+            case 0:
+                AppRoot.App.audioManager.SetVolume((float)_random.NextDouble(), (AudioChannel)_random.Next(3));
+                break;
+            case 1:
+                Profile.SetHand(!Profile.isLeft);
+                break;
+            default:
+                GameManeger.Instance.ChangeLang(_random.Next(Math.Max(1, Profile.LangList.Count)));
+                break;
+        }
+
+        Report.Point("settings");
+    }
+
+    private void ChangePreferences()
+    {
+        var preferences = GameManeger.Instance.preferences;
+        preferences.reducedMotion = !preferences.reducedMotion;
+        if (GameManeger.Instance.SavePreferences())
+        {
+            Report.Point("preferences");
+        }
+    }
+}
