@@ -119,8 +119,12 @@ internal static class DesktopApp
             return ExitCode.Environment;
         }
 
+        // Found and rasterised on workers while the window opens, so the first frame only uploads them.
+        var fonts = new FontLibrary(log);
+        fonts.PrepareInBackground([Palette.TextFont.Name, Palette.NumberFont.Name]);
         if (!OpenWindowOnDisplay(log, vsync: !options.Bench))
         {
+            fonts.Dispose();
             log.Error(NoDisplayMessage);
             return ExitCode.Environment;
         }
@@ -135,7 +139,7 @@ internal static class DesktopApp
             }
 
             // The game's window remembers itself; a developer view opens as the command line says, a replay at the size of its run.
-            var window = view == null && replay == null ? new WindowMemory(GameManeger.Instance.preferences, log) : null;
+            var window = view == null && replay == null ? new WindowMemory(PreferencesStore.Instance, log) : null;
             if (window != null)
             {
                 window.Restore(options.Fullscreen);
@@ -150,7 +154,6 @@ internal static class DesktopApp
             }
 
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            using var fonts = new FontLibrary(log);
             fonts.Open();
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
             runtime.Links = new XdgLinkOpener(log);
@@ -215,6 +218,11 @@ internal static class DesktopApp
                     // menu's face loads behind it, not before its first frame.
                     audio.Start();
                     fonts.Face(null);
+                    if (first == LogoScene.Name)
+                    {
+                        // The profile, the wordbook and the settings are read behind the logo, before the main scene is built.
+                        _ = GameManeger.Instance;
+                    }
                 }
             })
             {
@@ -249,6 +257,8 @@ internal static class DesktopApp
         }
         finally
         {
+            // The fonts' textures live in the window's GL context: they go before it.
+            fonts.Dispose();
             Raylib.CloseWindow();
             RaylibTraceLog.Detach();
         }

@@ -1,3 +1,4 @@
+using Common;
 using Game;
 using NumberTiles.Engine.Logging;
 using Raylib_cs;
@@ -8,15 +9,17 @@ namespace NumberTiles.Desktop.Hosting;
 /// The window remembers itself: the size, position and fullscreen state saved in the preferences
 /// are put back once the window exists, followed while it is open, and saved when it closes. The
 /// windowed size and position are kept while fullscreen, so leaving fullscreen next time goes back to them.
+/// It reads the preferences through their store alone, so the window opens where it was without waiting
+/// for the rest of the game (the profile, the wordbook) to be read.
 /// </summary>
-internal sealed class WindowMemory(Preferences preferences, Log log)
+internal sealed class WindowMemory(PreferencesStore store, Log log)
 {
     private readonly WindowPlacement _now = new();
 
     /// <summary>Called once after the window opened; <paramref name="fullscreen"/> (the command line's choice) wins over the saved state.</summary>
     public void Restore(bool? fullscreen)
     {
-        var saved = preferences.window;
+        var saved = store.Current.window;
         if (saved.IsSaved)
         {
             var place = WindowFit.Place(saved, Screens(), Screen(Raylib.GetCurrentMonitor()), DesktopApp.DefaultWidth / 2, DesktopApp.DefaultHeight / 2);
@@ -54,9 +57,10 @@ internal sealed class WindowMemory(Preferences preferences, Log log)
     /// <summary>Called when the window is about to close: writes where it was into the preferences file.</summary>
     public void Save()
     {
+        var preferences = store.Current;
         var window = preferences.window;
         (window.x, window.y, window.width, window.height, window.fullscreen) = (_now.x, _now.y, _now.width, _now.height, _now.fullscreen);
-        GameManeger.Instance.SavePreferences();
+        store.Save(preferences);
     }
 
     private static List<ScreenArea> Screens() => [.. Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Screen)];

@@ -7,8 +7,10 @@ namespace NumberTiles.Desktop.Text;
 /// The system fonts the game draws with, by fontconfig name, each loaded at a few pixel sizes
 /// with exactly the code points in use (those the file holds; the rest draw as Raylib's '?').
 /// Fonts are GPU resources: they load lazily on the main thread once the window is open, and
-/// load again when new code points arrive. A file that fails to load gives way to the next
-/// candidate, and last to Raylib's built-in font, each time with a log line.
+/// load again when new code points arrive. The faces the game starts with can be found and
+/// rasterised on workers while the window opens, so the main thread only uploads them. A file
+/// that fails to load gives way to the next candidate, and last to Raylib's built-in font, each
+/// time with a log line.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -25,6 +27,8 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, FontFace> _facesBySource = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> _filesByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontCharset> _charsets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<FacePreparation>> _preparations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FaceRaster> _rasters = new(StringComparer.Ordinal);
     private int _mainThreadId = -1;
     private int _loadedVersion;
 
@@ -32,6 +36,22 @@ internal sealed class FontLibrary : IDisposable
     {
         _log = log;
         _locator = new FontLocator(log);
+    }
+
+    /// <summary>
+    /// Finds and rasterises the faces of <paramref name="names"/> on workers, with the code points
+    /// known now; the main thread's first ask for one of them waits for it and only uploads it.
+    /// Called before <see cref="Open"/>, on the thread that later opens the library.
+    /// </summary>
+    public void PrepareInBackground(IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        foreach (var name in names.Select(Normalised).Distinct(StringComparer.Ordinal))
+        {
+            var version = _codePoints.Version;
+            var codePoints = _codePoints.ToArray();
+            _preparations[name] = Task.Run(() => Prepare(name, codePoints, version));
+        }
     }
 
     /// <summary>True once <see cref="Open"/> ran and on the thread that called it.</summary>
@@ -66,7 +86,7 @@ internal sealed class FontLibrary : IDisposable
     /// </summary>
     public FontFace? Face(string? name)
     {
-        name = string.IsNullOrEmpty(name) || name == Engine.Ui.Text.Font.DefaultName ? DefaultName : name;
+        name = Normalised(name);
         if (!CanLoad)
         {
             return _facesByName.GetValueOrDefault(name) ?? _facesByName.GetValueOrDefault(DefaultName);
@@ -83,6 +103,7 @@ internal sealed class FontLibrary : IDisposable
             return known;
         }
 
+        AdoptPreparation(name);
         var file = Locate(name);
         FontFace face;
         if (file == null && name != DefaultName)
@@ -99,7 +120,22 @@ internal sealed class FontLibrary : IDisposable
         return face;
     }
 
-    public void Dispose() => UnloadAll();
+    public void Dispose()
+    {
+        UnloadAll();
+
+        // What the workers rasterised and nothing uploaded is freed once they are done.
+        foreach (var preparation in _preparations.Values)
+        {
+            preparation.ContinueWith(static p => p.Result.Raster?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        }
+
+        _preparations.Clear();
+        FreeRasters();
+    }
+
+    private static string Normalised(string? name) =>
+        string.IsNullOrEmpty(name) || name == Engine.Ui.Text.Font.DefaultName ? DefaultName : name;
 
     private string? Locate(string name)
     {
@@ -157,45 +193,89 @@ internal sealed class FontLibrary : IDisposable
 
     private FontFace? TryLoad(string path)
     {
+        if (_rasters.Remove(path, out var prepared))
+        {
+            if (prepared.CodePointsVersion == _codePoints.Version)
+            {
+                return prepared.Upload();
+            }
+
+            prepared.Dispose();
+        }
+
         if (!_charsets.TryGetValue(path, out var charset))
         {
             charset = _locator.Charset(path);
             _charsets[path] = charset;
         }
 
-        var codePoints = Array.FindAll(_codePoints.ToArray(), charset.Contains);
-        var sizes = new List<SizedFont>(PixelSizes.Count);
-        foreach (var pixelSize in PixelSizes)
+        using var raster = FaceRaster.Rasterise(path, Array.FindAll(_codePoints.ToArray(), charset.Contains), _codePoints.Version, PixelSizes);
+        return raster?.Upload();
+    }
+
+    /// <summary>A worker's part: the file of <paramref name="name"/>, its charset and its glyphs rasterised.</summary>
+    private FacePreparation Prepare(string name, int[] codePoints, int version)
+    {
+        var file = _locator.Find(name);
+        if (file == null)
         {
-            var font = Raylib.LoadFontEx(path, pixelSize, codePoints, codePoints.Length);
-
-            // A failed load still looks valid to Raylib; only the atlas texture tells.
-            if (font.Texture.Id == 0 || font.GlyphCount == 0)
-            {
-                if (font.GlyphCount > 0)
-                {
-                    Raylib.UnloadFont(font);
-                }
-
-                foreach (var size in sizes)
-                {
-                    Raylib.UnloadFont(size.Font);
-                }
-
-                return null;
-            }
-
-            // Small texts shrink an atlas several times over; without mipmaps they shimmer and lose strokes.
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            sizes.Add(new SizedFont(font, owned: true));
+            return new FacePreparation(null, null, null);
         }
 
-        return new FontFace(path, sizes);
+        var charset = _locator.Charset(file);
+        return new FacePreparation(file, charset, FaceRaster.Rasterise(file, Array.FindAll(codePoints, charset.Contains), version, PixelSizes));
+    }
+
+    /// <summary>Takes what a worker found for <paramref name="name"/>, waiting for it if it is still at work.</summary>
+    private void AdoptPreparation(string name)
+    {
+        if (!_preparations.Remove(name, out var preparation))
+        {
+            return;
+        }
+
+        FacePreparation prepared;
+        try
+        {
+            prepared = preparation.Result;
+        }
+        catch (AggregateException e)
+        {
+            _log.Warning($"font: finding '{name}' in the background failed ({e.InnerException?.Message}); it loads now");
+            return;
+        }
+
+        var (file, charset, raster) = prepared;
+        _filesByName[name] = file;
+        if (file != null && charset != null)
+        {
+            _charsets.TryAdd(file, charset);
+        }
+
+        if (raster != null && !_rasters.TryAdd(raster.Path, raster))
+        {
+            raster.Dispose();
+        }
+    }
+
+    private void FreeRasters()
+    {
+        foreach (var raster in _rasters.Values)
+        {
+            raster.Dispose();
+        }
+
+        _rasters.Clear();
     }
 
     private void UnloadAll()
     {
+        // Nothing loaded, nothing to draw: no GL call, which could not be made before the window opened.
+        if (_facesBySource.Count == 0)
+        {
+            return;
+        }
+
         // Texts queued this frame still point at these atlases; draw them before the textures
         // go, or a new atlas given the same texture id would draw them with the wrong glyphs.
         Rlgl.DrawRenderBatchActive();

@@ -8,8 +8,9 @@ namespace Common;
 /// the profile: plain XML, read with the same hardened reader and size cap as every record file,
 /// replaced in one step when saved. Whatever the file holds, a load answers usable preferences:
 /// defaults for what cannot be read, one line for each thing dropped, a damaged file set aside.
+/// The store's one instance holds the game's one copy of them.
 /// </summary>
-public sealed class PreferencesStore
+public sealed class PreferencesStore : Singleton<PreferencesStore>
 {
     public const string FileName = "preferences.xml";
 
@@ -17,6 +18,14 @@ public sealed class PreferencesStore
 
     // True when the file on disk must be left as it is this session: it could not be read here, or set aside.
     private bool m_keepFile;
+
+    private Preferences? m_current;
+
+    /// <summary>
+    /// The preferences the game plays with, read on first use. The window asks for them before
+    /// the rest of the game is made, the game later for the same copy, so one copy is read and saved.
+    /// </summary>
+    public Preferences Current => m_current ??= Load();
 
     /// <summary>The preferences on disk, or defaults; never none, never throws.</summary>
     public Preferences Load()

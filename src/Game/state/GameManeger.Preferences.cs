@@ -1,16 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
 using Common;
 using Game;
 
-/// <summary>The desktop preferences: read on first use, held, written back when something changes.</summary>
+/// <summary>The desktop preferences: the store's one copy, read on first use, written back when something changes.</summary>
 public partial class GameManeger
 {
-    private readonly PreferencesStore m_preferencesStore = new();
-
-    private Preferences? m_preferences;
-
     /// <summary>The preferences, read from their file on first use (defaults when it is missing or unreadable).</summary>
-    public Preferences preferences => m_preferences ??= m_preferencesStore.Load();
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Read through the manager's instance, like the rest of the game's state.")]
+    public Preferences preferences => PreferencesStore.Instance.Current;
 
     /// <summary>Writes the preferences to their file; false when they could not be written or two lanes share a key.</summary>
-    public bool SavePreferences() => m_preferencesStore.Save(preferences);
+    public bool SavePreferences() => PreferencesStore.Instance.Save(preferences);
 }
