@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using Common;
@@ -5,14 +7,15 @@ using Game;
 using NumberTiles.Desktop.CommandLine;
 using NumberTiles.Engine.Files;
 using NumberTiles.Engine.Input;
+using NumberTiles.Engine.Timing;
 
 namespace NumberTiles.Fuzz;
 
 /// <summary>
 /// Every loader of the game as a fuzz target. Each input runs in a fresh <see cref="FuzzWorld"/>;
 /// a target passes when the game answers usable state or a clear refusal, never an exception,
-/// writes only its own files and leaves the shipped ones alone. A new file format (the replay
-/// files, when they come) gets its loader added to <see cref="All"/> with its real seeds.
+/// writes only its own files and leaves the shipped ones alone. A new file format gets its loader
+/// added to <see cref="All"/> with its real seeds.
 /// </summary>
 public static class FuzzTargets
 {
@@ -26,6 +29,7 @@ public static class FuzzTargets
         new("wordbook", true, () => [Shipped("WordBook")], Wordbook),
         new("preferences", false, PreferencesSeeds, Preferences),
         new("command-line", false, CommandLineSeeds, CommandLine),
+        new("replay", true, ReplaySeeds, Replay),
     ];
 
     public static FuzzTarget Find(string name) =>
@@ -76,6 +80,76 @@ public static class FuzzTargets
         {
             throw new FuzzFindingException("a refused command line without one clear line: " + result.Error);
         }
+    }
+
+    /// <summary>
+    /// A replay file as <c>--replay</c> reads it: a run or one clear line. A plain input is the
+    /// unpacked body, packed and sealed here so that mutations get past the checksum to the body's reader.
+    /// </summary>
+    private static void Replay(byte[] input, bool asFile)
+    {
+        var result = ReplayReader.Read(asFile ? input : Sealed(input));
+        if (result.Replay == null && (string.IsNullOrWhiteSpace(result.Error) || result.Error.Contains('\n', StringComparison.Ordinal)))
+        {
+            throw new FuzzFindingException("a refused replay file without one clear line: " + result.Error);
+        }
+    }
+
+    /// <summary>A small recorded run's body: a press and release, a window change, two seconds of hashes.</summary>
+    private static IReadOnlyList<byte[]> ReplaySeeds()
+    {
+        using var world = new FuzzWorld(_shipped);
+        var replay = new RunReplay
+        {
+            BuildId = ReplayFormat.BuildId,
+            Seed = 7,
+            Start = new RunStart(GameMode.Arcade, 15f, 0),
+            TimeScale = 1f,
+            SpeedRiseCounter = 0,
+            StartStage = default,
+            Clock = new ClockPhase(1.5, 1.5, 0.01),
+            RunNumber = 1,
+            Profile = XMLSerializer.Instance.DocumentText(new Profile()),
+            Preferences = XMLSerializer.Instance.DocumentText(new Preferences()),
+            Window = new RecordedWindow(0, 540, 960, true, false),
+            FrameTimes = [.. Enumerable.Repeat(1f / 60f, 150)],
+            Inputs =
+            [
+                new RecordedInput(60, new InputRecord(RawInputKind.PointerDown, 0, new(270f, 700f), 0f, Key.None)),
+                new RecordedInput(62, new InputRecord(RawInputKind.PointerUp, 0, new(270f, 700f), 0f, Key.None)),
+            ],
+            WindowChanges = [new RecordedWindow(100, 600, 1000, false, false)],
+            SecondHashes = [1UL, 2UL],
+            EndHash = 3UL,
+            RunLine = "run 1: mode=Arcade level=0 touched=1 score=1 gold=0 result=lost",
+        };
+        var file = ReplayWriter.Write(replay);
+        return [Unpacked(file)];
+    }
+
+    private static byte[] Unpacked(byte[] file)
+    {
+        using var packed = new MemoryStream(file, ReplayFormat.HeaderBytes, file.Length - ReplayFormat.HeaderBytes - ReplayFormat.ChecksumBytes);
+        using var inflate = new DeflateStream(packed, CompressionMode.Decompress);
+        using var body = new MemoryStream();
+        inflate.CopyTo(body);
+        return body.ToArray();
+    }
+
+    private static byte[] Sealed(byte[] body)
+    {
+        using var file = new MemoryStream();
+        file.Write(ReplayFormat.Magic);
+        Span<byte> version = stackalloc byte[sizeof(ushort)];
+        BinaryPrimitives.WriteUInt16LittleEndian(version, ReplayFormat.Version);
+        file.Write(version);
+        using (var deflate = new DeflateStream(file, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            deflate.Write(body);
+        }
+
+        file.Write(ReplayFormat.Checksum(file.GetBuffer().AsSpan(0, (int)file.Length)));
+        return file.ToArray();
     }
 
     /// <summary>The game's start with its files as they are, then the uses of what it read: texts, languages, bonuses, quests, a save.</summary>

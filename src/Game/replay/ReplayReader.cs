@@ -86,6 +86,11 @@ public static class ReplayReader
         {
             return ReplayReadResult.Failed("is damaged: its record is cut short");
         }
+        catch (IOException e)
+        {
+            // The body's reader refuses a string whose length field is out of range this way.
+            return ReplayReadResult.Failed($"is damaged: {e.Message}");
+        }
     }
 
     private static ReplayReadResult TooLarge() =>

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Game;
 
 namespace NumberTiles.Game.Tests.Replay;
@@ -40,6 +41,26 @@ public class ReplayFileTests
 
         Assert.Null(read.Replay);
         Assert.StartsWith(error, read.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sealed_replay_whose_body_names_a_string_length_out_of_range_is_refused_as_damaged()
+    {
+        // The body's first field is a string; a length field of -1 passes the seal and reaches the body's reader.
+        using var file = new MemoryStream();
+        file.Write(ReplayFormat.Magic);
+        file.Write([ReplayFormat.Version, 0]);
+        using (var deflate = new DeflateStream(file, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            deflate.Write([0xFF, 0xFF, 0xFF, 0xFF, 0x0F, 0x41]);
+        }
+
+        file.Write(ReplayFormat.Checksum(file.GetBuffer().AsSpan(0, (int)file.Length)));
+
+        var read = ReplayReader.Read(file.ToArray());
+
+        Assert.Null(read.Replay);
+        Assert.StartsWith("is damaged", read.Error, StringComparison.Ordinal);
     }
 
     [Fact]
