@@ -7,7 +7,7 @@ namespace NumberTiles.EndToEnd.Tests;
 public class AutoplayOptionTests
 {
     [Fact]
-    public void ReadsTheBotsOptions()
+    public void Reads_the_bots_options()
     {
         var options = CommandLineParser.Parse(["--autoplay", "company", "--runs=3", "--touches", "0", "--seed", "9", "--decline-lives", "--latency"]).Options!;
 
@@ -27,7 +27,7 @@ public class AutoplayOptionTests
     [InlineData(new[] { "--autoplay", "arcade", "--latency", "--bench" }, "--latency times paced frames, not --bench")]
     [InlineData(new[] { "--autoplay", "arcade", "--view", "first" }, "--autoplay plays the game, not a developer view")]
     [InlineData(new[] { "--decline-lives=yes" }, "option --decline-lives takes no value")]
-    public void BadBotOptionsGiveOneLineErrors(string[] args, string expected)
+    public void Bad_bot_options_give_one_line_errors(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
 

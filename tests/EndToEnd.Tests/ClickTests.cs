@@ -19,7 +19,7 @@ public class ClickTests
     private const int Seed = 7;
 
     [XvfbFact("xdotool", "import")]
-    public void EveryQuickClickOnATileLands()
+    public void Every_quick_click_on_a_tile_lands()
     {
         // The same seed deals the same tiles here and in the game, and with time held still they stay put.
         var tiles = TileCentres(Seed);
@@ -55,7 +55,7 @@ public class ClickTests
     }
 
     [XvfbFact("xdotool", "import")]
-    public void TheWheelTowardsTheUserMovesTheGallerysListUpThoughItsDropDownIsOpen()
+    public void The_wheel_towards_the_user_moves_the_gallerys_list_up_though_its_drop_down_is_open()
     {
         var list = GalleryListRect();
         using var folder = new TempFolder();

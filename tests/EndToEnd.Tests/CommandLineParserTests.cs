@@ -7,7 +7,7 @@ namespace NumberTiles.EndToEnd.Tests;
 public class CommandLineParserTests
 {
     [Fact]
-    public void NoArgumentsStartTheGameWindowed()
+    public void No_arguments_start_the_game_windowed()
     {
         var options = CommandLineParser.Parse([]).Options;
 
@@ -15,7 +15,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void ReadsEveryOptionInBothValueForms()
+    public void Reads_every_option_in_both_value_forms()
     {
         var options = CommandLineParser.Parse(
             ["--data-dir", "saves/profile", "--fullscreen", "--screenshot=shot.png", "--frames=12", "--view", "first", "--bench", "--seed", "-42", "--time-scale=0.5"]).Options!;
@@ -34,7 +34,7 @@ public class CommandLineParserTests
     [Theory]
     [InlineData(new[] { "--fullscreen", "--windowed" }, false)]
     [InlineData(new[] { "--windowed", "--fullscreen" }, true)]
-    public void TheLastOfFullscreenAndWindowedWins(string[] args, bool fullscreen) =>
+    public void The_last_of_fullscreen_and_windowed_wins(string[] args, bool fullscreen) =>
         Assert.Equal(fullscreen, CommandLineParser.Parse(args).Options!.Fullscreen);
 
     [Theory]
@@ -60,7 +60,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--replay" }, "option --replay needs a value")]
     [InlineData(new[] { "--replay", "last-run.replay", "--autoplay", "arcade" }, "--replay plays a recorded run alone, without --autoplay, --view or --bench")]
     [InlineData(new[] { "--replay=last-run.replay", "--view", "first" }, "--replay plays a recorded run alone")]
-    public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
+    public void Bad_command_lines_give_one_line_errors(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
 

@@ -6,7 +6,7 @@ namespace NumberTiles.EndToEnd.Tests;
 public class CrashReportTests
 {
     [Fact]
-    public void TheStackGoesToTheLogFileAndStandardErrorGetsOneLine()
+    public void The_stack_goes_to_the_log_file_and_standard_error_gets_one_line()
     {
         var log = new Log();
         var stderr = new StringWriter();

@@ -10,7 +10,7 @@ namespace NumberTiles.EndToEnd.Tests;
 public class GalleryTests
 {
     [Fact]
-    public void TheGalleryBuildsHeadlessAndShowsEveryWidgetWithTheListOpen()
+    public void The_gallery_builds_headless_and_shows_every_widget_with_the_list_open()
     {
         var runtime = new Runtime();
         runtime.Screen.Resize(540f, 960f);
@@ -36,7 +36,7 @@ public class GalleryTests
     }
 
     [Fact]
-    public void TheGallerysListScrollsWithTheWheelThoughTheDropDownOpensFirst()
+    public void The_gallerys_list_scrolls_with_the_wheel_though_the_drop_down_opens_first()
     {
         var runtime = new Runtime();
         runtime.Screen.Resize(540f, 960f);

@@ -11,7 +11,7 @@ namespace NumberTiles.EndToEnd.Tests;
 public class GameTests
 {
     [XvfbFact]
-    public void AutoplayedClassicRunsLeaveTheirGamesAndRecordInTheProfile()
+    public void Autoplayed_classic_runs_leave_their_games_and_record_in_the_profile()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
@@ -29,7 +29,7 @@ public class GameTests
     }
 
     [XvfbFact("xdotool")]
-    public void ClickingTheClassicTileTheStartTileAndTilesEndsInACountedRun()
+    public void Clicking_the_classic_tile_the_start_tile_and_tiles_ends_in_a_counted_run()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");

@@ -21,7 +21,7 @@ public class HostTimingTests
 
     [Theory]
     [MemberData(nameof(ServerTimes))]
-    public void ServerTimestampsMapOntoTheHostClockNeverAfterArrival((uint Server, double Arrived)[] events, double[] expected)
+    public void Server_timestamps_map_onto_the_host_clock_never_after_arrival((uint Server, double Arrived)[] events, double[] expected)
     {
         var clock = new ServerClock();
 
@@ -35,7 +35,7 @@ public class HostTimingTests
     [InlineData(144, 1.0 / 144)]
     [InlineData(0, 1.0 / 60)]
     [InlineData(-1, 1.0 / 60)]
-    public void PacingFollowsTheMonitorAndFallsBackToSixtyHertz(int refreshRate, double period) =>
+    public void Pacing_follows_the_monitor_and_falls_back_to_sixty_hertz(int refreshRate, double period) =>
         Assert.Equal(period, new FramePacer(refreshRate).Period, 12);
 
     public static TheoryData<double[], double[]> PresentTimes => new()
@@ -52,7 +52,7 @@ public class HostTimingTests
 
     [Theory]
     [MemberData(nameof(PresentTimes))]
-    public void EachFrameStartsAPeriodAfterTheLastWithNoCatchingUp(double[] presents, double[] waits)
+    public void Each_frame_starts_a_period_after_the_last_with_no_catching_up(double[] presents, double[] waits)
     {
         var pacer = new FramePacer(50);
 

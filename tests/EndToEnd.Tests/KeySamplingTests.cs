@@ -26,7 +26,7 @@ public class KeySamplingTests
 
     [Theory]
     [MemberData(nameof(Polls))]
-    public void EveryPressReachesTheGameAsAnActionEvenWhenReleasedInsideOnePoll(
+    public void Every_press_reaches_the_game_as_an_action_even_when_released_inside_one_poll(
         string what, (KeyboardKey[] Pressed, KeyboardKey[] Held)[] polls, string expected)
     {
         var runtime = new Runtime();

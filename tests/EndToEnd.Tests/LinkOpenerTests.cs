@@ -15,10 +15,10 @@ public class LinkOpenerTests
     [InlineData("example.org", false)]
     [InlineData("https://", false)]
     [InlineData("", false)]
-    public void OnlyAbsoluteWebLinksOpen(string url, bool opens) => Assert.Equal(opens, XdgLinkOpener.IsWebLink(url));
+    public void Only_absolute_web_links_open(string url, bool opens) => Assert.Equal(opens, XdgLinkOpener.IsWebLink(url));
 
     [Fact]
-    public void ARefusedLinkIsLoggedAndNotHandedToTheOpener()
+    public void A_refused_link_is_logged_and_not_handed_to_the_opener()
     {
         var (log, lines) = MemoryLog();
         new XdgLinkOpener(log, opener: "/nonexistent/opener").Open("file:///etc/passwd");
@@ -27,7 +27,7 @@ public class LinkOpenerTests
     }
 
     [Fact]
-    public void AMissingOpenerIsLoggedInsteadOfThrown()
+    public void A_missing_opener_is_logged_instead_of_thrown()
     {
         var (log, lines) = MemoryLog();
         new XdgLinkOpener(log, opener: "/nonexistent/opener").Open("https://example.org");

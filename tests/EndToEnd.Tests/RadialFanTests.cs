@@ -19,7 +19,7 @@ public class RadialFanTests
 
     [Theory]
     [MemberData(nameof(Sweeps))]
-    public void TheFanFollowsTheBorderClockwiseFromTheTop(float amount, Vector2[] expected)
+    public void The_fan_follows_the_border_clockwise_from_the_top(float amount, Vector2[] expected)
     {
         var points = new Vector2[RadialFan.MaxPoints];
         var count = RadialFan.Outline(_rect, amount, points);
@@ -32,7 +32,7 @@ public class RadialFanTests
     }
 
     [Fact]
-    public void AnEighthOfAWideRectangleEndsOnItsTopEdge()
+    public void An_eighth_of_a_wide_rectangle_ends_on_its_top_edge()
     {
         var points = new Vector2[RadialFan.MaxPoints];
         var count = RadialFan.Outline(_rect, 0.125f, points);

@@ -10,7 +10,7 @@ public class WindowTests
     private static readonly (byte, byte, byte) _white = (255, 255, 255);
 
     [XvfbFact]
-    public void TheFirstViewShowsTilesNumbersAndTitle()
+    public void The_first_view_shows_tiles_numbers_and_title()
     {
         using var folder = new TempFolder();
         var shot = folder.File("first.png");
@@ -27,7 +27,7 @@ public class WindowTests
     }
 
     [XvfbFact]
-    public void TheGalleryShowsTheKitsWidgets()
+    public void The_gallery_shows_the_kits_widgets()
     {
         using var folder = new TempFolder();
         var shot = folder.File("gallery.png");
@@ -44,7 +44,7 @@ public class WindowTests
     }
 
     [XvfbFact("xdotool")]
-    public void ClosingTheWindowQuitsCleanly()
+    public void Closing_the_window_quits_cleanly()
     {
         using var folder = new TempFolder();
         using var session = new XvfbSession();
@@ -64,7 +64,7 @@ public class WindowTests
     [XvfbTheory("xdotool")]
     [InlineData("F11")]
     [InlineData("alt+Return")]
-    public void TheFullscreenKeyFillsTheScreenAndTogglesBackToTheWindow(string chord)
+    public void The_fullscreen_key_fills_the_screen_and_toggles_back_to_the_window(string chord)
     {
         using var folder = new TempFolder();
         using var session = new XvfbSession();
@@ -90,7 +90,7 @@ public class WindowTests
     [XvfbTheory("xdotool")]
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]
-    public void QuitSignalsEndTheGameTheWayClosingTheWindowDoes(string signal, string name)
+    public void Quit_signals_end_the_game_the_way_closing_the_window_does(string signal, string name)
     {
         using var folder = new TempFolder();
         using var session = new XvfbSession();
@@ -106,7 +106,7 @@ public class WindowTests
     }
 
     [XvfbFact]
-    public void AVirtualScreenLeavesNoServerNorLockFileBehind()
+    public void A_virtual_screen_leaves_no_server_nor_lock_file_behind()
     {
         string lockFile;
         using (var session = new XvfbSession())
@@ -119,7 +119,7 @@ public class WindowTests
     }
 
     [XvfbFact]
-    public void ADisplayWhoseServerHasEndedIsNoDisplay()
+    public void A_display_whose_server_has_ended_is_no_display()
     {
         using var folder = new TempFolder();
         IReadOnlyDictionary<string, string?> environment;
@@ -143,7 +143,7 @@ public class WindowTests
     /// so that the machine is busy and a reset takes its time.
     /// </summary>
     [XvfbFact]
-    public void AGameAloneOnAFreshVirtualScreenOpensItsWindowEveryTime()
+    public void A_game_alone_on_a_fresh_virtual_screen_opens_its_window_every_time()
     {
         using var folder = new TempFolder();
 
@@ -160,7 +160,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void AScreenshotFolderThatCannotBeMadeIsOneLineAndExitCodeOne()
+    public void A_screenshot_folder_that_cannot_be_made_is_one_line_and_exit_code_one()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("a-file"), "not a folder");
@@ -174,7 +174,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void WithoutADisplayItSaysSoAndExitsWithOne()
+    public void Without_a_display_it_says_so_and_exits_with_one()
     {
         using var folder = new TempFolder();
 
@@ -185,7 +185,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void ADataFolderThatCannotBeCreatedIsNamed()
+    public void A_data_folder_that_cannot_be_created_is_named()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("a-file"), "not a folder");
@@ -201,7 +201,7 @@ public class WindowTests
     [InlineData("--no-such-option")]
     [InlineData("--view", "no-such-view")]
     [InlineData("--screenshot", "picture.jpg")]
-    public void ABadCommandLineGetsOneLineAndExitCodeTwo(params string[] args)
+    public void A_bad_command_line_gets_one_line_and_exit_code_two(params string[] args)
     {
         var run = GameProcess.Direct(null, args);
 
@@ -210,7 +210,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void HelpListsTheOptions()
+    public void Help_lists_the_options()
     {
         var run = GameProcess.Direct(null, "--help");
 

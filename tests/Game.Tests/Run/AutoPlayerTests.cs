@@ -9,7 +9,7 @@ public class AutoPlayerTests
     [Theory]
     [InlineData(AutoPlayMode.Classic, 5, "run 1: mode=Classic level=0 touched=5 score=15 gold=0 result=lost")]
     [InlineData(AutoPlayMode.Company, null, "run 1: mode=Company level=1 touched=51 score=1326 gold=0 result=won")]
-    public void TheBotPlaysARunThroughTheMenuAndReportsIt(AutoPlayMode mode, int? touches, string line)
+    public void The_bot_plays_a_run_through_the_menu_and_reports_it(AutoPlayMode mode, int? touches, string line)
     {
         // Random 0.5: single rows, no bonus; a campaign level then holds 50 tiles and the finish tile as the 51st.
         using var stage = new RunStage(settings: new Environments());
@@ -78,7 +78,7 @@ public class AutoPlayerTests
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void TheBotTakesAnOfferedLifeUnlessToldNotTo(bool declineLives, int livesLeft)
+    public void The_bot_takes_an_offered_life_unless_told_not_to(bool declineLives, int livesLeft)
     {
         var profile = new Profile();
         profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });

@@ -6,7 +6,7 @@ namespace NumberTiles.Game.Tests.Run;
 public class BadInputTests
 {
     [Fact]
-    public void TheShippedDataRaiseNoProblem()
+    public void The_shipped_data_raise_no_problem()
     {
         using var stage = new RunStage(settings: RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
         stage.Begin(c => c.SetStartArcadeSprint());
@@ -16,7 +16,7 @@ public class BadInputTests
     }
 
     [Fact]
-    public void ABrokenBonusListIsReportedOnceForEachProblemAndThePlayGoesOn()
+    public void A_broken_bonus_list_is_reported_once_for_each_problem_and_the_play_goes_on()
     {
         var settings = new Environments
         {
@@ -41,7 +41,7 @@ public class BadInputTests
     }
 
     [Fact]
-    public void NegativeAndHugeCountsAreReportedAndNeverWrittenBackBroken()
+    public void Negative_and_huge_counts_are_reported_and_never_written_back_broken()
     {
         var stored = new Profile
         {
@@ -65,7 +65,7 @@ public class BadInputTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ARunStartsWithAGameTuneOrInSilenceWhenNoneIsListed(bool listed)
+    public void A_run_starts_with_a_game_tune_or_in_silence_when_none_is_listed(bool listed)
     {
         using var stage = new RunStage();
         if (!listed)

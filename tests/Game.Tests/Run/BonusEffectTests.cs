@@ -11,7 +11,7 @@ namespace NumberTiles.Game.Tests.Run;
 public class BonusEffectTests
 {
     [Fact]
-    public void TouchDefenceShowsItsStripAndKeepsTheEmptyFieldSafeUntilItEnds()
+    public void Touch_defence_shows_its_strip_and_keeps_the_empty_field_safe_until_it_ends()
     {
         using var stage = new RunStage();
         stage.Begin(c => c.SetStartArcadeSprint());
@@ -36,7 +36,7 @@ public class BonusEffectTests
     }
 
     [Fact]
-    public void AutoClickTouchesEachTileAsItCrossesItsLineAndShowsItsMarker()
+    public void Auto_click_touches_each_tile_as_it_crosses_its_line_and_shows_its_marker()
     {
         using var stage = new RunStage();
         stage.Begin(c => c.SetStartArcadeSprint());
@@ -85,7 +85,7 @@ public class BonusEffectTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void LightningTouchesEveryTileBelowItsLineInOrderForATenthOfASecond(bool replay)
+    public void Lightning_touches_every_tile_below_its_line_in_order_for_a_tenth_of_a_second(bool replay)
     {
         using var stage = new RunStage();
         if (replay)
@@ -109,7 +109,7 @@ public class BonusEffectTests
     }
 
     [Fact]
-    public void AutoClickLeavesFrozenTilesAloneDuringTheLifeOffer()
+    public void Auto_click_leaves_frozen_tiles_alone_during_the_life_offer()
     {
         var profile = new Profile();
         profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });
@@ -127,7 +127,7 @@ public class BonusEffectTests
     }
 
     [Fact]
-    public void ATileTakenByLightningUnderTheFingerLeavesThePlayAreaArmed()
+    public void A_tile_taken_by_lightning_under_the_finger_leaves_the_play_area_armed()
     {
         using var stage = new RunStage();
         stage.Begin(c => c.SetStartArcadeSprint());

@@ -6,7 +6,7 @@ namespace NumberTiles.Game.Tests.Run;
 public class PauseTests
 {
     [Fact]
-    public void PauseTakesThePointerAndFreezesTilesAndTheirWaitsUntilTheRunGoesOn()
+    public void Pause_takes_the_pointer_and_freezes_tiles_and_their_waits_until_the_run_goes_on()
     {
         using var stage = new RunStage();
         stage.Begin(c => c.SetStartClassicSprint());
@@ -29,7 +29,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void PauseHoldsTheCountdown()
+    public void Pause_holds_the_countdown()
     {
         using var stage = new RunStage();
         stage.Controller.SetStartClassicSprint();
@@ -45,7 +45,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void LeavingFromThePauseDuringTheCountdownStartsNothingAndRecordsNothing()
+    public void Leaving_from_the_pause_during_the_countdown_starts_nothing_and_records_nothing()
     {
         using var stage = new RunStage();
         stage.Controller.SetStartClassicSprint();
@@ -66,7 +66,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void LeavingFromThePauseDuringTheLifeOfferKeepsTheLifeAndRecordsNothing()
+    public void Leaving_from_the_pause_during_the_life_offer_keeps_the_life_and_records_nothing()
     {
         var profile = new Profile();
         profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });

@@ -30,7 +30,7 @@ public sealed class PoolTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void StartUpRegistersEveryFontWithItsLineAndPublishesTheRoot()
+    public void Start_up_registers_every_font_with_its_line_and_publishes_the_root()
     {
         Assert.Same(_root, GameManeger.Instance.mainApp);
         Assert.Equal(
@@ -40,7 +40,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheFirstTemplateOfANameGetsAPool()
+    public void Only_the_first_template_of_a_name_gets_a_pool()
     {
         Assert.Equal(["A", "B"], _root.generalPools.Keys);
         Assert.Same(_a, _root.generalPools["A"].prefab);
@@ -48,7 +48,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void ATakeCreatesANamedObjectAndATakeAfterAReturnGivesItBackAtTheOrigin()
+    public void A_take_creates_a_named_object_and_a_take_after_a_return_gives_it_back_at_the_origin()
     {
         var first = Take("A");
         Assert.Equal(("A", PoolType.General), (first.GetComponent<View>()!.prefabName, first.GetComponent<View>()!.poolType));
@@ -66,7 +66,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void ObjectsComeBackLastReturnedFirst()
+    public void Objects_come_back_last_returned_first()
     {
         var taken = new[] { Take("B"), Take("B"), Take("B") };
         foreach (var obj in taken)
@@ -82,7 +82,7 @@ public sealed class PoolTests : IDisposable
     [InlineData(PoolType.Enemy, "A")]
     [InlineData(PoolType.General, "not a pool")]
     [InlineData(PoolType.None, "A")]
-    public void AnObjectWithoutAPoolToGoBackToIsDestroyed(PoolType type, string name)
+    public void An_object_without_a_pool_to_go_back_to_is_destroyed(PoolType type, string name)
     {
         var obj = Take("A");
         var view = obj.GetComponent<View>()!;
@@ -95,7 +95,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void ClearingReturnsPooledChildrenAndDestroysTheOthersWithALineEach()
+    public void Clearing_returns_pooled_children_and_destroys_the_others_with_a_line_each()
     {
         var pooled = new[] { Take("A"), Take("B") };
         foreach (var obj in pooled)

@@ -9,7 +9,7 @@ public class ResultTests
     [InlineData(100L, 100L, 100L)]   // an equal score is no record
     [InlineData(101L, 100L, 101L)]
     [InlineData(5L, 100L, 100L)]
-    public void ASprintRecordIsOnlyAStrictlyHigherScore(long score, long record, long stored)
+    public void A_sprint_record_is_only_a_strictly_higher_score(long score, long record, long stored)
     {
         using var stage = new RunStage(new Profile { MaxSprintScore = record });
         stage.Controller.SetStartClassicSprint();
@@ -24,7 +24,7 @@ public class ResultTests
     [Theory]
     [InlineData(7, 9, 9)]
     [InlineData(7, 3, 7)]
-    public void AWonLevelRaisesTheLastLevelOnlyUpwardsAndCountsBothGames(int level, int lastLevel, int stored)
+    public void A_won_level_raises_the_last_level_only_upwards_and_counts_both_games(int level, int lastLevel, int stored)
     {
         using var stage = new RunStage(new Profile { LastLevelMap = lastLevel, gold = 4 });
         stage.Controller.SetStartCompanyGame(new Level(level, TilePosition.None) { startSpeed = level + 15f });
@@ -38,7 +38,7 @@ public class ResultTests
     }
 
     [Fact]
-    public void ReplayStartsTheSameLevelAgainAndTheNextLevelComesAtItsOwnSpeed()
+    public void Replay_starts_the_same_level_again_and_the_next_level_comes_at_its_own_speed()
     {
         using var stage = new RunStage();
         Assert.Equal(16f, stage.Controller.SetLevelSpeed(1));

@@ -6,7 +6,7 @@ namespace NumberTiles.Game.Tests.Run;
 public class RunEndingTests
 {
     [Fact]
-    public void AFinishedRunIsNeverFinishedASecondTime()
+    public void A_finished_run_is_never_finished_a_second_time()
     {
         using var stage = new RunStage();
         stage.Begin(c => c.SetStartClassicSprint());
@@ -25,7 +25,7 @@ public class RunEndingTests
     }
 
     [Fact]
-    public void TwoWrongTouchesInOneFrameAreOneLoss()
+    public void Two_wrong_touches_in_one_frame_are_one_loss()
     {
         using var stage = new RunStage();
         stage.Begin(c => c.SetStartClassicSprint());
@@ -46,7 +46,7 @@ public class RunEndingTests
     }
 
     [Fact]
-    public void ALossInTheStepOfTheWinLeavesTheWin()
+    public void A_loss_in_the_step_of_the_win_leaves_the_win()
     {
         using var stage = new RunStage();
         stage.Controller.SetStartCompanyGame(new Level(2, TilePosition.None) { startSpeed = 17f });
@@ -64,7 +64,7 @@ public class RunEndingTests
     }
 
     [Fact]
-    public void TheLostPanelTakesThePointer()
+    public void The_lost_panel_takes_the_pointer()
     {
         using var stage = new RunStage();
         stage.Begin(c => c.SetStartClassicSprint());
@@ -81,7 +81,7 @@ public class RunEndingTests
     }
 
     [Fact]
-    public void ATouchOnTheFieldDuringTheCountdownAfterASecondChanceIsNoLoss()
+    public void A_touch_on_the_field_during_the_countdown_after_a_second_chance_is_no_loss()
     {
         var profile = new Profile();
         profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 1, maxCount = 3 });

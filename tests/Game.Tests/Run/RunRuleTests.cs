@@ -14,7 +14,7 @@ public class RunRuleTests
     [InlineData(5, 6, 5, true, 6)]
     [InlineData(4, 7, 0, false, 4)]    // a tile too far ahead
     [InlineData(4, 3, 0, false, 4)]    // a tile already passed
-    public void CheckSequenceTakesTheNextTileOrEitherTileOfTheNextPair(int last, int number, int partner, bool accepted, int lastAfter)
+    public void Check_sequence_takes_the_next_tile_or_either_tile_of_the_next_pair(int last, int number, int partner, bool accepted, int lastAfter)
     {
         using var stage = new RunStage();
         stage.Controller.SetStartClassicSprint();
@@ -71,7 +71,7 @@ public class RunRuleTests
     [InlineData(0.199f, "B")]
     [InlineData(0.20f, null)]
     [InlineData(0.25f, null)]
-    public void ABonusIsDrawnOnceAgainstNestedThresholds(float draw, string? expected)
+    public void A_bonus_is_drawn_once_against_nested_thresholds(float draw, string? expected)
     {
         using var stage = new RunStage();
         Bonus a = new() { type = BonusType.SpeedDown, percent = 5f };
@@ -92,7 +92,7 @@ public class RunRuleTests
     [InlineData(10, 11f)]
     [InlineData(19, 11f)]
     [InlineData(25, 12f)]
-    public void TheGoldChanceGrowsByOnePerTenLevels(int level, float percent)
+    public void The_gold_chance_grows_by_one_per_ten_levels(int level, float percent)
     {
         using var stage = new RunStage();
         stage.Controller.SetStartCompanyGame(new Level(level, TilePosition.None) { startSpeed = level + 15f });
@@ -104,7 +104,7 @@ public class RunRuleTests
     [InlineData(16f, 15f)]
     [InlineData(15f, 15f)]
     [InlineData(30f, 28f)]
-    public void SlowingDownNeverGoesBelowFifteen(float speed, float slowed)
+    public void Slowing_down_never_goes_below_fifteen(float speed, float slowed)
     {
         using var stage = new RunStage();
         stage.Controller.SetStartArcadeSprint();
@@ -117,7 +117,7 @@ public class RunRuleTests
     }
 
     [Fact]
-    public void ResetGoesBackToTheLevelsStartSpeedAndTheRecordKeepsTheHighest()
+    public void Reset_goes_back_to_the_levels_start_speed_and_the_record_keeps_the_highest()
     {
         using var stage = new RunStage();
         stage.Controller.SetStartCompanyGame(new Level(5, TilePosition.None) { startSpeed = stage.Controller.SetLevelSpeed(5) });
@@ -137,7 +137,7 @@ public class RunRuleTests
     [InlineData(12, 17f)]
     [InlineData(22, 17f)]
     [InlineData(23, 18f)]
-    public void TheFirstClearedRowRaisesTheSpeedAndThenEveryEleventhTile(int touched, float speed)
+    public void The_first_cleared_row_raises_the_speed_and_then_every_eleventh_tile(int touched, float speed)
     {
         using var stage = new RunStage();
         stage.Controller.SetStartClassicSprint();
@@ -154,7 +154,7 @@ public class RunRuleTests
     }
 
     [Fact]
-    public void ACampaignLevelRisesOnceAndNeverAgain()
+    public void A_campaign_level_rises_once_and_never_again()
     {
         using var stage = new RunStage();
         stage.Controller.SetStartCompanyGame(new Level(3, TilePosition.None) { startSpeed = 18f });
@@ -173,7 +173,7 @@ public class RunRuleTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheLayoutStartsWithOneTileAndPlacesEveryRowOnePitchBeyondItsParent(bool replay)
+    public void The_layout_starts_with_one_tile_and_places_every_row_one_pitch_beyond_its_parent(bool replay)
     {
         using var stage = new RunStage();
         if (replay)
@@ -209,7 +209,7 @@ public class RunRuleTests
     }
 
     [Fact]
-    public void TilesBeyondTheFarEndOfTheFieldAreHiddenAndFadeInAsTheyComeNearer()
+    public void Tiles_beyond_the_far_end_of_the_field_are_hidden_and_fade_in_as_they_come_nearer()
     {
         using var stage = new RunStage();
         stage.Begin(c => c.SetStartClassicSprint());

@@ -23,7 +23,7 @@ public class RunScenarioTests
     }
 
     [Fact]
-    public void AClassicRunTouchedToALossStoresScoreRecordAndCounter()
+    public void A_classic_run_touched_to_a_loss_stores_score_record_and_counter()
     {
         using var stage = new RunStage(new Profile { MaxSprintScore = 10, CointClassicSprintGame = 4 });
         stage.Begin(c => c.SetStartClassicSprint());
@@ -45,7 +45,7 @@ public class RunScenarioTests
     }
 
     [Fact]
-    public void AnArcadeRunTakesOneStoredLifeAndLetsTheNextOfferRunOut()
+    public void An_arcade_run_takes_one_stored_life_and_lets_the_next_offer_run_out()
     {
         var profile = new Profile();
         profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 2, maxCount = 3 });
@@ -99,7 +99,7 @@ public class RunScenarioTests
     }
 
     [Fact]
-    public void ACampaignLevelWonAddsItsGoldToTheProfile()
+    public void A_campaign_level_won_adds_its_gold_to_the_profile()
     {
         // Every row a pair and, with no other bonus in the settings, every tile after the first a gold tile.
         using var stage = new RunStage(new Profile { gold = 7 }, new Environments(), randomValue: 0.05f);

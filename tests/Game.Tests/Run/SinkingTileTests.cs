@@ -7,7 +7,7 @@ namespace NumberTiles.Game.Tests.Run;
 public class SinkingTileTests
 {
     [Fact]
-    public void ATouchedTileKeepsItsNumberUntilItsFaceIsUnderTheGroundThenHidesIt()
+    public void A_touched_tile_keeps_its_number_until_its_face_is_under_the_ground_then_hides_it()
     {
         using var stage = new RunStage();
         stage.Begin(c => c.SetStartClassicSprint());

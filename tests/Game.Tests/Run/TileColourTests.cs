@@ -22,7 +22,7 @@ public class TileColourTests
 
     [Theory]
     [MemberData(nameof(ColourIndices))]
-    public void WhiteNumbersReachThreeToOneOnEveryTileColour(bool safe, int index)
+    public void White_numbers_reach_three_to_one_on_every_tile_colour(bool safe, int index)
     {
         var ratio = ContrastRatio(Palette.TileNumber, (safe ? Palette.SafeTileColors : Palette.TileColors)[index]);
 
@@ -62,14 +62,14 @@ public class TileColourTests
     }
 
     [Fact]
-    public void TheListHoldsAtLeastSixDifferentColours() =>
+    public void The_list_holds_at_least_six_different_colours() =>
         Assert.True(Palette.TileColors.Distinct().Count() >= 6);
 
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(99)]
-    public void ARunTakesTheColourItDrawsFromTheList(int drawn)
+    public void A_run_takes_the_colour_it_draws_from_the_list(int drawn)
     {
         using var stage = new RunStage();
         stage.World.Random.EnqueueIntegers(drawn);
