@@ -10,7 +10,7 @@ namespace NumberTiles.Benchmarks;
 
 /// <summary>
 /// What a save costs the frame that asks for it: short Arcade runs played by the bot headless,
-/// the frames in which a run ended (records, counters and the save) against every other frame,
+/// the frames in which a run ended (records, counters, the save and the replay) against every other frame,
 /// and the save call alone on a typical profile.
 /// </summary>
 internal static class SaveFrameBenchmark
@@ -28,6 +28,9 @@ internal static class SaveFrameBenchmark
         sounds.Ready.Wait();
         runtime.Scenes.Register(MainScene.Definition(sounds));
         var scene = runtime.Scenes.LoadNow(MainScene.Name);
+
+        // Recorded as the game records every run, so that the replay written at each end is paid here too.
+        _ = new RunRecorder(runtime, GameManeger.Instance.mainApp!.gameController);
         var bot = scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
             a.Options = new AutoPlayOptions(AutoPlayMode.Arcade, Runs + 1, 12, 5, DeclineLives: true));
         var profile = GameManeger.Instance.currentProfile;
@@ -59,7 +62,7 @@ internal static class SaveFrameBenchmark
 
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine($"saves: {Runs} short Arcade runs played by the bot headless, the first left out as warm-up");
-        Console.WriteLine(string.Create(inv, $"  frame in which a run ended (records, counters, the save): median {endFrames.Percentile(0.5):F3} ms, max {endFrames.Max:F3} ms"));
+        Console.WriteLine(string.Create(inv, $"  frame in which a run ended (records, counters, the save, the replay): median {endFrames.Percentile(0.5):F3} ms, max {endFrames.Max:F3} ms"));
         Console.WriteLine(string.Create(inv, $"  every other frame: median {otherFrames.Percentile(0.5):F3} ms, p99 {otherFrames.Percentile(0.99):F3} ms, max {otherFrames.Max:F3} ms"));
         Console.WriteLine(string.Create(inv, $"  GameManeger.SaveProfile() alone, as the frame pays it: median {call.Percentile(0.5):F3} ms, p90 {call.Percentile(0.9):F3} ms, max {call.Max:F3} ms over {CallRounds}"));
         IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(30));

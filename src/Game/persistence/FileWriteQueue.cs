@@ -19,12 +19,20 @@ internal sealed class FileWriteQueue
     /// <paramref name="finished"/> runs on the worker after the write, with its failure or none; the
     /// task ends after it.
     /// </summary>
-    public Task Enqueue(string path, byte[] bytes, Action<Exception?> finished)
+    public Task Enqueue(string path, byte[] bytes, Action<Exception?> finished) => Enqueue(path, () => bytes, finished);
+
+    /// <summary>
+    /// As <see cref="Enqueue(string, byte[], Action{Exception})"/>, with the bytes made on the worker
+    /// just before the write, for content costly to encode that nothing changes any more; a failure
+    /// to make them is the write's failure.
+    /// </summary>
+    public Task Enqueue(string path, Func<byte[]> build, Action<Exception?> finished)
     {
+        ArgumentNullException.ThrowIfNull(build);
         ArgumentNullException.ThrowIfNull(finished);
         lock (_lock)
         {
-            _last = _last.ContinueWith(_ => finished(TryWrite(path, bytes)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _last = _last.ContinueWith(_ => finished(TryWrite(path, build)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             return _last;
         }
     }
@@ -41,11 +49,11 @@ internal sealed class FileWriteQueue
         return last.Wait(timeout);
     }
 
-    private Exception? TryWrite(string path, byte[] bytes)
+    private Exception? TryWrite(string path, Func<byte[]> build)
     {
         try
         {
-            _write(path, bytes);
+            _write(path, build());
             return null;
         }
         catch (Exception e)

@@ -12,8 +12,9 @@ namespace Game;
 /// on that seed alone, whatever drew before (menu tiles, tips, quests). From then on each frame's
 /// real time, each input event with its frame, the window's changes and a state hash each second
 /// are kept; when the run ends they go to "last-run.replay" beside the profile, and for a new
-/// record also to the mode's record file. A run left unfinished, and a demo run, are not kept. A
-/// file that cannot be written costs one log line.
+/// record also to the mode's record file, written on the file writer after the saves asked for
+/// before. A run left unfinished, and a demo run, are not kept. A file that cannot be written
+/// costs one log line.
 /// </summary>
 public sealed class RunRecorder : IInputRecorder
 {
@@ -110,7 +111,7 @@ public sealed class RunRecorder : IInputRecorder
 
         var line = RunLine.Of(_controller.RunsFinished, _controller);
         _runtime.Log.Info($"run finished: {line}");
-        var bytes = ReplayWriter.Write(new RunReplay
+        var replay = new RunReplay
         {
             BuildId = ReplayFormat.BuildId,
             Seed = run.Seed,
@@ -129,7 +130,10 @@ public sealed class RunRecorder : IInputRecorder
             SecondHashes = run.Hashes,
             EndHash = RunStateHash.Of(_controller, GameManeger.Instance.currentProfile),
             RunLine = line,
-        });
+        };
+
+        // Encoded on the writer, once for both files: nothing changes the finished recording any more.
+        var bytes = new Lazy<byte[]>(() => ReplayWriter.Write(replay));
         Save(ReplayFiles.LastRun, bytes);
         if (_controller.IsLastRunNewRecord && ReplayFiles.RecordOf(run.Start.Mode) is { } record)
         {
@@ -137,17 +141,22 @@ public sealed class RunRecorder : IInputRecorder
         }
     }
 
-    private void Save(string name, byte[] bytes)
+    /// <summary>
+    /// Hands the file to the writer the profile saves go through, so the frame in which the run
+    /// ends pays neither the encoding nor the disk time (a flushed write can take milliseconds on
+    /// a busy disk).
+    /// </summary>
+    private void Save(string name, Lazy<byte[]> bytes)
     {
         var path = Path.Combine(_runtime.Folders.PersistentDataPath, name);
-        try
+        var log = _runtime.Log;
+        XMLSerializer.Instance.Writes.Enqueue(path, () => bytes.Value, failure =>
         {
-            AtomicFile.Write(path, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _runtime.Log.Error($"The replay '{name}' could not be written: {e.Message}");
-        }
+            if (failure != null)
+            {
+                log.Error($"The replay '{name}' could not be written: {FailureMessage.Of(failure)}");
+            }
+        });
     }
 
     private RecordedWindow WindowNow(int frame) =>

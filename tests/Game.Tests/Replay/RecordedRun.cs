@@ -45,6 +45,7 @@ internal sealed class RecordedRun
         stage.StepUntil(() => stage.Controller.RunsFinished == 1, 60f, "the run's end");
         Line = RunLine.Of(1, stage.Controller);
         Log = [.. stage.World.Lines];
+        GameWorld.WaitForSaves();
         File = System.IO.File.ReadAllBytes(Path.Combine(stage.World.PersistentFolder, ReplayFiles.LastRun));
         Folder = [.. Directory.GetFiles(stage.World.PersistentFolder).Select(Path.GetFileName).OfType<string>()];
     }

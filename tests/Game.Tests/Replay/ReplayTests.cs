@@ -30,6 +30,33 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_replay_that_cannot_be_written_costs_one_line_and_the_profile_is_still_saved()
+    {
+        using var stage = new RunStage(settings: RunStage.ShippedSettings());
+        stage.World.Runtime.Random = new NumberTiles.Engine.Randomness.SeededRandom(5);
+        _ = new RunRecorder(stage.World.Runtime, stage.Controller);
+        GameWorld.WaitForSaves();
+        Common.XMLSerializer.Instance.Writes = new Common.FileWriteQueue((path, bytes) =>
+        {
+            if (path.EndsWith(".replay", StringComparison.Ordinal))
+            {
+                throw new IOException("No space left on device");
+            }
+
+            Common.AtomicFile.Write(path, bytes);
+        });
+        stage.Root.Owner.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+            a.Options = new AutoPlayOptions(AutoPlayMode.Arcade, 1, null, 5, DeclineLives: true));
+
+        stage.StepUntil(() => stage.Controller.RunsFinished == 1, 300f, "the bot's run");
+        GameWorld.WaitForSaves();
+
+        Assert.Single(stage.World.Lines, l => l.Contains("The replay 'last-run.replay' could not be written: No space left on device", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(stage.World.PersistentFolder, "*.replay*"));
+        Assert.Equal(1, stage.World.ReadStoredProfile()!.CointArcadeSprintGame);
+    }
+
+    [Fact]
     public void A_run_replayed_from_the_result_panel_replays_alone()
     {
         byte[] file;
@@ -46,6 +73,7 @@ public class ReplayTests
             });
             stage.StepUntil(() => stage.World.Runtime.QuitRequested, 300f, "the bot's runs");
             line = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
+            GameWorld.WaitForSaves();
             file = File.ReadAllBytes(Path.Combine(stage.World.PersistentFolder, ReplayFiles.LastRun));
         }
 
