@@ -79,6 +79,29 @@ public sealed class ReadingDirectionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, English)]
+    [InlineData(true, Hebrew)]
+    [InlineData(false, Hebrew, English)]
+    public void The_pause_buttons_follow_the_reading_direction(bool rightToLeft, params int[] languages)
+    {
+        var pause = _stage.Panels.gamePanelView.btn_Pause.GetComponent<NumberTiles.Engine.Ui.Controls.Button>()!;
+        _stage.Run.SetStartClassicSprint();
+        _stage.StartTheRun();
+        foreach (var language in languages)
+        {
+            if (_stage.Panels.pausePanelView.isOpen)
+            {
+                _stage.Tap(_stage.ButtonOf("Continue button"));
+            }
+
+            GameManeger.Instance.ChangeLang(language);
+            _stage.Tap(pause);
+        }
+
+        AssertReadingOrder(rightToLeft, _stage.ButtonOf("Menu button").Owner, _stage.ButtonOf("Continue button").Owner);
+    }
+
+    [Theory]
     [InlineData(English, false)]
     [InlineData(Hebrew, true)]
     public void The_life_buttons_heart_stands_where_its_caption_begins(int language, bool rightToLeft)
