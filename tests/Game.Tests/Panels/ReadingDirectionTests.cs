@@ -102,6 +102,30 @@ public sealed class ReadingDirectionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Go!", English)]
+    [InlineData("!המידק", Hebrew)]
+    [InlineData("Go!", Hebrew, English)]
+    public void The_countdowns_start_word_reads_in_its_languages_direction(string word, params int[] languages)
+    {
+        var count = _stage.Panels.countPanelView.countText;
+        var pause = _stage.Panels.gamePanelView.btn_Pause.GetComponent<NumberTiles.Engine.Ui.Controls.Button>()!;
+        (string Word, bool RightToLeft) shown = default;
+        foreach (var language in languages)
+        {
+            GameManeger.Instance.ChangeLang(language);
+            _stage.Run.SetStartClassicSprint();
+            _stage.TouchStartTile();
+            _stage.Wait(2.5f);
+            shown = (count.Value, count.RightToLeft);
+            _stage.Wait(1f);
+            _stage.Tap(pause);
+            _stage.Tap(_stage.ButtonOf("Menu button"));
+        }
+
+        Assert.Equal((word, languages[^1] == Hebrew), shown);
+    }
+
+    [Theory]
     [InlineData(English, false)]
     [InlineData(Hebrew, true)]
     public void The_life_buttons_heart_stands_where_its_caption_begins(int language, bool rightToLeft)
