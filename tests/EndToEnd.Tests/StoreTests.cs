@@ -64,13 +64,13 @@ public class StoreTests
             // The game starts on its logo, while the window takes its place.
             GameLog.WaitForMainScene(Data);
             _geometry = WindowGeometry.Of(_session, _window);
-            var aim = new MenuAim(_folder.File("aim"), _geometry.Width, _geometry.Height);
+            var aim = new FieldAim(_folder.File("aim"), _geometry.Width, _geometry.Height);
             var storeTile = aim.Shown("Menu tile Store");
             aim.Open(m => m.OpenStorePanel());
-            var store = MenuAim.Menu.model.storePanelView;
-            VideoButton = MenuAim.At(store.goldPanel.Owner.FindChild("Buy button")!);
+            var store = FieldAim.Menu.model.storePanelView;
+            VideoButton = FieldAim.At(store.goldPanel.Owner.FindChild("Buy button")!);
             var life = store.scrollRect.Content!.Owner.Children.Single(r => r.GetComponent<BuyPanelView>()!.bonus!.type == BonusType.Healt);
-            LifeBuyButton = MenuAim.At(life.FindChild("Buy button")!);
+            LifeBuyButton = FieldAim.At(life.FindChild("Buy button")!);
             AlertMiddle = new Vector2(_geometry.Width / 2f, _geometry.Height / 2f);
 
             // The menu tiles drop in at the start; give them time to land.

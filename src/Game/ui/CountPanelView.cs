@@ -10,7 +10,7 @@ namespace Game;
 /// <summary>The countdown before a run starts or resumes: "1", "2", then the start word, each popping in.</summary>
 public class CountPanelView : PanelView
 {
-    /// <summary>Wordbook text of the third count, shown raw.</summary>
+    /// <summary>Wordbook text of the third count, in the count's own font and centre.</summary>
     public const int GoText = 1;
 
     public const string PopTrigger = "Play";
@@ -87,7 +87,17 @@ public class CountPanelView : PanelView
         AppRoot.App.audioManager.RestoreMusic();
     }
 
-    private static string[] Counts() => ["1", "2", GameManeger.Instance.GetText(GoText)];
+    private string[] Counts() => ["1", "2", StartWord()];
+
+    /// <summary>The start word as its language reads: reversed for a right-to-left one, as every shown text is.</summary>
+    private string StartWord()
+    {
+        var game = GameManeger.Instance;
+        var entry = game.GetLangText(GoText);
+        countText.RightToLeft = entry != null && game.currentProfile.GetLang(entry.id)?.dir == TextDirection.RTL;
+        var word = entry?.text ?? string.Empty;
+        return countText.RightToLeft ? Help.Instance.ReverseStr(word) : word;
+    }
 
     private Wait Show(string value, TimeMode clock)
     {

@@ -18,6 +18,7 @@ public class PausePanelView : PanelView, IActionHandler
     {
         m_countOnContinue = false;
         GameManeger.Instance.SetText(PauseText, txtPause);
+        ReadingDirection.Face(Owner);
     }
 
     /// <summary>Called right after the pause opened: continuing runs the countdown first, with the game still paused.</summary>

@@ -29,7 +29,19 @@ internal sealed class FieldAim
         Step(4f);
     }
 
+    public static MenuController Menu => AppRoot.App.menuController;
+
     public Vector2 MenuTile(string name) => Shown(name);
+
+    /// <summary>Opens a panel as the game would and lets it settle.</summary>
+    public void Open(Action<MenuController> opening)
+    {
+        opening(Menu);
+        Step(4f);
+    }
+
+    /// <summary>The window point of the middle of <paramref name="target"/>.</summary>
+    public static Vector2 At(SceneObject target) => Point(target);
 
     /// <summary>Where the shown object of that name is, now.</summary>
     public Vector2 Shown(string name) => Point(SceneSearch.FindShown(_runtime.Scenes.Active!, name));

@@ -79,6 +79,53 @@ public sealed class ReadingDirectionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, English)]
+    [InlineData(true, Hebrew)]
+    [InlineData(false, Hebrew, English)]
+    public void The_pause_buttons_follow_the_reading_direction(bool rightToLeft, params int[] languages)
+    {
+        var pause = _stage.Panels.gamePanelView.btn_Pause.GetComponent<NumberTiles.Engine.Ui.Controls.Button>()!;
+        _stage.Run.SetStartClassicSprint();
+        _stage.StartTheRun();
+        foreach (var language in languages)
+        {
+            if (_stage.Panels.pausePanelView.isOpen)
+            {
+                _stage.Tap(_stage.ButtonOf("Continue button"));
+            }
+
+            GameManeger.Instance.ChangeLang(language);
+            _stage.Tap(pause);
+        }
+
+        AssertReadingOrder(rightToLeft, _stage.ButtonOf("Menu button").Owner, _stage.ButtonOf("Continue button").Owner);
+    }
+
+    [Theory]
+    [InlineData("Go!", English)]
+    [InlineData("!המידק", Hebrew)]
+    [InlineData("Go!", Hebrew, English)]
+    public void The_countdowns_start_word_reads_in_its_languages_direction(string word, params int[] languages)
+    {
+        var count = _stage.Panels.countPanelView.countText;
+        var pause = _stage.Panels.gamePanelView.btn_Pause.GetComponent<NumberTiles.Engine.Ui.Controls.Button>()!;
+        (string Word, bool RightToLeft) shown = default;
+        foreach (var language in languages)
+        {
+            GameManeger.Instance.ChangeLang(language);
+            _stage.Run.SetStartClassicSprint();
+            _stage.TouchStartTile();
+            _stage.Wait(2.5f);
+            shown = (count.Value, count.RightToLeft);
+            _stage.Wait(1f);
+            _stage.Tap(pause);
+            _stage.Tap(_stage.ButtonOf("Menu button"));
+        }
+
+        Assert.Equal((word, languages[^1] == Hebrew), shown);
+    }
+
+    [Theory]
     [InlineData(English, false)]
     [InlineData(Hebrew, true)]
     public void The_life_buttons_heart_stands_where_its_caption_begins(int language, bool rightToLeft)

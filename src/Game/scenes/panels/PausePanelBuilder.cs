@@ -19,6 +19,7 @@ public static class PausePanelBuilder
         });
         var row = PanelLook.Row(column.Owner, "Pause buttons", PanelLook.IconButtonSize);
         row.Rect().SizeDelta = new Vector2(640f, PanelLook.IconButtonSize);
+        row.Owner.AddComponent<MirroredRow>();
         look.IconButton(row.Owner, "Menu button", PanelIcon.Home, view.OnOpenMainMenu, accent: false);
         look.IconButton(row.Owner, "Continue button", PanelIcon.Play, view.OnPauseClose);
         root.SetActive(false);
