@@ -34,14 +34,7 @@ public class GameTests
         using var folder = new TempFolder();
         var data = folder.File("data");
         using var session = new XvfbSession();
-        session.Launch(GameProcess.Executable, "--data-dir", data);
-        var window = session.WaitForWindow(DesktopApp.Title);
-
-        // The game starts on its logo, while the window takes its place; then the menu tiles drop in: give them time to land.
-        GameLog.WaitForMainScene(data);
-        var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
-        var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
-        Thread.Sleep(3000);
+        var (geometry, aim) = OpenMenu(session, folder, data);
         Click(session, geometry, aim.MenuTile("Menu tile ClassicSprint"));
         Thread.Sleep(1000);
         Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
@@ -56,12 +49,7 @@ public class GameTests
             Thread.Sleep(560);
         }
 
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
-        Profile? profile = null;
-        while (DateTime.UtcNow < deadline && (profile = StoredProfile.Read(data))?.CointClassicSprintGame != 1)
-        {
-            Thread.Sleep(500);
-        }
+        var profile = StoredProfile.WaitUntil(data, p => p.CointClassicSprintGame == 1);
 
         Assert.True(profile?.CointClassicSprintGame == 1, "no Classic game was counted after the clicks");
     }
@@ -72,13 +60,7 @@ public class GameTests
         using var folder = new TempFolder();
         var data = folder.File("data");
         using var session = new XvfbSession();
-        session.Launch(GameProcess.Executable, "--data-dir", data);
-        var window = session.WaitForWindow(DesktopApp.Title);
-        GameLog.WaitForMainScene(data);
-        var geometry = Geometry(session.Run("xdotool", "getwindowgeometry", "--shell", window));
-        var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
-
-        Thread.Sleep(3000);
+        var (geometry, aim) = OpenMenu(session, folder, data);
         Click(session, geometry, aim.MenuTile("Menu tile Company"));
         Thread.Sleep(1000);
         // Level 1 always stands alone in the row under the start marker, so it shows in the same place at every opening.
@@ -87,28 +69,28 @@ public class GameTests
         Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
 
         // Untouched, the first tile passes the bottom line after the countdown: a lost level, counted and saved.
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
-        Profile? profile = null;
-        while (DateTime.UtcNow < deadline && (profile = StoredProfile.Read(data))?.CointAllCampingGame != 1)
-        {
-            Thread.Sleep(500);
-        }
+        var profile = StoredProfile.WaitUntil(data, p => p.CointAllCampingGame == 1);
 
         Assert.True(profile?.CointAllCampingGame == 1, "no campaign game was counted after the clicks");
         Assert.Equal(0, profile!.LastLevelMap);
     }
 
-    private static void Click(XvfbSession session, (int X, int Y, int Width, int Height) window, Vector2 point) =>
-        session.Run("xdotool", "mousemove", Text(window.X + (int)point.X), Text(window.Y + (int)point.Y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
-
-    private static (int X, int Y, int Width, int Height) Geometry(string shell)
+    /// <summary>Starts the game and waits until its menu tiles have landed: where the window is, and a headless scene to aim at it.</summary>
+    private static (WindowGeometry Geometry, FieldAim Aim) OpenMenu(XvfbSession session, TempFolder folder, string data)
     {
-        var values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('=', 2))
-            .Where(pair => pair.Length == 2)
-            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
-        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+        session.Launch(GameProcess.Executable, "--data-dir", data);
+        var window = session.WaitForWindow(DesktopApp.Title);
+
+        // The game starts on its logo, while the window takes its place; then the menu tiles drop in: give them time to land.
+        GameLog.WaitForMainScene(data);
+        var geometry = WindowGeometry.Of(session, window);
+        var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
+        Thread.Sleep(3000);
+        return (geometry, aim);
     }
+
+    private static void Click(XvfbSession session, WindowGeometry window, Vector2 point) =>
+        session.Run("xdotool", "mousemove", Text(window.X + (int)point.X), Text(window.Y + (int)point.Y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using Game;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
 
@@ -37,12 +36,7 @@ public class KeyboardPlayTests
         Keys("k");
 
         // The next tiles get away, and the run ends in a loss that counts the game with tile 1's point.
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
-        Profile? profile = null;
-        while (DateTime.UtcNow < deadline && (profile = StoredProfile.Read(data))?.CointClassicSprintGame != 1)
-        {
-            Thread.Sleep(500);
-        }
+        var profile = StoredProfile.WaitUntil(data, p => p.CointClassicSprintGame == 1);
 
         Assert.True(profile?.CointClassicSprintGame == 1, "no Classic game was counted after the keys");
         Assert.Equal(1, profile!.MaxSprintScore);
