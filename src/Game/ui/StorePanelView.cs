@@ -17,8 +17,9 @@ namespace Game;
 /// report is handed to the main thread and handled there in the order it came. A reward is
 /// credited and saved the moment it is reported, once per video whatever the service repeats.
 /// </summary>
-public class StorePanelView : CardPanelView
+public class StorePanelView : PanelView
 {
+    public const int HeaderText = 80;
     public const int BonusesText = 81;
     public const int VideoFailedText = 87;
 
@@ -33,6 +34,7 @@ public class StorePanelView : CardPanelView
     public const float GoldHoldSeconds = 1f;
     public const float GoldAfterSeconds = 0.5f;
 
+    public UiText txtHeader = null!;
     public UiText txtBonuses = null!;
     public ScrollView scrollRect = null!;
     public Template buyPanel = null!;
@@ -213,9 +215,10 @@ public class StorePanelView : CardPanelView
         }
     }
 
-    /// <summary>Rebuilds the gold row and one row per bonus of the profile, in its language.</summary>
-    protected override void Fill()
+    /// <summary>Called by the menu controller at each opening: rebuilds the gold row and one row per bonus of the profile, in its language.</summary>
+    public void SetInfo()
     {
+        GameManeger.Instance.SetText(HeaderText, txtHeader);
         isReward = false;
         isAddGold = false;
         ClearChildObjects(scrollRect.Content!.Owner.Transform);

@@ -6,29 +6,11 @@ using NumberTiles.Engine.Ui.Building;
 namespace Game;
 
 /// <summary>
-/// Builds the full-screen cards the menu tiles open: a header, a way back to the main menu, the tip
-/// line, and a body that the card's own builder fills.
+/// Builds the frame of the full-screen cards the menu tiles open: a header, a way back to the main
+/// menu, the tip line, and a body that the card's own builder fills.
 /// </summary>
 public static class CardBuilder
 {
-    public const int StoreHeader = 80;
-
-    /// <summary>A card with a header and a back button; returns the view and the body below the header.</summary>
-    public static (T View, SceneObject Body) Card<T>(SceneObject canvas, string name, int headerIndex, PanelLook look, ClickController clicks)
-        where T : CardPanelView, new()
-    {
-        var frame = Frame(canvas, name, look, clicks);
-        var view = frame.Root.AddComponent<T>(v =>
-        {
-            v.headerIndex = headerIndex;
-            v.fadeGroup = frame.Fade;
-            v.txtHeader = frame.Header;
-            v.txtTip = frame.Tip;
-        });
-        frame.Root.SetActive(false);
-        return (view, frame.Body);
-    }
-
     /// <summary>
     /// The shape every full-screen card shares: the card, the header above it, the way back to the
     /// main menu (button and Back key) and the tip line. The caller adds its panel to the root and hides it.

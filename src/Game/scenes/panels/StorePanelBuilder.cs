@@ -19,7 +19,15 @@ public static class StorePanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(sounds);
-        var (view, body) = CardBuilder.Card<StorePanelView>(canvas, "Store card", CardBuilder.StoreHeader, look, clicks);
+        var frame = CardBuilder.Frame(canvas, "Store card", look, clicks);
+        var view = frame.Root.AddComponent<StorePanelView>(v =>
+        {
+            v.txtHeader = frame.Header;
+            v.txtTip = frame.Tip;
+            v.fadeGroup = frame.Fade;
+        });
+        frame.Root.SetActive(false);
+        var body = frame.Body;
         var goldRow = UiBuilder.Element(body, "Gold row");
         Top(goldRow.GetComponent<RectTransform>()!, 0f, BuyPanelTemplate.Height);
         var gold = BuyPanelTemplate.Build(goldRow, look, look.Icons[PanelIcon.Play], PanelLook.IconTint, view.OnGetGold);
