@@ -177,8 +177,8 @@ public sealed class AutoPlayer : Component
 
         var rows = new List<BuyPanelView>();
         store.Owner.GetComponentsInChildren(rows);
-        var gold = GameManeger.Instance.currentProfile.GetSpendableGold();
-        var buyable = rows.FindAll(r => r.bonus is { } b && b.count < b.maxCount && b.GetStorePrice() <= gold && r.Owner.ActiveInHierarchy);
+        var profile = GameManeger.Instance.currentProfile;
+        var buyable = rows.FindAll(r => r.bonus is { } b && profile.CheckPurchase(b) == PurchaseAnswer.Bought && r.Owner.ActiveInHierarchy);
         if (buyable.Count == 0 || FindIn(buyable[_choices.Next(buyable.Count)].Owner, "Buy button") is not { } buy)
         {
             _shopped = true;

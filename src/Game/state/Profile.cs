@@ -50,15 +50,42 @@ public class Profile
     /// <summary>Adds one to the first entry of that type still below its maximum and saves; false when none is. A negative count (a damaged file's) counts as none held.</summary>
     public bool AddBonuse(Bonus? bonuse)
     {
-        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count < b.maxCount);
+        var entry = RoomFor(bonuse);
         if (entry == null)
         {
             return false;
         }
 
-        entry.count = Math.Max(0, entry.count) + 1;
-        GameManeger.Instance.SaveProfile();
+        AddOne(entry);
         return true;
+    }
+
+    /// <summary>
+    /// The store's rule, asked without buying: short of the price comes first (a price of 0 or below
+    /// is free, a negative gold held is none), then no entry of that type below its maximum.
+    /// </summary>
+    public PurchaseAnswer CheckPurchase(Bonus bonuse)
+    {
+        ArgumentNullException.ThrowIfNull(bonuse);
+        return GetSpendableGold() < bonuse.GetStorePrice() ? PurchaseAnswer.NotEnoughGold
+            : RoomFor(bonuse) == null ? PurchaseAnswer.AtMaximum
+            : PurchaseAnswer.Bought;
+    }
+
+    /// <summary>
+    /// Buys one more of the bonus when <see cref="CheckPurchase"/> allows it: takes the price and adds
+    /// one in a single save. Any other answer leaves the profile and its file as they were.
+    /// </summary>
+    public PurchaseAnswer Purchase(Bonus bonuse)
+    {
+        var answer = CheckPurchase(bonuse);
+        if (answer == PurchaseAnswer.Bought)
+        {
+            RemoveGold(bonuse.GetStorePrice());
+            AddOne(RoomFor(bonuse)!);
+        }
+
+        return answer;
     }
 
     /// <summary>Takes one from the first entry of that type that holds any and saves; false when none does.</summary>
@@ -92,6 +119,15 @@ public class Profile
 
     /// <summary>Takes gold away, never below 0; the caller saves.</summary>
     public void RemoveGold(int goldCount) => gold = Math.Max(0, gold - goldCount);
+
+    /// <summary>The first entry of the bonus's type still below its maximum, or none.</summary>
+    private Bonus? RoomFor(Bonus? bonuse) => bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count < b.maxCount);
+
+    private static void AddOne(Bonus entry)
+    {
+        entry.count = Math.Max(0, entry.count) + 1;
+        GameManeger.Instance.SaveProfile();
+    }
 
     /// <summary>Sets the hand of the in-run display and saves.</summary>
     public void SetHand(bool isLeftFlag)

@@ -77,9 +77,8 @@ public class BuyPanelView : View
     }
 
     /// <summary>
-    /// The row's buy button: short of gold, a warning (checked first); at the maximum, another;
-    /// otherwise the purchase, its sound, and the row and the gold row shown anew. A purchase the
-    /// profile refuses takes no gold and says so as the maximum does.
+    /// The row's buy button: the purchase through the run controller, then its sound and the row
+    /// and the gold row shown anew; when the profile refuses, the alert that says why.
     /// </summary>
     public void OnBuyClick()
     {
@@ -89,21 +88,18 @@ public class BuyPanelView : View
         }
 
         var app = AppRoot.App;
-        var profile = GameManeger.Instance.currentProfile;
-        if (profile.GetSpendableGold() < bonus.GetStorePrice())
+        switch (app.gameController.BuyBonuse(bonus))
         {
-            app.menuController.Alert(NotEnoughGoldText, AlertType.Warning);
-            return;
-        }
-
-        if (bonus.count >= bonus.maxCount || !app.gameController.BuyBonuse(bonus))
-        {
-            app.menuController.Alert(AtMaximumText, AlertType.Warning);
-            return;
+            case PurchaseAnswer.NotEnoughGold:
+                app.menuController.Alert(NotEnoughGoldText, AlertType.Warning);
+                return;
+            case PurchaseAnswer.AtMaximum:
+                app.menuController.Alert(AtMaximumText, AlertType.Warning);
+                return;
         }
 
         app.audioManager.PlaySound2D(bayClip);
         SetCount(bonus.count);
-        app.menuController.SetStoreGoldCount(profile.gold);
+        app.menuController.SetStoreGoldCount(GameManeger.Instance.currentProfile.gold);
     }
 }
