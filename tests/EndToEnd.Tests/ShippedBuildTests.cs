@@ -17,7 +17,7 @@ public class ShippedBuildTests
     [XvfbTheory]
     [InlineData("classic", "--touches", "12")]
     [InlineData("arcade", "--touches", "14")]
-    [InlineData("company")]
+    [InlineData("company", "--touches", "8")]
     public void An_autoplayed_mode_writes_the_same_files_byte_for_byte_as_the_built_game(string mode, params string[] bot)
     {
         using var folder = new TempFolder();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
@@ -17,8 +18,22 @@ public class WindowIconTests
         var window = session.WaitForWindow(DesktopApp.Title);
         GameLog.WaitFor(folder.File("data"), "frames paced at");
 
-        var icon = session.Run("xprop", "-id", window, "_NET_WM_ICON");
+        // The property as numbers: for each picture its width, its height, then one ARGB value a pixel.
+        var property = session.Run("xprop", "-len", "1000000", "-notype", "-f", "_NET_WM_ICON", "32c", "-id", window, "_NET_WM_ICON");
+        var values = property[(property.IndexOf('=', StringComparison.Ordinal) + 1)..]
+            .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Select(v => uint.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var pictures = new List<(int Size, uint[] Pixels)>();
+        for (var at = 0; at + 2 <= values.Length; at += 2 + (int)(values[at] * values[at + 1]))
+        {
+            Assert.Equal(values[at], values[at + 1]);
+            pictures.Add(((int)values[at], values[(at + 2)..(at + 2 + (int)(values[at] * values[at + 1]))]));
+        }
 
-        Assert.All(AppIcon.Sizes, size => Assert.Contains($"Icon ({size} x {size})", icon, StringComparison.Ordinal));
+        Assert.Equal(AppIcon.Sizes, pictures.Select(p => p.Size));
+        Assert.Equal(Argb(AppIcon.Paint(AppIcon.Sizes[0])), pictures[0].Pixels);
     }
+
+    private static uint[] Argb(byte[] rgba) =>
+        [.. Enumerable.Range(0, rgba.Length / 4).Select(i => ((uint)rgba[(i * 4) + 3] << 24) | ((uint)rgba[i * 4] << 16) | ((uint)rgba[(i * 4) + 1] << 8) | rgba[(i * 4) + 2])];
 }
