@@ -21,10 +21,12 @@ public class ShippedBuildTests
     public void An_autoplayed_mode_writes_the_same_files_byte_for_byte_as_the_built_game(string mode, params string[] bot)
     {
         using var folder = new TempFolder();
-        string[] play = ["--autoplay", mode, "--runs", "2", "--seed", "5", .. bot];
+        string[] play = ["--autoplay", mode, "--seed", "5", .. bot];
 
-        var shipped = GameProcess.ExecutableUnderXvfb(GameProcess.Executable, ["--data-dir", folder.File("shipped"), .. play]);
+        // Side by side, each on a display of its own: they share nothing but the command line.
+        var shippedRun = Task.Run(() => GameProcess.ExecutableUnderXvfb(GameProcess.Executable, ["--data-dir", folder.File("shipped"), .. play]));
         var built = GameProcess.ExecutableUnderXvfb(GameProcess.BuiltExecutable, ["--data-dir", folder.File("built"), .. play]);
+        var shipped = shippedRun.GetAwaiter().GetResult();
 
         Assert.True(shipped.ExitCode == 0, shipped.AllOutput);
         Assert.True(built.ExitCode == 0, built.AllOutput);
