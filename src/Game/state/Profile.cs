@@ -88,16 +88,24 @@ public class Profile
         return answer;
     }
 
-    /// <summary>Takes one from the first entry of that type that holds any and saves; false when none does.</summary>
+    /// <summary>
+    /// Takes one from the first entry of that type that holds any and saves; false when none does.
+    /// A count above the maximum (a damaged file's) is taken as the maximum, with one line.
+    /// </summary>
     public bool RemoveBonuse(Bonus? bonuse)
     {
-        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count > 0);
+        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.HeldCount > 0);
         if (entry == null)
         {
             return false;
         }
 
-        entry.count--;
+        if (entry.count != entry.HeldCount)
+        {
+            Common.Help.Instance.AddLogMessage("The " + entry.type + " count " + entry.count + " is above its maximum " + entry.maxCount + ": it counts as " + entry.HeldCount + ".", nameof(Profile), Common.TraceLevel.Messages);
+        }
+
+        entry.count = entry.HeldCount - 1;
         GameManeger.Instance.SaveProfile();
         return true;
     }
