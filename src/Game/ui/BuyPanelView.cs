@@ -70,7 +70,7 @@ public class BuyPanelView : View
             return;
         }
 
-        var shown = Math.Max(0, bonus.maxCount > 0 ? Math.Min(count, bonus.maxCount) : count);
+        var shown = bonus.Held(count);
         if (shown != count)
         {
             Log("The " + bonus.type + " count " + count + " is out of range: shown as " + shown + ".", Common.TraceLevel.Messages);

@@ -57,6 +57,8 @@ public static class GamePanelBuilder
         });
         // Before the start tile is touched, Back leaves the run's set-up as its corner button does; later it pauses.
         root.AddComponent<BackKeyButton>(b => b.ways = [.. new[] { view.btn_ToMainMenu, view.btn_ToCompany }.Select(static o => o.GetComponent<Button>()!)]);
+        // The lost panel holds the keys while it is open: there, too, Back stands for the pause button shown above it.
+        lost.Owner.AddComponent<BackKeyButton>(b => b.ways = [view.btn_Pause.GetComponent<Button>()!]);
         return PanelLook.StartClosed(view, null, tip);
     }
 

@@ -50,7 +50,7 @@ public static class ResultPanelBuilder
         var panelButtons = ButtonGroup(buttons, "Buttons", 2);
         var menu = look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
         root.AddComponent<BackKeyButton>(b => b.ways = [menu]);
-        look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
+        var replay = look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
         var next = look.IconButton(buttons, "Next", PanelIcon.Next, clicks.OnStartNextLevel);
         var view = root.AddComponent<VictoryPanelView>(v =>
         {
@@ -61,6 +61,7 @@ public static class ResultPanelBuilder
             v.txtGold = gold;
             v.imgGold = coin;
             v.btn_Next = next.Owner;
+            v.btn_Replay = replay.Owner;
             v.buttonPanel = panelButtons;
             v.ps = burst;
             v.winColor = WinColor;
@@ -80,9 +81,10 @@ public static class ResultPanelBuilder
         var menu = look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
         var map = look.IconButton(panelButtons, "Map", PanelIcon.Map, clicks.OpenCompanyMenu, accent: false);
         root.AddComponent<BackKeyButton>(b => b.ways = [map, menu]);
-        look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
+        var replay = look.IconButton(panelButtons, "Replay", PanelIcon.Replay, clicks.OnReplay);
         var view = root.AddComponent<GameOverPanelView>(v =>
         {
+            v.btn_Replay = replay.Owner;
             v.txtHeader = header;
             v.audioClip = headerClip;
             v.buttonPanel = panelButtons;
