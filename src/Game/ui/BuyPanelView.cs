@@ -1,6 +1,7 @@
 using System.Globalization;
 using mvc;
 using NumberTiles.Engine.Audio;
+using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
@@ -21,6 +22,9 @@ public class BuyPanelView : View
     public UiText txtDesc = null!;
     public UiText txtCount = null!;
     public UiText txtPrice = null!;
+
+    /// <summary>The button that shows the price; a bonus row's buys one more.</summary>
+    public Button btnBuy = null!;
 
     /// <summary>Played when a purchase is made.</summary>
     public AudioClip? bayClip;
@@ -66,7 +70,7 @@ public class BuyPanelView : View
             return;
         }
 
-        var shown = Math.Max(0, bonus.maxCount > 0 ? Math.Min(count, bonus.maxCount) : count);
+        var shown = bonus.Held(count);
         if (shown != count)
         {
             Log("The " + bonus.type + " count " + count + " is out of range: shown as " + shown + ".", Common.TraceLevel.Messages);
@@ -77,9 +81,8 @@ public class BuyPanelView : View
     }
 
     /// <summary>
-    /// The row's buy button: short of gold, a warning (checked first); at the maximum, another;
-    /// otherwise the purchase, its sound, and the row and the gold row shown anew. A purchase the
-    /// profile refuses takes no gold and says so as the maximum does.
+    /// The row's buy button: the purchase through the run controller, then its sound and the row
+    /// and the gold row shown anew; when the profile refuses, the alert that says why.
     /// </summary>
     public void OnBuyClick()
     {
@@ -89,21 +92,18 @@ public class BuyPanelView : View
         }
 
         var app = AppRoot.App;
-        var profile = GameManeger.Instance.currentProfile;
-        if (profile.GetSpendableGold() < bonus.GetStorePrice())
+        switch (app.gameController.BuyBonuse(bonus))
         {
-            app.menuController.Alert(NotEnoughGoldText, AlertType.Warning);
-            return;
-        }
-
-        if (bonus.count >= bonus.maxCount || !app.gameController.BuyBonuse(bonus))
-        {
-            app.menuController.Alert(AtMaximumText, AlertType.Warning);
-            return;
+            case PurchaseAnswer.NotEnoughGold:
+                app.menuController.Alert(NotEnoughGoldText, AlertType.Warning);
+                return;
+            case PurchaseAnswer.AtMaximum:
+                app.menuController.Alert(AtMaximumText, AlertType.Warning);
+                return;
         }
 
         app.audioManager.PlaySound2D(bayClip);
         SetCount(bonus.count);
-        app.menuController.SetStoreGoldCount(profile.gold);
+        app.menuController.SetStoreGoldCount(GameManeger.Instance.currentProfile.gold);
     }
 }

@@ -110,10 +110,19 @@ public class MenuController : Controller
 
     public void SetMenuVisible(bool isVisible) => model.menuAreaPanel.Owner.SetActive(isVisible);
 
+    /// <summary>The pause card over the run; a lost panel under it hides until the pause closes, so one card shows.</summary>
     public void OpenPausePanel()
     {
+        model.gamePanelView.lostPanelView.SetCovered(true);
         model.pausePanelView.Open();
         model.pausePanelView.SetInfo();
+    }
+
+    /// <summary>Closes the pause card and shows the lost panel it covered, if one is open.</summary>
+    public void ClosePausePanel()
+    {
+        model.pausePanelView.Close();
+        model.gamePanelView.lostPanelView.SetCovered(false);
     }
 
     /// <summary>

@@ -68,21 +68,28 @@ public class MenuTileView : View, IPointerUpHandler, IFocusable, IActionHandler
     protected override void OnFirstFrame()
     {
         GameManeger.Instance.SetText(txtMenuIndex, txtMenu);
-        originalColor = GameManeger.Instance.preferences.colourBlindPalette ? safeColor : m_ownColor;
-        cubeMaterial.Color = originalColor;
+        TakePalette();
         likeURL = StoreLinks.AppPage(GameManeger.Instance.GetText(StoreLinks.AppIdText));
         marketURL = StoreLinks.DeveloperPage(GameManeger.Instance.GetText(StoreLinks.DeveloperIdText));
     }
 
-    /// <summary>Labels the tile (a language change shows here) and lifts a moving tile above its resting place.</summary>
+    /// <summary>Labels and colours the tile (a language or palette change shows here) and lifts a moving tile above its resting place.</summary>
     public void SetInfo()
     {
         GameManeger.Instance.SetText(txtMenuIndex, txtMenu);
+        TakePalette();
         // With reduced motion the tile is not lifted, so its drop-in leaves it where it rests.
         if (menuType == MenuType.Move && !GameManeger.Instance.preferences.reducedMotion)
         {
             Transform.WorldPosition = _startPosition + new Vector3(0f, DropHeight, 0f);
         }
+    }
+
+    /// <summary>The cube takes its colour in the palette the preferences now ask for.</summary>
+    private void TakePalette()
+    {
+        originalColor = GameManeger.Instance.preferences.colourBlindPalette ? safeColor : m_ownColor;
+        cubeMaterial.Color = originalColor;
     }
 
     /// <summary>Replaces the tile's running routine with its drop-in.</summary>

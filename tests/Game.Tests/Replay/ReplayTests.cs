@@ -21,6 +21,10 @@ public class ReplayTests
         Assert.Null(read.Error);
         Assert.NotEmpty(read.Replay!.SecondHashes);
 
+        // The keys are kept, and not the presses they stood for, which playing the keys makes again.
+        Assert.Contains(read.Replay.Inputs, static i => i.Input.Kind == NumberTiles.Engine.Input.RawInputKind.KeyUp);
+        Assert.DoesNotContain(read.Replay.Inputs, static i => i.Input.PointerId >= KeyPlayView.FirstPointerId);
+
         var (player, printed, folder) = Play(read.Replay);
 
         Assert.Null(player.Failure);
