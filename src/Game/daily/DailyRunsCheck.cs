@@ -3,8 +3,8 @@ namespace Game;
 /// <summary>
 /// Brings a daily runs file read from disk to values the game can trust: a day that is not
 /// written yyyy-MM-dd, lies in the future, has a negative score or comes twice is dropped; the
-/// first and last day and the streak are made to agree with the days kept. One line tells what
-/// was mended.
+/// newest days are kept; the first and last day and the streak are made to agree with them. One
+/// line tells what was mended.
 /// </summary>
 internal static class DailyRunsCheck
 {
@@ -36,9 +36,13 @@ internal static class DailyRunsCheck
             mended.Add(dropped + " day(s) not written yyyy-MM-dd, in the future, with a negative score or listed twice dropped");
         }
 
-        while (days.Count > DailyStore.KeptDays)
+        if (days.Count > DailyStore.KeptDays)
         {
-            days.Remove(days.Keys.First());
+            mended.Add("the " + (days.Count - DailyStore.KeptDays) + " oldest of " + days.Count + " days dropped, " + DailyStore.KeptDays + " are kept");
+            while (days.Count > DailyStore.KeptDays)
+            {
+                days.Remove(days.Keys.First());
+            }
         }
 
         runs.days = [.. days.Select(static d => new DailyBest { day = DailySeed.Text(d.Key), score = d.Value })];

@@ -18,11 +18,11 @@ public sealed class KeyboardMenuTests : IDisposable
     private Button ExitButton => _stage.ButtonOf("Exit button");
 
     [Fact]
-    public void The_focus_starts_on_tile_1_and_walks_the_tiles_in_number_order_before_the_exit_button()
+    public void The_focus_starts_on_tile_1_and_walks_the_tiles_in_number_order_before_the_today_and_exit_buttons()
     {
         var tiles = _stage.Panels.menuAreaPanel.menuItems;
         var walked = new List<string?>();
-        for (var i = 0; i <= tiles.Length + 1; i++)
+        for (var i = 0; i <= tiles.Length + 2; i++)
         {
             if (i > 0)
             {
@@ -32,7 +32,7 @@ public sealed class KeyboardMenuTests : IDisposable
             walked.Add(Focused is MenuTileView tile ? tile.txtNum!.Value : (Focused as Button)?.Owner.Name);
         }
 
-        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", "Exit button", "1"], walked);
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", "Today button", "Exit button", "1"], walked);
         Assert.True(tiles[0].focusRing!.ActiveSelf);
         Assert.All(tiles.Skip(1), t => Assert.False(t.focusRing!.ActiveSelf));
     }
