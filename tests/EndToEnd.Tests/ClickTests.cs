@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.Desktop.Views;
@@ -29,7 +28,7 @@ public class ClickTests
 
         using var folder = new TempFolder();
         using var session = new XvfbSession();
-        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--view", "first", "--seed", Text(Seed), "--time-scale", "0");
+        session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"), "--view", "first", "--seed", Invariant.Text(Seed), "--time-scale", "0");
         var window = session.WaitForWindow(DesktopApp.Title);
         GameLog.WaitFor(folder.File("data"), "pointer input from XInput 2 events");
         var geometry = WindowGeometry.Of(session, window);
@@ -38,7 +37,7 @@ public class ClickTests
         // A click with no hold: press and release reach the window within a millisecond, inside one frame.
         foreach (var tile in clicked)
         {
-            session.Run("xdotool", "mousemove", Text(origin.X + tile.X), Text(origin.Y + tile.Y), "click", "1");
+            session.Run("xdotool", "mousemove", Invariant.Text(origin.X + tile.X), Invariant.Text(origin.Y + tile.Y), "click", "1");
         }
 
         Thread.Sleep(500);
@@ -65,7 +64,7 @@ public class ClickTests
         GameLog.WaitFor(folder.File("data"), "pointer input from XInput 2 events");
         var geometry = WindowGeometry.Of(session, window);
         var onScreen = (geometry.X + list.X, geometry.Y + list.Y, list.Width, list.Height);
-        session.Run("xdotool", "mousemove", "--sync", Text(onScreen.Item1 + (list.Width / 2)), Text(onScreen.Item2 + (list.Height / 2)));
+        session.Run("xdotool", "mousemove", "--sync", Invariant.Text(onScreen.Item1 + (list.Width / 2)), Invariant.Text(onScreen.Item2 + (list.Height / 2)));
         var before = SettledShot(session, folder.File("before.png"), onScreen);
 
         // Button 5 is one notch towards the user: 120 canvas units, 60 pixels in the default window.
@@ -184,6 +183,4 @@ public class ClickTests
     /// <summary>A box a little smaller than a tile's face around its centre, in screen pixels.</summary>
     private static (int X, int Y, int Width, int Height) Around((int X, int Y) origin, Vector2 centre) =>
         (origin.X + (int)centre.X - 40, origin.Y + (int)centre.Y - 40, 80, 80);
-
-    private static string Text(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Game;
 using NumberTiles.Desktop.Hosting;
@@ -35,9 +34,9 @@ public class GameTests
         var data = folder.File("data");
         using var session = new XvfbSession();
         var (geometry, aim) = OpenMenu(session, folder, data);
-        Click(session, geometry, aim.MenuTile("Menu tile ClassicSprint"));
+        Pointer.Click(session, geometry, aim.MenuTile("Menu tile ClassicSprint"));
         Thread.Sleep(1000);
-        Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
+        Pointer.Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
 
         // The countdown takes 3 s; then the rows come down at 10.5 units a second, one row pitch (7.1) every
         // 0.68 s past a point: clicks there take the first tiles of single rows. Whatever they meet, the run
@@ -45,13 +44,11 @@ public class GameTests
         Thread.Sleep(3000);
         for (var row = 0; row < 3; row++)
         {
-            Click(session, geometry, aim.World(new Vector3(0f, 0f, 12f)));
+            Pointer.Click(session, geometry, aim.World(new Vector3(0f, 0f, 12f)));
             Thread.Sleep(560);
         }
 
-        var profile = StoredProfile.WaitUntil(data, p => p.CointClassicSprintGame == 1);
-
-        Assert.True(profile?.CointClassicSprintGame == 1, "no Classic game was counted after the clicks");
+        StoredProfile.WaitFor(data, p => p.CointClassicSprintGame == 1, "a Classic game counted after the clicks");
     }
 
     [XvfbFact("xdotool")]
@@ -61,18 +58,17 @@ public class GameTests
         var data = folder.File("data");
         using var session = new XvfbSession();
         var (geometry, aim) = OpenMenu(session, folder, data);
-        Click(session, geometry, aim.MenuTile("Menu tile Company"));
+        Pointer.Click(session, geometry, aim.MenuTile("Menu tile Company"));
         Thread.Sleep(1000);
         // Level 1 always stands alone in the row under the start marker, so it shows in the same place at every opening.
-        Click(session, geometry, aim.FirstLevel());
+        Pointer.Click(session, geometry, aim.FirstLevel());
         Thread.Sleep(1000);
-        Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
+        Pointer.Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
 
         // Untouched, the first tile passes the bottom line after the countdown: a lost level, counted and saved.
-        var profile = StoredProfile.WaitUntil(data, p => p.CointAllCampingGame == 1);
+        var profile = StoredProfile.WaitFor(data, p => p.CointAllCampingGame == 1, "a campaign game counted after the clicks");
 
-        Assert.True(profile?.CointAllCampingGame == 1, "no campaign game was counted after the clicks");
-        Assert.Equal(0, profile!.LastLevelMap);
+        Assert.Equal(0, profile.LastLevelMap);
     }
 
     /// <summary>Starts the game and waits until its menu tiles have landed: where the window is, and a headless scene to aim at it.</summary>
@@ -89,8 +85,4 @@ public class GameTests
         return (geometry, aim);
     }
 
-    private static void Click(XvfbSession session, WindowGeometry window, Vector2 point) =>
-        session.Run("xdotool", "mousemove", Text(window.X + (int)point.X), Text(window.Y + (int)point.Y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -36,10 +36,9 @@ public class KeyboardPlayTests
         Keys("k");
 
         // The next tiles get away, and the run ends in a loss that counts the game with tile 1's point.
-        var profile = StoredProfile.WaitUntil(data, p => p.CointClassicSprintGame == 1);
+        var profile = StoredProfile.WaitFor(data, p => p.CointClassicSprintGame == 1, "a Classic game counted after the keys");
 
-        Assert.True(profile?.CointClassicSprintGame == 1, "no Classic game was counted after the keys");
-        Assert.Equal(1, profile!.MaxSprintScore);
+        Assert.Equal(1, profile.MaxSprintScore);
 
         // After the result's reveal: Escape to the main menu, Up from tile 1 to the power button, Enter asks, Enter quits.
         Thread.Sleep(5000);

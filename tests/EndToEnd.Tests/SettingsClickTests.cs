@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
@@ -31,21 +30,20 @@ public class SettingsClickTests
         var settingsTile = aim.MenuTile("Menu tile Settings");
         var english = Shot(session, folder.File("english.png"));
 
-        Click(session, geometry, aim.Click("Menu tile Statistic"));
+        Pointer.Click(session, geometry, aim.Click("Menu tile Statistic"));
         Thread.Sleep(1000);
         Assert.True(Differing(english, Shot(session, folder.File("statistics.png")), Around(geometry, settingsTile)) > Covered, "the statistics panel does not cover the menu tiles");
-        Click(session, geometry, aim.Click("Back button", settle: 3f));
+        Pointer.Click(session, geometry, aim.Click("Back button", settle: 3f));
         Thread.Sleep(3000);
 
-        Click(session, geometry, aim.Click("Menu tile Settings"));
+        Pointer.Click(session, geometry, aim.Click("Menu tile Settings"));
         Thread.Sleep(1000);
         Assert.True(Differing(english, Shot(session, folder.File("settings.png")), Around(geometry, settingsTile)) > Covered, "the settings panel does not cover the menu tiles");
-        Click(session, geometry, aim.Click("Languages"));
+        Pointer.Click(session, geometry, aim.Click("Languages"));
         Thread.Sleep(800);
-        Click(session, geometry, aim.Click("Item " + Russian.ToString(CultureInfo.InvariantCulture)));
-        Thread.Sleep(800);
-        Assert.Equal(Russian, StoredProfile.Read(data)?.currentLang?.id);
-        Click(session, geometry, aim.Click("Back button", settle: 3f));
+        Pointer.Click(session, geometry, aim.Click("Item " + Invariant.Text(Russian)));
+        StoredProfile.WaitFor(data, p => p.currentLang?.id == Russian, "Russian chosen");
+        Pointer.Click(session, geometry, aim.Click("Back button", settle: 3f));
         Thread.Sleep(3000);
 
         var russian = Shot(session, folder.File("russian.png"));
@@ -60,9 +58,6 @@ public class SettingsClickTests
         session.Run("import", "-window", "root", "PNG32:" + path);
         return PngImage.Load(path);
     }
-
-    private static void Click(XvfbSession session, WindowGeometry window, Vector2 point) =>
-        session.Run("xdotool", "mousemove", Text(window.X + (int)point.X), Text(window.Y + (int)point.Y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
 
     private static (int X, int Y, int Width, int Height) Around(WindowGeometry window, Vector2 centre) =>
         (window.X + (int)centre.X - 50, window.Y + (int)centre.Y - 20, 100, 40);
@@ -80,6 +75,4 @@ public class SettingsClickTests
 
         return count;
     }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

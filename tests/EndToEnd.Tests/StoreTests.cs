@@ -19,7 +19,7 @@ public class StoreTests
 
         game.Click(game.LifeBuyButton);
 
-        var profile = game.WaitForProfile(p => p.gold != StartGold);
+        var profile = StoredProfile.WaitFor(game.Data, p => p.gold != StartGold, "the gold spent");
         Assert.Equal(StartGold - 40, profile.gold);
         Assert.Equal(1, profile.bonusList.Single(b => b.type == BonusType.Healt).count);
     }
@@ -68,9 +68,9 @@ public class StoreTests
             var storeTile = aim.Shown("Menu tile Store");
             aim.Open(m => m.OpenStorePanel());
             var store = FieldAim.Menu.model.storePanelView;
-            VideoButton = FieldAim.At(store.goldPanel.Owner.FindChild("Buy button")!);
+            VideoButton = FieldAim.At(store.goldPanel.btnBuy.Owner);
             var life = store.scrollRect.Content!.Owner.Children.Single(r => r.GetComponent<BuyPanelView>()!.bonus!.type == BonusType.Healt);
-            LifeBuyButton = FieldAim.At(life.FindChild("Buy button")!);
+            LifeBuyButton = FieldAim.At(life.GetComponent<BuyPanelView>()!.btnBuy.Owner);
             AlertMiddle = new Vector2(_geometry.Width / 2f, _geometry.Height / 2f);
 
             // The menu tiles drop in at the start; give them time to land.
@@ -90,8 +90,7 @@ public class StoreTests
 
         public static StoreGame Open() => new();
 
-        public void Click(Vector2 point) =>
-            _session.Run("xdotool", "mousemove", Text(_geometry.X + (int)point.X), Text(_geometry.Y + (int)point.Y), "click", "1");
+        public void Click(Vector2 point) => Pointer.Click(_session, _geometry, point);
 
         /// <summary>Asks for videos until one shows: the stand-in service fails a share of its loads on purpose.</summary>
         public void WatchVideo()
@@ -103,13 +102,13 @@ public class StoreTests
                 while (DateTime.UtcNow < deadline)
                 {
                     var log = GameLog.Read(Data);
-                    if (Count(log, "StorePanelView>Show Reclama") > 0)
+                    if (GameLog.Count(log, "StorePanelView>Show Reclama") > 0)
                     {
                         Thread.Sleep(1000);
                         return;
                     }
 
-                    if (Count(log, "StorePanelView>The video failed to load") >= attempt)
+                    if (GameLog.Count(log, "StorePanelView>The video failed to load") >= attempt)
                     {
                         break;
                     }
@@ -123,19 +122,6 @@ public class StoreTests
             }
 
             Assert.Fail("no video loaded in 8 attempts");
-        }
-
-        public Profile WaitForProfile(Func<Profile, bool> done)
-        {
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
-            Profile? profile = null;
-            while (DateTime.UtcNow < deadline && ((profile = StoredProfile.Read(Data)) == null || !done(profile)))
-            {
-                Thread.Sleep(200);
-            }
-
-            Assert.True(profile != null && done(profile), "the profile on disk never changed as expected");
-            return profile;
         }
 
         public void CloseWindow()
@@ -156,10 +142,5 @@ public class StoreTests
             _session.Dispose();
             _folder.Dispose();
         }
-
-        private static int Count(string text, string what) =>
-            text.Split('\n').Count(line => line.Contains(what, StringComparison.Ordinal));
-
-        private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
     }
 }

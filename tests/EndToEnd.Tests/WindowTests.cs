@@ -75,7 +75,7 @@ public class WindowTests
         Assert.Equal((DesktopApp.DefaultWidth, DesktopApp.DefaultHeight), (windowed.Width, windowed.Height));
 
         // With no window manager, keys go to the window under the pointer.
-        session.Run("xdotool", "mousemove", "--sync", Text(windowed.X + 20), Text(windowed.Y + 20));
+        session.Run("xdotool", "mousemove", "--sync", Invariant.Text(windowed.X + 20), Invariant.Text(windowed.Y + 20));
         var screen = session.Run("xdotool", "getdisplaygeometry").Split(' ').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         var fullscreen = new WindowGeometry(0, 0, screen[0], screen[1]);
         session.Run("xdotool", "key", "--delay", "0", chord);
@@ -252,6 +252,4 @@ public class WindowTests
 
         return geometry;
     }
-
-    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -148,7 +148,7 @@ internal sealed class SavePointDriver : Component
 
         var bonus = room[_random.Next(room.Count)];
         Profile.AddGold(Math.Max(0, bonus.GetStorePrice()));
-        if (AppRoot.App.gameController.BuyBonuse(bonus))
+        if (AppRoot.App.gameController.BuyBonuse(bonus) == PurchaseAnswer.Bought)
         {
             Report.Point("purchase");
             Remember();

@@ -50,7 +50,7 @@ internal static class DesktopApp
         FileLogSink fileLog;
         try
         {
-            fileLog = new FileLogSink(folders.PersistentDataPath);
+            fileLog = new FileLogSink(folders.PersistentDataPath, Console.Error);
         }
         catch (AppFolderException e)
         {

@@ -26,18 +26,19 @@ public sealed class FileFetcher(Log log)
 
         try
         {
-            var info = new FileInfo(uri.LocalPath);
-            if (!info.Exists)
-            {
-                return Fail(url, "no such file");
-            }
-
-            if (info.Length > MaxBytes)
+            using var stream = RegularFile.OpenRead(uri.LocalPath);
+            if (stream.Length > MaxBytes)
             {
                 return Fail(url, $"larger than {MaxBytes} bytes");
             }
 
-            return FetchResult.Success(File.ReadAllBytes(info.FullName));
+            var body = new byte[stream.Length];
+            stream.ReadExactly(body);
+            return FetchResult.Success(body);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Fail(url, "no such file");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,8 +23,9 @@ namespace NumberTiles.Engine.Input;
 /// Keys become actions through <see cref="Bindings"/> and go to the topmost layer (see
 /// <see cref="IActionHandler"/>); an open <see cref="ModalLayer"/> takes every pointer and key
 /// event, whether or not something inside it handles it. <see cref="CaptureNextKey"/> hands the
-/// next key to a settings screen instead, whatever it is bound to. A handler that throws is
-/// reported to the log and dispatch goes on.
+/// next key to a settings screen instead, whatever it is bound to. A handler whose key stands for
+/// a touch presses and releases a pointer at once (<see cref="PressNow"/>), so the key is judged in
+/// the frame that handles it. A handler that throws is reported to the log and dispatch goes on.
 /// </para>
 /// </summary>
 public sealed class InputSystem
@@ -159,6 +160,17 @@ public sealed class InputSystem
     /// <param name="onScreenLayer">True when the screen UI took or stopped the point, so the field is not reached.</param>
     public SceneObject? HitTest(Vector2 windowPoint, out bool onScreenLayer) => _hits.Find(windowPoint, PointerHandlers.TakesPress, out onScreenLayer);
 
+    /// <summary>
+    /// Presses pointer <paramref name="pointerId"/> at <paramref name="position"/> at once, for an
+    /// action handler whose key stands for a touch: the press goes through the same hit testing as
+    /// a click and is judged in the frame that handles the key, not queued for the next. Only the
+    /// key is recorded; played back, it makes the same press again. Throws outside the frame's input dispatch.
+    /// </summary>
+    public void PressNow(Vector2 position, int pointerId, double time) => ApplyStandIn(RawInputKind.PointerDown, position, pointerId, time);
+
+    /// <summary>Releases a pointer pressed by <see cref="PressNow"/> at once, as the key's release is handled: up, and the click when it is over its object.</summary>
+    public void ReleaseNow(Vector2 position, int pointerId, double time) => ApplyStandIn(RawInputKind.PointerUp, position, pointerId, time);
+
     /// <summary>Dispatches a recorded event now, timed on the host's clock; for an <see cref="IInputPlayback"/> inside <see cref="IInputPlayback.Dispatch"/>.</summary>
     public void DispatchRecorded(in InputRecord input) =>
         DispatchOne(new RawInput(input.Kind, input.PointerId, input.Position, input.Wheel, input.Key, Clock()));
@@ -204,6 +216,22 @@ public sealed class InputSystem
     private void DispatchOne(in RawInput input)
     {
         Recorder?.Dispatched(_runtime.Time.FrameCount, new InputRecord(input.Kind, input.PointerId, input.Position, input.Wheel, input.Key));
+        Apply(input);
+    }
+
+    /// <summary>A pointer event made by a handler of the dispatch in progress: applied at once and not recorded, since the event it stands for is.</summary>
+    private void ApplyStandIn(RawInputKind kind, Vector2 position, int pointerId, double time)
+    {
+        if (_runtime.Stage != FrameStage.Input)
+        {
+            throw new InvalidOperationException("A pointer standing in for a key is pressed and released only by a handler of the frame's input.");
+        }
+
+        Apply(new RawInput(kind, pointerId, position, 0f, Key.None, time));
+    }
+
+    private void Apply(in RawInput input)
+    {
         switch (input.Kind)
         {
             case RawInputKind.PointerDown:

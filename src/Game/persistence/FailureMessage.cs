@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
+using NumberTiles.Engine.Files;
 
 namespace Common;
 
@@ -24,7 +25,7 @@ internal static class FailureMessage
     {
         FileNotFoundException or DirectoryNotFoundException => ReadOutcome.Missing,
         CipherUnavailableException or NotSupportedException => ReadOutcome.Unavailable,
-        FileTooLargeException or CryptographicException or XmlException or InvalidOperationException
+        FileTooLargeException or NotRegularFileException or CryptographicException or XmlException or InvalidOperationException
             or InvalidDataException or FormatException or ArgumentException or DecoderFallbackException => ReadOutcome.Damaged,
         _ => ReadOutcome.Unavailable,
     };

@@ -10,12 +10,21 @@ internal static class FileSetAside
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = path + ".unreadable-" + stamp;
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; Path.Exists(aside); n++)
         {
             aside = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
-        File.Move(path, aside);
+        // A folder in the file's place is as unreadable as a damaged file, and moved the same way.
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            File.Move(path, aside);
+        }
+
         return aside;
     }
 }

@@ -1,8 +1,10 @@
+using NumberTiles.Engine.Files;
+
 namespace Common;
 
 /// <summary>
 /// Reads the bytes of a record file: a location with "://" through the runtime's fetch (blocking),
-/// any other path from disk with other readers allowed. Refuses anything above
+/// any other path from disk, a regular file only, with other readers allowed. Refuses anything above
 /// <see cref="XMLSerializer.MaxFileBytes"/> before reading it.
 /// </summary>
 internal static class SourceReader
@@ -31,7 +33,7 @@ internal static class SourceReader
 
     private static byte[] ReadFile(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = RegularFile.OpenRead(path);
         CheckSize(stream.Length, path);
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);

@@ -3,6 +3,7 @@ using System.IO.Compression;
 using System.Numerics;
 using System.Security.Cryptography;
 using NumberTiles.Engine;
+using NumberTiles.Engine.Files;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Timing;
 
@@ -21,7 +22,7 @@ public static class ReplayReader
         ArgumentNullException.ThrowIfNull(path);
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = RegularFile.OpenRead(path);
             if (stream.Length > ReplayFormat.MaxFileBytes)
             {
                 return TooLarge();

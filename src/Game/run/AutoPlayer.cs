@@ -108,7 +108,7 @@ public sealed class AutoPlayer : Component
         var field = root.gameController.model.gameAreaView;
         if (!root.gameController.IsRunOpen && (panels.victoryPanelView.isOpen || panels.gameOverPanelView.isOpen))
         {
-            FinishRun(root.gameController, field);
+            FinishRun(root.gameController);
         }
         else if (panels.pausePanelView.isOpen)
         {
@@ -137,7 +137,7 @@ public sealed class AutoPlayer : Component
         else if (_inRun && !_reported && panels.mainMenuPanel.isOpen)
         {
             // Left from the pause: nothing was recorded, and the next run is drawn.
-            Report("left", field);
+            Report();
         }
         else if (_inRun && !_reported)
         {
@@ -178,13 +178,13 @@ public sealed class AutoPlayer : Component
 
         var rows = new List<BuyPanelView>();
         store.Owner.GetComponentsInChildren(rows);
-        var gold = GameManeger.Instance.currentProfile.GetSpendableGold();
-        var buyable = rows.FindAll(r => r.bonus is { } b && b.count < b.maxCount && b.GetStorePrice() <= gold && r.Owner.ActiveInHierarchy);
-        if (buyable.Count == 0 || FindIn(buyable[_choices.Next(buyable.Count)].Owner, "Buy button") is not { } buy)
+        var profile = GameManeger.Instance.currentProfile;
+        var buyable = rows.FindAll(r => r.bonus is { } b && profile.CheckPurchase(b) == PurchaseAnswer.Bought && r.Owner.ActiveInHierarchy);
+        if (buyable.Count == 0)
         {
             _shopped = true;
         }
-        else if (TryPress(buy, settled: true))
+        else if (TryPress(buyable[_choices.Next(buyable.Count)].btnBuy.Owner, settled: true))
         {
             _shopped = true;
             Tally.Purchases++;
@@ -288,7 +288,7 @@ public sealed class AutoPlayer : Component
         if (Plan.Mode == AutoPlayMode.Daily)
         {
             // The daily run is played from the card for today, reached by its button on the main menu.
-            if ((panels.dailyPanelView.isOpen ? FindIn(panels.dailyPanelView.Owner, "Play button") : FindShown("Today button")) is { } way)
+            if (FindShown(panels.dailyPanelView.isOpen ? "Play button" : "Today button") is { } way)
             {
                 TryPress(way, settled: true);
             }
@@ -348,12 +348,12 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    private void FinishRun(GameController controller, GameAreaView field)
+    private void FinishRun(GameController controller)
     {
         if (_inRun && !_reported)
         {
             Tally.Won += controller.IsLastRunWon ? 1 : 0;
-            Report(controller.IsLastRunWon ? "won" : "lost", field);
+            Report();
         }
 
         if (RunsDone >= Options.Runs)
@@ -367,12 +367,13 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    /// <summary>Prints the run's line; the next run draws its plan anew.</summary>
-    private void Report(string result, GameAreaView field)
+    /// <summary>Prints the run's line, numbered as the log numbers it; the next run draws its plan anew.</summary>
+    private void Report()
     {
         _reported = true;
         RunsDone++;
-        Output.WriteLine(RunLine.Of(RunsDone, AppRoot.App.gameController, result));
+        var controller = AppRoot.App.gameController;
+        Output.WriteLine(RunLine.Of(controller.RunsFinished, controller));
         Output.Flush();
         _plan = null;
         _shopped = false;
@@ -445,22 +446,4 @@ public sealed class AutoPlayer : Component
     }
 
     private SceneObject? FindShown(string name) => SceneSearch.FindShown(Owner.Scene, name);
-
-    private static SceneObject? FindIn(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (FindIn(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

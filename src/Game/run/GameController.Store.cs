@@ -4,23 +4,8 @@ namespace Game;
 public partial class GameController
 {
     /// <summary>
-    /// Takes the bonus's price (never below 0 gold; a price of 0 or below is free) and adds one of
-    /// the bonus to the profile, which saves both. When the profile has no room for one more of
-    /// that type, the gold is given back, nothing is saved and the answer is false.
+    /// Buys one more of the bonus through the profile's rule (<see cref="Profile.Purchase"/>): the
+    /// price taken and the bonus added in one save, or nothing changed and the reason answered.
     /// </summary>
-    public bool BuyBonuse(Bonus bonus)
-    {
-        ArgumentNullException.ThrowIfNull(bonus);
-        var profile = CurrentProfile;
-        var goldBefore = profile.gold;
-        profile.RemoveGold(bonus.GetStorePrice());
-        if (profile.AddBonuse(bonus))
-        {
-            return true;
-        }
-
-        profile.gold = goldBefore;
-        Log("The profile holds no room for one more " + bonus.type + ": no gold taken.", Common.TraceLevel.Messages);
-        return false;
-    }
+    public PurchaseAnswer BuyBonuse(Bonus bonus) => CurrentProfile.Purchase(bonus);
 }

@@ -9,8 +9,9 @@ namespace Game;
 /// Plays the field from the keyboard. A lane's key going down and up presses and releases a
 /// pointer on the nearest touchable tile of that lane, or on the lane's empty field when it has
 /// none; Confirm does the same on the start tile. The pointer goes through the same hit testing
-/// as a mouse, so the tiles, the play area's arming and the order check judge it as any touch.
-/// Lives on the field, so it plays only while the field is shown.
+/// as a mouse within the frame that handles the key, so the tiles, the play area's arming and the
+/// order check judge it as any touch, on the frame a click would be judged. A replay keeps only the
+/// key, which makes the same press again. Lives on the field, so it plays only while the field is shown.
 /// </summary>
 public class KeyPlayView : View, IActionHandler
 {
@@ -36,7 +37,7 @@ public class KeyPlayView : View, IActionHandler
         }
 
         m_pressed[e.Chord.Key] = point;
-        Runtime.Input.PointerDown(point, PointerOf(e.Chord.Key), e.Time);
+        Runtime.Input.PressNow(point, PointerOf(e.Chord.Key), e.Time);
         return true;
     }
 
@@ -44,7 +45,7 @@ public class KeyPlayView : View, IActionHandler
     {
         if (m_pressed.Remove(e.Chord.Key, out var point))
         {
-            Runtime.Input.PointerUp(point, PointerOf(e.Chord.Key), e.Time);
+            Runtime.Input.ReleaseNow(point, PointerOf(e.Chord.Key), e.Time);
         }
     }
 

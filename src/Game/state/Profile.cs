@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml.Serialization;
 
 namespace Game;
@@ -50,27 +51,62 @@ public class Profile
     /// <summary>Adds one to the first entry of that type still below its maximum and saves; false when none is. A negative count (a damaged file's) counts as none held.</summary>
     public bool AddBonuse(Bonus? bonuse)
     {
-        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count < b.maxCount);
+        var entry = RoomFor(bonuse);
         if (entry == null)
         {
             return false;
         }
 
-        entry.count = Math.Max(0, entry.count) + 1;
-        GameManeger.Instance.SaveProfile();
+        AddOne(entry);
         return true;
     }
 
-    /// <summary>Takes one from the first entry of that type that holds any and saves; false when none does.</summary>
+    /// <summary>
+    /// The store's rule, asked without buying: short of the price comes first (a price of 0 or below
+    /// is free, a negative gold held is none), then no entry of that type below its maximum.
+    /// </summary>
+    public PurchaseAnswer CheckPurchase(Bonus bonuse)
+    {
+        ArgumentNullException.ThrowIfNull(bonuse);
+        return GetSpendableGold() < bonuse.GetStorePrice() ? PurchaseAnswer.NotEnoughGold
+            : RoomFor(bonuse) == null ? PurchaseAnswer.AtMaximum
+            : PurchaseAnswer.Bought;
+    }
+
+    /// <summary>
+    /// Buys one more of the bonus when <see cref="CheckPurchase"/> allows it: takes the price and adds
+    /// one in a single save. Any other answer leaves the profile and its file as they were.
+    /// </summary>
+    public PurchaseAnswer Purchase(Bonus bonuse)
+    {
+        var answer = CheckPurchase(bonuse);
+        if (answer == PurchaseAnswer.Bought)
+        {
+            RemoveGold(bonuse.GetStorePrice());
+            AddOne(RoomFor(bonuse)!);
+        }
+
+        return answer;
+    }
+
+    /// <summary>
+    /// Takes one from the first entry of that type that holds any and saves; false when none does.
+    /// A count above the maximum (a damaged file's) is taken as the maximum, with one line.
+    /// </summary>
     public bool RemoveBonuse(Bonus? bonuse)
     {
-        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count > 0);
+        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.HeldCount > 0);
         if (entry == null)
         {
             return false;
         }
 
-        entry.count--;
+        if (entry.count != entry.HeldCount)
+        {
+            Common.Help.Instance.AddLogMessage("The " + entry.type + " count " + entry.count + " is above its maximum " + entry.maxCount + ": it counts as " + entry.HeldCount + ".", nameof(Profile), Common.TraceLevel.Messages);
+        }
+
+        entry.count = entry.HeldCount - 1;
         GameManeger.Instance.SaveProfile();
         return true;
     }
@@ -92,6 +128,43 @@ public class Profile
 
     /// <summary>Takes gold away, never below 0; the caller saves.</summary>
     public void RemoveGold(int goldCount) => gold = Math.Max(0, gold - goldCount);
+
+    /// <summary>The first entry of the bonus's type still below its maximum, or none.</summary>
+    private Bonus? RoomFor(Bonus? bonuse) => bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count < b.maxCount);
+
+    private static void AddOne(Bonus entry)
+    {
+        entry.count = Math.Max(0, entry.count) + 1;
+        GameManeger.Instance.SaveProfile();
+    }
+
+    /// <summary>
+    /// Called once the profile is read: a volume a damaged file holds outside 0..1 (NaN, infinite,
+    /// negative, above full) becomes the level the game plays it at, all named in one line, so
+    /// what is saved next is what is heard. The file keeps its form.
+    /// </summary>
+    internal void CheckVolumes()
+    {
+        var mended = new List<string>();
+        masterVolume = CheckedVolume(masterVolume, "master", mended);
+        musicVolume = CheckedVolume(musicVolume, "music", mended);
+        sfxVolume = CheckedVolume(sfxVolume, "effects", mended);
+        if (mended.Count > 0)
+        {
+            Common.Help.Instance.AddLogMessage("Volumes outside 0..1 are taken as the game plays them: " + string.Join(", ", mended) + ".", nameof(Profile), Common.TraceLevel.Messages);
+        }
+    }
+
+    private static float CheckedVolume(float stored, string channel, List<string> mended)
+    {
+        var level = Common.AudioManager.PlayedLevel(stored);
+        if (!level.Equals(stored))
+        {
+            mended.Add(channel + " " + stored.ToString(CultureInfo.InvariantCulture) + " as " + level.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return level;
+    }
 
     /// <summary>Sets the hand of the in-run display and saves.</summary>
     public void SetHand(bool isLeftFlag)

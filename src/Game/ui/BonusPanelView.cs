@@ -26,7 +26,7 @@ public class BonusPanelView : PanelView
         btnList.Clear();
         foreach (var record in GameManeger.Instance.currentProfile.bonusList)
         {
-            if (record.count > 0 && !IsDailyRun)
+            if (record.HeldCount > 0 && !IsDailyRun)
             {
                 AddBonusToPanel(record);
             }

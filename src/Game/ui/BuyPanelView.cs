@@ -1,6 +1,8 @@
 using System.Globalization;
 using mvc;
 using NumberTiles.Engine.Audio;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
@@ -16,11 +18,20 @@ public class BuyPanelView : View
     public const int AtMaximumText = 85;
     public const int NotEnoughGoldText = 86;
 
+    /// <summary>How much of a buy button shows while the purchase would be refused; a click still says why.</summary>
+    public const float DimmedAlpha = 0.45f;
+
     public Image imgIcon = null!;
     public UiText txtName = null!;
     public UiText txtDesc = null!;
     public UiText txtCount = null!;
     public UiText txtPrice = null!;
+
+    /// <summary>The button that shows the price; a bonus row's buys one more.</summary>
+    public Button btnBuy = null!;
+
+    /// <summary>Dims a bonus row's buy button while the profile would refuse the purchase; the gold row has none.</summary>
+    public CanvasGroup? buyDim;
 
     /// <summary>Played when a purchase is made.</summary>
     public AudioClip? bayClip;
@@ -66,7 +77,7 @@ public class BuyPanelView : View
             return;
         }
 
-        var shown = Math.Max(0, bonus.maxCount > 0 ? Math.Min(count, bonus.maxCount) : count);
+        var shown = bonus.Held(count);
         if (shown != count)
         {
             Log("The " + bonus.type + " count " + count + " is out of range: shown as " + shown + ".", Common.TraceLevel.Messages);
@@ -76,10 +87,20 @@ public class BuyPanelView : View
         txtCount.Value = bonus.maxCount > 0 ? text + " / " + bonus.maxCount.ToString(CultureInfo.InvariantCulture) : text;
     }
 
+    /// <summary>Dims the buy button when the gold is short or the count at its maximum, and shows it fully otherwise.</summary>
+    public void ShowBuyable()
+    {
+        if (bonus == null || buyDim == null)
+        {
+            return;
+        }
+
+        buyDim.Alpha = GameManeger.Instance.currentProfile.CheckPurchase(bonus) == PurchaseAnswer.Bought ? 1f : DimmedAlpha;
+    }
+
     /// <summary>
-    /// The row's buy button: short of gold, a warning (checked first); at the maximum, another;
-    /// otherwise the purchase, its sound, and the row and the gold row shown anew. A purchase the
-    /// profile refuses takes no gold and says so as the maximum does.
+    /// The row's buy button: the purchase through the run controller, then its sound and the row
+    /// and the gold row shown anew; when the profile refuses, the alert that says why.
     /// </summary>
     public void OnBuyClick()
     {
@@ -89,21 +110,18 @@ public class BuyPanelView : View
         }
 
         var app = AppRoot.App;
-        var profile = GameManeger.Instance.currentProfile;
-        if (profile.GetSpendableGold() < bonus.GetStorePrice())
+        switch (app.gameController.BuyBonuse(bonus))
         {
-            app.menuController.Alert(NotEnoughGoldText, AlertType.Warning);
-            return;
-        }
-
-        if (bonus.count >= bonus.maxCount || !app.gameController.BuyBonuse(bonus))
-        {
-            app.menuController.Alert(AtMaximumText, AlertType.Warning);
-            return;
+            case PurchaseAnswer.NotEnoughGold:
+                app.menuController.Alert(NotEnoughGoldText, AlertType.Warning);
+                return;
+            case PurchaseAnswer.AtMaximum:
+                app.menuController.Alert(AtMaximumText, AlertType.Warning);
+                return;
         }
 
         app.audioManager.PlaySound2D(bayClip);
         SetCount(bonus.count);
-        app.menuController.SetStoreGoldCount(profile.gold);
+        app.menuController.SetStoreGoldCount(GameManeger.Instance.currentProfile.gold);
     }
 }

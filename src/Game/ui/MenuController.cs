@@ -114,10 +114,19 @@ public class MenuController : Controller
 
     public void SetMenuVisible(bool isVisible) => model.menuAreaPanel.Owner.SetActive(isVisible);
 
+    /// <summary>The pause card over the run; a lost panel under it hides until the pause closes, so one card shows.</summary>
     public void OpenPausePanel()
     {
+        model.gamePanelView.lostPanelView.SetCovered(true);
         model.pausePanelView.Open();
         model.pausePanelView.SetInfo();
+    }
+
+    /// <summary>Closes the pause card and shows the lost panel it covered, if one is open.</summary>
+    public void ClosePausePanel()
+    {
+        model.pausePanelView.Close();
+        model.gamePanelView.lostPanelView.SetCovered(false);
     }
 
     /// <summary>
@@ -219,7 +228,7 @@ public class MenuController : Controller
     }
 
     /// <summary>Shows <paramref name="goldCount"/> on the store's gold row.</summary>
-    public void SetStoreGoldCount(int goldCount) => model.storePanelView.goldPanel.SetCount(goldCount);
+    public void SetStoreGoldCount(int goldCount) => model.storePanelView.ShowGold(goldCount);
 
     /// <summary>
     /// Starts the tip rotation on <paramref name="txtTip"/> at <paramref name="startIndex"/> (below 1:

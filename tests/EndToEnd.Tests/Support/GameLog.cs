@@ -6,8 +6,6 @@ namespace NumberTiles.EndToEnd.Tests.Support;
 /// <summary>The running game's log file, read while it is being written.</summary>
 internal static class GameLog
 {
-    private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(30);
-
     public static string Read(string dataFolder)
     {
         var path = Path.Combine(dataFolder, "player.log");
@@ -31,17 +29,13 @@ internal static class GameLog
     public static void WaitForMainScene(string dataFolder) => WaitFor(dataFolder, StartupTimes.Prefix + StartupTimes.MainShown);
 
     /// <summary>Waits until the log holds <paramref name="text"/>; throws naming it when it does not come.</summary>
-    public static void WaitFor(string dataFolder, string text)
-    {
-        var deadline = DateTime.UtcNow + _timeout;
-        while (!Read(dataFolder).Contains(text, StringComparison.Ordinal))
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"the log never said '{text}': {Read(dataFolder)}");
-            }
+    public static void WaitFor(string dataFolder, string text) => WaitFor(dataFolder, text, 1);
 
-            Thread.Sleep(100);
-        }
-    }
+    /// <summary>Waits until <paramref name="count"/> lines of the log hold <paramref name="text"/>; the log as it then stands.</summary>
+    public static string WaitFor(string dataFolder, string text, int count) =>
+        Wait.Until(() => Read(dataFolder), log => Count(log, text) >= count, $"the log saying '{text}' {count} times");
+
+    /// <summary>How many lines of <paramref name="log"/> hold <paramref name="text"/>.</summary>
+    public static int Count(string log, string text) =>
+        log.Split('\n').Count(line => line.Contains(text, StringComparison.Ordinal));
 }

@@ -23,19 +23,12 @@ internal static class StoredProfile
         }
     }
 
-    /// <summary>Reads the profile every half second until <paramref name="done"/> holds or <paramref name="seconds"/> pass; the last one read.</summary>
-    public static Profile? WaitUntil(string dataFolder, Func<Profile, bool> done, double seconds = 40)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
-        var profile = Read(dataFolder);
-        while ((profile == null || !done(profile)) && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(500);
-            profile = Read(dataFolder);
-        }
-
-        return profile;
-    }
+    /// <summary>
+    /// Waits until the profile on disk meets <paramref name="done"/>, and returns it: saves are written
+    /// off the frame, so a change the game made shows on disk a little later.
+    /// </summary>
+    public static Profile WaitFor(string dataFolder, Func<Profile, bool> done, string what) =>
+        Wait.Until(() => Read(dataFolder), profile => profile != null && done(profile), "the profile on disk: " + what)!;
 
     /// <summary>The profile in <paramref name="dataFolder"/>, or none when there is none (yet) or it cannot be read.</summary>
     public static Profile? Read(string dataFolder)

@@ -23,7 +23,7 @@ public sealed class LogSinkTests : IDisposable
         foreach (var run in new[] { "first run", "second run", "third run" })
         {
             var log = new Log();
-            using var sink = new FileLogSink(_folder);
+            using var sink = new FileLogSink(_folder, TextWriter.Null);
             log.AddSink(sink);
             log.Info(run);
         }
@@ -50,7 +50,7 @@ public sealed class LogSinkTests : IDisposable
         var log = new Log();
         var memory = new MemoryLogSink();
         var text = new StringWriter();
-        var closed = new FileLogSink(_folder);
+        var closed = new FileLogSink(_folder, TextWriter.Null);
         closed.Dispose();
         log.AddSink(closed);
         log.AddSink(memory);
@@ -64,5 +64,30 @@ public sealed class LogSinkTests : IDisposable
         Assert.Matches(Stamp + "Help>Tile 3 Error: late$", written);
         var time = DateTime.Parse(written[..24], System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
         Assert.InRange(time, before, DateTime.UtcNow);
+    }
+
+    [Fact]
+    public void A_full_disk_loses_the_log_s_lines_but_neither_a_caller_nor_the_close_fails_and_standard_error_is_told_once()
+    {
+        var problems = new StringWriter();
+        var log = new Log();
+        var sink = new FileLogSink(new FullDiskStream(), "data/player.log", problems);
+        log.AddSink(sink);
+
+        log.Info("first line");
+        log.Info("second line");
+        sink.Dispose();
+
+        Assert.True(sink.Failed);
+        var told = Assert.Single(problems.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(Stamp + "the log cannot be written, so its lines go to standard error only: No space left on device$", told);
+    }
+
+    /// <summary>A file on a disk with no room left: every write that reaches it fails as the system's would.</summary>
+    private sealed class FullDiskStream : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
     }
 }

@@ -246,6 +246,82 @@ public class PointerRoutingTests
         Assert.False(input.IsActionHeld(StandardActions.Back));
     }
 
+    [Fact]
+    public void A_press_standing_in_for_a_key_is_judged_in_the_key_s_frame_and_only_the_key_is_recorded_so_playback_makes_it_again()
+    {
+        var field = new Field();
+        var input = field.Fixture.Runtime.Input;
+        input.Bindings.Bind(new KeyChord(Key.K, KeyModifiers.None), "Touch");
+        field.Fixture.Scene.CreateObject("Keys").AddComponent<KeyTouch>(k => k.Point = field.OnScreen(field.Left.Transform.WorldPosition));
+        var recorded = new RecordedEvents();
+        input.Recorder = recorded;
+
+        input.KeyDown(Key.K);
+        field.Fixture.Step();
+        var inKeyDownFrame = string.Join(" ", field.Journal);
+        input.KeyUp(Key.K);
+        field.Fixture.Step();
+
+        Assert.Equal("Left.Down", inKeyDownFrame);
+        Assert.Equal(["Left.Down", "Left.Up", "Left.Click"], field.Journal);
+        Assert.Equal([RawInputKind.KeyDown, RawInputKind.KeyUp], recorded.Events.Select(static e => e.Input.Kind));
+        Assert.Throws<InvalidOperationException>(() => input.PressNow(Vector2.Zero, KeyTouch.PointerId, 0));
+
+        input.Recorder = null;
+        field.Journal.Clear();
+        input.Playback = new PlayedEvents(recorded.Events, field.Fixture.Runtime.Time.FrameCount + 1 - recorded.Events[0].Frame);
+        field.Fixture.Step(2);
+        Assert.Equal(["Left.Down", "Left.Up", "Left.Click"], field.Journal);
+    }
+
+    /// <summary>Stands a pointer in for the action's key: pressed on <see cref="Point"/> as the key goes down, released as it goes up.</summary>
+    private sealed class KeyTouch : Component, IActionHandler
+    {
+        public const int PointerId = 1000;
+
+        public Vector2 Point { get; set; }
+
+        public bool OnAction(ActionEvent e)
+        {
+            Runtime.Input.PressNow(Point, PointerId, e.Time);
+            return true;
+        }
+
+        public void OnActionReleased(ActionEvent e) => Runtime.Input.ReleaseNow(Point, PointerId, e.Time);
+    }
+
+    private sealed class RecordedEvents : IInputRecorder
+    {
+        public List<(long Frame, InputRecord Input)> Events { get; } = [];
+
+        public void BeginFrame(long frame, float realSeconds)
+        {
+        }
+
+        public void Dispatched(long frame, in InputRecord input) => Events.Add((frame, input));
+    }
+
+    /// <summary>Plays recorded events back <paramref name="shift"/> frames later than they were recorded.</summary>
+    private sealed class PlayedEvents(List<(long Frame, InputRecord Input)> events, long shift) : IInputPlayback
+    {
+        public float BeginFrame(long frame, float realSeconds) => realSeconds;
+
+        public void StageBegun(FrameStage stage, long frame)
+        {
+        }
+
+        public void Dispatch(InputSystem input, long frame)
+        {
+            foreach (var (at, record) in events)
+            {
+                if (at + shift == frame)
+                {
+                    input.DispatchRecorded(record);
+                }
+            }
+        }
+    }
+
     private sealed class ThrowingClick : Component, IPointerClickHandler
     {
         public void OnPointerClick(PointerEvent e) => throw new InvalidOperationException("click fault");

@@ -6,7 +6,8 @@ namespace NumberTiles.Game.Tests.Replay;
 
 /// <summary>
 /// A run played by pointer and key events on the real main scene, with the recorder on: opened from
-/// its menu tile (a campaign run from the map), paused and continued, a stored bonus used from the
+/// its menu tile (a campaign run from the map), paused and continued, tiles touched by pointer and
+/// by their lanes' keys, a stored bonus used from the
 /// bonus column, a second chance taken where the mode offers one, then lost. Its replay file and
 /// run line are kept.
 /// </summary>
@@ -25,7 +26,7 @@ internal sealed class RecordedRun
         stage.Step(30);
         stage.Click(stage.Shown("Continue button"));
         stage.StepUntil(() => stage.Controller.IsInPlay, 5f, "play again after the pause");
-        TouchSome(stage, 2);
+        TouchSome(stage, 3, byKey: true);
         if (mode != GameMode.Classic)
         {
             stage.Click(stage.Shown("Bonus button"));
@@ -96,11 +97,18 @@ internal sealed class RecordedRun
         stage.StepUntil(() => stage.StartTile != null, 5f, "the start tile");
     }
 
-    private static void TouchSome(RunStage stage, int touches)
+    private static void TouchSome(RunStage stage, int touches, bool byKey = false)
     {
         for (var i = 0; i < touches && stage.Controller.IsInPlay; i++)
         {
-            stage.TouchNext();
+            if (byKey)
+            {
+                stage.TouchNextByKey();
+            }
+            else
+            {
+                stage.TouchNext();
+            }
         }
     }
 }

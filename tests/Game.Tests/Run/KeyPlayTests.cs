@@ -7,29 +7,62 @@ namespace NumberTiles.Game.Tests.Run;
 /// <summary>Playing the field from the keyboard: each lane key is judged exactly as a pointer on the same spot would be.</summary>
 public class KeyPlayTests
 {
-    /// <summary>One way of touching a lane: the lane's key, or a pointer where the lane's nearest tile (or its empty field) shows.</summary>
-    private delegate void Touch(RunStage stage, KeyLane lane);
+    /// <summary>One way of touching a lane, as a press to queue and a release to queue: the lane's key, or a pointer where the lane's nearest tile (or its empty field) shows.</summary>
+    private delegate (Action Press, Action Release) Touch(RunStage stage, KeyLane lane);
 
     private static readonly Dictionary<KeyLane, Key> _letters = new() { [KeyLane.Left] = Key.J, [KeyLane.Centre] = Key.K, [KeyLane.Right] = Key.L };
 
-    private static void ByKey(RunStage stage, KeyLane lane) => stage.PressKey(_letters[lane]);
+    private static (Action Press, Action Release) ByKey(RunStage stage, KeyLane lane)
+    {
+        var input = stage.World.Runtime.Input;
+        return (() => input.KeyDown(_letters[lane]), () => input.KeyUp(_letters[lane]));
+    }
 
-    private static void ByPointer(RunStage stage, KeyLane lane)
+    private static (Action Press, Action Release) ByPointer(RunStage stage, KeyLane lane)
     {
         var tile = TilesShowingIn(stage, lane).FirstOrDefault();
-        stage.ClickAt(tile != null ? PointerAim.WindowPoint(tile.Owner)!.Value : EmptyLanePoint(stage, lane));
+        var point = tile != null ? PointerAim.WindowPoint(tile.Owner)!.Value : EmptyLanePoint(stage, lane);
+        var input = stage.World.Runtime.Input;
+        return (() => input.PointerDown(point), () => input.PointerUp(point));
+    }
+
+    /// <summary>
+    /// Holds the touch as <see cref="RunStage.ClickAt"/> does and says in which frame the run's
+    /// judgement changed: counted from the press while held, from the release after it.
+    /// </summary>
+    private static string JudgedFrame(RunStage stage, (Action Press, Action Release) touch)
+    {
+        var before = Judgement(stage);
+        touch.Press();
+        for (var frame = 1; frame <= RunStage.HoldFrames; frame++)
+        {
+            stage.Step();
+            if (Judgement(stage) != before)
+            {
+                return $"judged in frame {frame} of the hold";
+            }
+        }
+
+        touch.Release();
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            stage.Step();
+            if (Judgement(stage) != before)
+            {
+                return $"judged in frame {frame} after the release";
+            }
+        }
+
+        return "not judged";
     }
 
     /// <summary>The moving tiles whose middle shows on the lane's side of the screen, nearest first; found without the key player.</summary>
     private static IEnumerable<TileView> TilesShowingIn(RunStage stage, KeyLane lane)
     {
-        var middle = stage.World.Runtime.Screen.GameRect.X + (stage.World.Runtime.Screen.GameRect.Width * 0.5f);
         return stage.Field.tileList
-            .Where(t => t.state == TileState.Active && PointerAim.WindowPoint(t.Owner) is { } p && SideOf(p.X - middle) == lane)
+            .Where(t => t.state == TileState.Active && PointerAim.WindowPoint(t.Owner) != null && stage.LaneShowing(t) == lane)
             .OrderBy(static t => t.GetPosition().Z);
     }
-
-    private static KeyLane SideOf(float offset) => offset < -40f ? KeyLane.Left : offset > 40f ? KeyLane.Right : KeyLane.Centre;
 
     private static Vector2 EmptyLanePoint(RunStage stage, KeyLane lane)
     {
@@ -61,53 +94,59 @@ public class KeyPlayTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_lane_key_reaches_the_same_judgement_as_a_pointer_on_the_same_spot(string situation, string expected)
+    public void A_lane_key_reaches_the_same_judgement_as_a_pointer_on_the_same_spot_in_the_same_frame(string situation, string expected)
     {
-        Assert.Equal(expected, Play(situation, ByPointer));
-        Assert.Equal(expected, Play(situation, ByKey));
+        var byPointer = Play(situation, ByPointer);
+        var byKey = Play(situation, ByKey);
+
+        Assert.Equal(expected, byPointer.Judgement);
+        Assert.Equal(byPointer, byKey);
     }
 
-    private static string Play(string situation, Touch touch)
+    /// <summary>Plays the situation's touches one way; answers the frame each was judged in and what the run made of them.</summary>
+    private static (string Frames, string Judgement) Play(string situation, Touch touch)
     {
         // A draw of 0.05 makes every row after the first a pair; 0.5 keeps them single.
         var pairs = situation.StartsWith("a pair", StringComparison.Ordinal);
         using var stage = new RunStage(randomValue: pairs ? 0.05f : 0.5f, wordbook: RunStage.ShippedWordbook());
         stage.Begin(c => c.SetStartArcadeSprint());
         stage.StepUntil(() => stage.Tile(1).GetPosition().Z < 20f, 10f, "tile 1 well in view");
+        var frames = new List<string>();
+        void Touch(KeyLane lane) => frames.Add(JudgedFrame(stage, touch(stage, lane)));
         switch (situation)
         {
             case "a lane with a tile":
-                touch(stage, KeyLane.Centre);
+                Touch(KeyLane.Centre);
                 break;
             case "a lane without a tile":
-                touch(stage, KeyLane.Left);
+                Touch(KeyLane.Left);
                 break;
             case "a pair, second tile first":
-                touch(stage, KeyLane.Centre);
+                Touch(KeyLane.Centre);
                 stage.StepUntil(() => stage.Tile(2).GetPosition().Z < 20f, 10f, "the pair well in view");
                 var second = TilesShowingIn(stage, KeyLane.Left).First().tileIndex == 3 ? KeyLane.Left : KeyLane.Right;
-                touch(stage, second);
-                touch(stage, second == KeyLane.Left ? KeyLane.Right : KeyLane.Left);
+                Touch(second);
+                Touch(second == KeyLane.Left ? KeyLane.Right : KeyLane.Left);
                 break;
             case "an out-of-order tile":
-                touch(stage, KeyLane.Centre);
+                Touch(KeyLane.Centre);
                 stage.Tile(2).tileIndex = 5;
-                touch(stage, KeyLane.Centre);
+                Touch(KeyLane.Centre);
                 break;
             case "during touch defence":
                 stage.Controller.StartUseBonuse(new Bonus { type = BonusType.TouchDefence, timeOut = 10f });
                 stage.Step();
-                touch(stage, KeyLane.Left);
+                Touch(KeyLane.Left);
                 break;
             case "while paused":
                 stage.Click(stage.Shown("Pause button"));
-                touch(stage, KeyLane.Centre);
+                Touch(KeyLane.Centre);
                 Assert.Equal(TileState.Active, stage.Tile(1).state);
                 break;
         }
 
         stage.Step(2);
-        return Judgement(stage);
+        return (string.Join("; ", frames), Judgement(stage));
     }
 
     [Theory]

@@ -123,13 +123,13 @@ internal sealed class RunStage : IDisposable
         Step();
     }
 
-    /// <summary>A key held 50 ms and released; the frame after lets a press it made on the field land.</summary>
+    /// <summary>A key held 50 ms and released, stepped as <see cref="ClickAt"/> is.</summary>
     public void PressKey(NumberTiles.Engine.Input.Key key)
     {
         World.Runtime.Input.KeyDown(key);
         Step(HoldFrames);
         World.Runtime.Input.KeyUp(key);
-        Step(2);
+        Step();
     }
 
     /// <summary>Clicks an object at its window point once a pointer there reaches it (a panel may still be popping in).</summary>
@@ -197,6 +197,27 @@ internal sealed class RunStage : IDisposable
     {
         var next = Controller.lastTileIndex + 1;
         Touch(Field.tileList.First(t => t.tileIndex == next || t.partnerTileIndex == next).tileIndex, z);
+    }
+
+    /// <summary>As <see cref="TouchNext"/>, with the default key of the lane the tile shows in.</summary>
+    public void TouchNextByKey(float z = 30f)
+    {
+        var next = Controller.lastTileIndex + 1;
+        var tile = Field.tileList.First(t => t.tileIndex == next || t.partnerTileIndex == next);
+        StepUntil(() => tile.GetPosition().Z < z, 20f, $"tile {tile.tileIndex} below z {z}");
+        PressKey(LaneShowing(tile) switch
+        {
+            KeyLane.Left => NumberTiles.Engine.Input.Key.J,
+            KeyLane.Centre => NumberTiles.Engine.Input.Key.K,
+            _ => NumberTiles.Engine.Input.Key.L,
+        });
+    }
+
+    /// <summary>The lane a tile shows in as the player sees it: the side of the screen's middle its middle shows on, found without the key player.</summary>
+    public KeyLane LaneShowing(TileView tile)
+    {
+        var offset = PointerAim.WindowPoint(tile.Owner)!.Value.X - (World.Runtime.Screen.GameRect.X + (World.Runtime.Screen.GameRect.Width * 0.5f));
+        return offset < -40f ? KeyLane.Left : offset > 40f ? KeyLane.Right : KeyLane.Centre;
     }
 
     public void Dispose() => World.Dispose();

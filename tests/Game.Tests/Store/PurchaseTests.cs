@@ -76,18 +76,46 @@ public sealed class PurchaseTests
         Assert.Equal("Магазин", stage.Store.txtHeader.Value);
     }
 
-    [Fact]
-    public void A_bonus_the_profile_refuses_takes_no_gold_and_saves_nothing()
+    [Theory]
+    [InlineData(BonusType.None, 90, PurchaseAnswer.AtMaximum)]
+    [InlineData(BonusType.SpeedDown, 49, PurchaseAnswer.NotEnoughGold)]
+    [InlineData(BonusType.SpeedDown, 50, PurchaseAnswer.Bought)]
+    public void The_profile_answers_a_purchase_and_only_a_bought_one_changes_it(BonusType type, int gold, PurchaseAnswer expected)
     {
-        using var stage = new StoreStage(Holding(90, 0), SlowDownAt(50));
+        using var stage = new StoreStage(Holding(gold, 0), SlowDownAt(50));
         var savesBefore = stage.Menu.World.ProfileSaves;
+        var bonus = new Bonus { type = type, price = 50, maxCount = 5 };
 
-        var bought = stage.Menu.Run.BuyBonuse(new Bonus { type = BonusType.None, price = 50, maxCount = 5 });
+        var asked = StoreStage.Profile.CheckPurchase(bonus);
+        var unchanged = (StoreStage.Profile.gold, stage.Menu.World.ProfileSaves);
+        var answer = stage.Menu.Run.BuyBonuse(bonus);
 
-        Assert.False(bought);
-        Assert.Equal(90, StoreStage.Profile.gold);
-        Assert.Equal(savesBefore, stage.Menu.World.ProfileSaves);
-        Assert.Contains(stage.Lines, l => l.StartsWith("GameController>The profile holds no room", StringComparison.Ordinal));
+        Assert.Equal((expected, expected), (asked, answer));
+        Assert.Equal((gold, savesBefore), unchanged);
+        var bought = answer == PurchaseAnswer.Bought;
+        Assert.Equal(bought ? gold - 50 : gold, StoreStage.Profile.gold);
+        Assert.Equal(bought ? 1 : 0, StoreStage.Profile.GetBonus(BonusType.SpeedDown)!.count);
+        Assert.Equal(bought ? savesBefore + 1 : savesBefore, stage.Menu.World.ProfileSaves);
+    }
+
+    [Fact]
+    public void A_price_button_is_dimmed_while_the_gold_is_short_or_the_count_full_and_a_click_on_it_still_says_why()
+    {
+        using var stage = new StoreStage(Holding(80, 4), SlowDownAt(40));
+        float Shown(BonusType type) => stage.Row(type).buyDim!.Alpha;
+        const float dimmed = BuyPanelView.DimmedAlpha;
+
+        Assert.Equal((1f, 1f), (Shown(BonusType.SpeedDown), Shown(BonusType.Healt)));
+        Assert.Null(stage.Store.goldPanel.buyDim);
+
+        stage.Buy(BonusType.SpeedDown);
+        Assert.Equal((dimmed, 1f), (Shown(BonusType.SpeedDown), Shown(BonusType.Healt)));
+
+        stage.Buy(BonusType.Healt);
+        Assert.Equal((dimmed, dimmed, dimmed), (Shown(BonusType.SpeedDown), Shown(BonusType.Healt), Shown(BonusType.Lightning)));
+
+        stage.Buy(BonusType.SpeedDown);
+        Assert.Equal(StoreStage.Text(86), stage.AlertShown);
     }
 
     [Fact]
