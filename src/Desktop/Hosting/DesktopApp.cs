@@ -233,7 +233,7 @@ internal static class DesktopApp
             };
             if (options.Bench)
             {
-                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
+                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : static () => AppRoot.IsRunInPlay);
                 return ExitCode.Success;
             }
 
@@ -302,10 +302,6 @@ internal static class DesktopApp
             }
         };
     }
-
-    /// <summary>True once a run's tiles are moving: what the benchmark of a bot-played run waits for.</summary>
-    private static bool IsRunInPlay() =>
-        AppRoot.Published?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
 
     /// <summary>
     /// Opens the game's window once the display's X server has answered; false when none answers.
