@@ -16,6 +16,7 @@ public class GameOverPanelView : PanelView
     public UiText txtHeader = null!;
     public AudioClip? audioClip;
     public SceneObject buttonPanel = null!;
+    public SceneObject btn_Replay = null!;
     public Transform _hederTransform = null!;
 
     protected override void OnCreate() => _hederTransform = txtHeader.Transform;
@@ -37,6 +38,7 @@ public class GameOverPanelView : PanelView
         yield return Wait.ForSeconds(ButtonsDelay);
         AppRoot.App.PlayMenuMusic();
         buttonPanel.SetActive(true);
+        FocusMainAction(btn_Replay);
         yield return Wait.NextFrame;
     }
 }

@@ -1,4 +1,5 @@
 using NumberTiles.Engine.Routines;
+using NumberTiles.Engine.Tweens;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
@@ -38,6 +39,29 @@ public class LostPanelView : PanelView
 
         txt_LostMessage.Owner.SetActive(true);
         StartRoutine(ShowMessage());
+    }
+
+    /// <summary>
+    /// The pause card opened over the panel or closed again: while covered the panel is not drawn,
+    /// so the pause card stands alone on one dim; its timer stands still with the game's clock, and
+    /// it comes back as it was.
+    /// </summary>
+    public void SetCovered(bool covered)
+    {
+        if (!isOpen || fadeGroup == null)
+        {
+            return;
+        }
+
+        if (covered)
+        {
+            // A zero-length tween replaces the opening fade, which would otherwise bring the panel back.
+            fadeGroup.TweenAlpha(0f, 0f, Ease.OutQuad, TimeMode.Unscaled);
+        }
+        else
+        {
+            PanelFade.In(fadeGroup);
+        }
     }
 
     /// <summary>The wordbook text of a loss's reason; 0 for None, which leaves the previous message.</summary>

@@ -4,6 +4,7 @@ using mvc;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Physics;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Routines;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -67,16 +68,16 @@ public class MenuTileView : View, IPointerUpHandler, IFocusable, IActionHandler
     protected override void OnFirstFrame()
     {
         GameManeger.Instance.SetText(txtMenuIndex, txtMenu);
-        originalColor = GameManeger.Instance.preferences.colourBlindPalette ? safeColor : m_ownColor;
-        cubeMaterial.Color = originalColor;
+        TakePalette();
         likeURL = StoreLinks.AppPage(GameManeger.Instance.GetText(StoreLinks.AppIdText));
         marketURL = StoreLinks.DeveloperPage(GameManeger.Instance.GetText(StoreLinks.DeveloperIdText));
     }
 
-    /// <summary>Labels the tile (a language change shows here) and lifts a moving tile above its resting place.</summary>
+    /// <summary>Labels and colours the tile (a language or palette change shows here) and lifts a moving tile above its resting place.</summary>
     public void SetInfo()
     {
         GameManeger.Instance.SetText(txtMenuIndex, txtMenu);
+        TakePalette();
         // With reduced motion the tile is not lifted, so its drop-in leaves it where it rests.
         if (menuType == MenuType.Move && !GameManeger.Instance.preferences.reducedMotion)
         {
@@ -84,16 +85,37 @@ public class MenuTileView : View, IPointerUpHandler, IFocusable, IActionHandler
         }
     }
 
+    /// <summary>The cube takes its colour in the palette the preferences now ask for.</summary>
+    private void TakePalette()
+    {
+        originalColor = GameManeger.Instance.preferences.colourBlindPalette ? safeColor : m_ownColor;
+        cubeMaterial.Color = originalColor;
+    }
+
     /// <summary>Replaces the tile's running routine with its drop-in.</summary>
     public void OnMove() => Replace(Move());
 
-    /// <summary>The release of a press that began on the tile: the press routine replaces whatever ran.</summary>
-    public void OnPointerUp(PointerEvent e) => Replace(OnTileClick());
+    /// <summary>The release of a press that began on the tile: the press routine replaces whatever ran. The menu gives the focus back here when it opens again, unless the demo pressed it.</summary>
+    public void OnPointerUp(PointerEvent e)
+    {
+        if (e.PointerId != InputSystem.AutomatedPointerId)
+        {
+            Area?.ReturnFocusTo(this);
+        }
+
+        Replace(OnTileClick());
+    }
 
     /// <inheritdoc/>
     public bool CanFocus => true;
 
-    void IFocusable.OnFocusChanged() => focusRing?.SetActive(Runtime.Input.Focused == this);
+    /// <summary>Where the tile's hit box shows through the scene's camera.</summary>
+    public Rect? WindowBounds => Owner.GetComponent<BoxCollider>() is { } box && Owner.Scene.MainCamera is { } camera ? camera.WindowBounds(box, Runtime.Screen) : null;
+
+    void IFocusable.OnFocusChanged() => ShowFocus();
+
+    /// <summary>The focus may have moved on while the menu was hidden, which a hidden tile is not told: the ring shows what holds now.</summary>
+    protected override void OnEnabled() => ShowFocus();
 
     /// <summary>Confirm on the focused tile presses it, as a pointer released on it does.</summary>
     public bool OnAction(ActionEvent e)
@@ -103,9 +125,14 @@ public class MenuTileView : View, IPointerUpHandler, IFocusable, IActionHandler
             return false;
         }
 
+        Area?.ReturnFocusTo(this);
         Replace(OnTileClick());
         return true;
     }
+
+    private MainAreaView? Area => Owner.Parent?.GetComponent<MainAreaView>();
+
+    private void ShowFocus() => focusRing?.SetActive(Runtime.Input.Focused == this);
 
     private void Replace(IEnumerator<Wait> routine)
     {

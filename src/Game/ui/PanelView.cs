@@ -1,5 +1,7 @@
 using mvc;
+using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Controls;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
@@ -31,4 +33,7 @@ public class PanelView : View
         isOpen = false;
         Owner.SetActive(false);
     }
+
+    /// <summary>Gives the keyboard's focus to the panel's main action once it shows, so Enter and Space press it and Tab goes on from there.</summary>
+    protected void FocusMainAction(SceneObject button) => Runtime.Input.SetFocus(button.GetComponent<Button>());
 }

@@ -35,7 +35,7 @@ public class PausePanelView : PanelView, IActionHandler
         if (m_countOnContinue)
         {
             m_countOnContinue = false;
-            Close();
+            AppRoot.App.menuController.ClosePausePanel();
             AppRoot.App.menuController.OpenPauseCounterPanel();
             return;
         }
@@ -47,7 +47,7 @@ public class PausePanelView : PanelView, IActionHandler
             app.audioManager.RestoreMusic();
         }
 
-        Close();
+        app.menuController.ClosePausePanel();
     }
 
     /// <summary>The Back key stands for the continue button.</summary>

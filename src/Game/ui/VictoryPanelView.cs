@@ -29,6 +29,7 @@ public class VictoryPanelView : PanelView
     public UiText txtScoreValue = null!;
     public UiText txtGold = null!;
     public SceneObject btn_Next = null!;
+    public SceneObject btn_Replay = null!;
     public Image imgGold = null!;
     public SceneObject buttonPanel = null!;
     public ParticleBurst? ps;
@@ -103,6 +104,8 @@ public class VictoryPanelView : PanelView
         yield return Wait.ForSeconds(2f * PauseUnit);
         AppRoot.App.PlayMenuMusic();
         buttonPanel.SetActive(true);
+        // A won level leads on to the next one; any other result offers the same run again.
+        FocusMainAction(btn_Next.ActiveSelf ? btn_Next : btn_Replay);
         yield return Wait.NextFrame;
     }
 

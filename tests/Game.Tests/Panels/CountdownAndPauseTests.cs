@@ -93,6 +93,43 @@ public sealed class CountdownAndPauseTests : IDisposable
         Assert.Equal(0, MenuStage.Profile.CointArcadeSprintGame);
     }
 
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("the pause button")]
+    public void A_pause_during_the_life_offer_shows_its_card_alone_and_continuing_brings_the_offer_back_where_it_stood(string how)
+    {
+        _stage.Dispose();
+        _stage = new MenuStage(MenuStage.Owning((BonusType.Healt, 1)));
+        var lost = _stage.Panels.gamePanelView.lostPanelView;
+        _stage.Run.SetStartArcadeSprint();
+        _stage.StartTheRun();
+        _stage.Run.CheckLost(LostType.NotSequence, -1);
+        _stage.Wait(1f);
+        if (how == "Escape")
+        {
+            PressBack();
+        }
+        else
+        {
+            _stage.Tap(_stage.Panels.gamePanelView.btn_Pause.GetComponent<NumberTiles.Engine.Ui.Controls.Button>()!);
+        }
+
+        var fill = lost.btn_Life.slider.FillAmount;
+        _stage.Wait(5f);
+
+        Assert.True(Pause.isOpen);
+        Assert.Equal(0f, lost.fadeGroup!.Alpha);
+        Assert.Equal(fill, lost.btn_Life.slider.FillAmount);
+        _stage.Tap(_stage.ButtonOf("Continue button"));
+        _stage.Wait(PanelFade.Seconds);
+
+        Assert.False(Pause.isOpen);
+        Assert.True(lost.isOpen);
+        Assert.Equal(1f, lost.fadeGroup.Alpha);
+        _stage.Tap(_stage.ButtonOf("Life button"));
+        Assert.True(Countdown.isOpen);
+    }
+
     [Fact]
     public void Leaving_from_the_pause_during_the_life_offer_ends_its_timer_and_the_next_run_starts_clean()
     {

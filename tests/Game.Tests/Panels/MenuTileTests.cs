@@ -53,6 +53,24 @@ public sealed class MenuTileTests : IDisposable
     }
 
     [Fact]
+    public void The_tiles_come_back_from_the_settings_in_the_palette_just_chosen()
+    {
+        _stage.Wait(1f);
+        Assert.All(Tiles, t => Assert.Equal(t.originalColor, t.cubeMaterial.Color));
+        var own = Tiles.Select(t => t.cubeMaterial.Color).ToArray();
+        foreach (var safe in new[] { true, false })
+        {
+            _stage.Menu.OpenSettingPanel();
+            _stage.Step();
+            _stage.Tap(SceneSearch.FindShown(_stage.App.Owner.Scene, "Colour-blind palette")!.GetComponent<NumberTiles.Engine.Ui.Controls.Toggle>()!);
+            _stage.Tap(_stage.ButtonOf("Back button"));
+            _stage.Step();
+
+            Assert.Equal(safe ? Tiles.Select(t => t.safeColor) : own, Tiles.Select(t => t.cubeMaterial.Color));
+        }
+    }
+
+    [Fact]
     public void The_classic_tile_flashes_then_starts_a_classic_run_and_gets_its_colour_back()
     {
         _stage.Wait(3f);

@@ -1,4 +1,5 @@
 using Game;
+using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
 
 namespace NumberTiles.Game.Tests.Panels;
@@ -114,6 +115,50 @@ public sealed class ResultPanelTests : IDisposable
             Assert.False(display.lostPanelView.isOpen);
         }
     }
+
+    [Theory]
+    [InlineData("a sprint lost", "Replay", 1)]
+    [InlineData("a level lost", "Replay", 1)]
+    [InlineData("a level won", "Next", 2)]
+    public void The_result_panels_main_action_has_the_focus_once_the_buttons_show_and_enter_presses_it(string result, string action, int levelAfter)
+    {
+        var panel = EndRun(result);
+        _stage.StepUntil(() => panel.ActiveSelf && ButtonsOf(panel).ActiveSelf, 10f, "the result's buttons");
+
+        Assert.Same(_stage.ButtonOf(action), _stage.World.Runtime.Input.Focused);
+        _stage.PressKey(Key.Enter);
+
+        var display = _stage.Panels.gamePanelView;
+        Assert.True(display.isOpen);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(result == "a sprint lost" ? 0 : levelAfter, _stage.Run.model.gameAreaView.levelIndex);
+    }
+
+    /// <summary>Ends a run the way <paramref name="result"/> says and answers the result panel it leads to.</summary>
+    private SceneObject EndRun(string result)
+    {
+        if (result == "a sprint lost")
+        {
+            _stage.Run.SetStartArcadeSprint();
+        }
+        else
+        {
+            _stage.Run.SetStartCompanyGame(new Level(1, TilePosition.None) { startSpeed = 16f });
+        }
+
+        _stage.StartTheRun();
+        if (result == "a level won")
+        {
+            _stage.Run.VictoryFinish(true);
+            return Victory.Owner;
+        }
+
+        _stage.Run.CheckLost(LostType.NotSequence, -1);
+        return result == "a level lost" ? _stage.Panels.gameOverPanelView.Owner : Victory.Owner;
+    }
+
+    private SceneObject ButtonsOf(SceneObject panel) =>
+        panel == Victory.Owner ? Victory.buttonPanel : _stage.Panels.gameOverPanelView.buttonPanel;
 
     [Theory]
     [InlineData(30)]

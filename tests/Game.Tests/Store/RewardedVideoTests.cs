@@ -59,8 +59,10 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal("+ 150", Store.txtGold.Value);
         Assert.Equal(StorePanelView.GoldPopScale, Store._goldTransform.LocalScale.X);
         Assert.Equal("20", Store.goldPanel.txtCount.Value);
+        Assert.Equal(BuyPanelView.DimmedAlpha, _stage.Row(BonusType.Healt).buyDim!.Alpha);
 
         _stage.Menu.StepUntil(() => Store.goldPanel.txtCount.Value == "170", 3f, "the new gold on the gold row");
+        Assert.Equal(1f, _stage.Row(BonusType.Healt).buyDim!.Alpha);
         Assert.False(Store.txtGold.Owner.ActiveSelf);
         Assert.Equal(1f, Store._goldTransform.LocalScale.X);
         Assert.True(_stage.Sounding(Store.goldClip));
