@@ -72,6 +72,7 @@ internal static class DesktopApp
             runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
             GameRuntime.Install(runtime);
+            DailyStore.Instance.ChosenDay = options.DailyDay;
             replay?.PrepareFolder();
 
             // Synthesised on worker threads while the window and the fonts open; the main scene waits for it, the logo does not.
