@@ -77,7 +77,7 @@ internal static class DesktopApp
 
             // Synthesised on worker threads while the window and the fonts open; the main scene waits for it, the logo does not.
             var sounds = SoundLibrary.Build(runtime.Log);
-            var crash = new CrashReport(runtime.Log, consoleSink, Console.Error, fileLog.Path);
+            var crash = new CrashReport(runtime.Log, consoleSink, Console.Error, fileLog.Path, () => fileLog.Failed);
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             {
                 crash.Write(e.ExceptionObject as Exception);
