@@ -13,7 +13,6 @@ public static class StorePanelBuilder
 {
     private const float CaptionHeight = 80f;
     private const float Gap = 3f * UiTheme.Grid;
-    private const float GainWidth = 400f;
 
     public static StorePanelView Build(SceneObject canvas, PanelLook look, ClickController clicks, SoundLibrary sounds)
     {
@@ -32,8 +31,9 @@ public static class StorePanelBuilder
         Top(goldRow.GetComponent<RectTransform>()!, 0f, BuyPanelTemplate.Height);
         var gold = BuyPanelTemplate.Build(goldRow, look, look.Icons[PanelIcon.Play], PanelLook.IconTint, view.OnGetGold);
         gold.imgIcon.Color = PanelLook.Gold;
-        var gain = look.Number(goldRow, "Gold gain", look.Theme.BodySize, PanelLook.Gold);
-        gain.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GainWidth, look.Theme.ControlHeight));
+        // The gain pops on the count it adds to, clear of the row's description, and shrinks into it.
+        var gain = look.Number(gold.txtCount.Owner, "Gold gain", look.Theme.BodySize, PanelLook.Gold);
+        gain.Rect().Stretch();
         var caption = look.Text(body, "Bonuses caption", look.Theme.HeadingSize, PanelLook.MutedText);
         var captionTop = BuyPanelTemplate.Height + Gap;
         Top(caption.Rect(), captionTop, CaptionHeight);
