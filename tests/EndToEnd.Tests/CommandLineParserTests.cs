@@ -58,7 +58,10 @@ public class CommandLineParserTests
     [InlineData(new[] { "--view", "\u001b[31mred" }, "unknown view '\\u001b[31mred'")]
     [InlineData(new[] { "--seed", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa" }, "got 'aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa...'")]
     [InlineData(new[] { "--replay" }, "option --replay needs a value")]
-    [InlineData(new[] { "--replay", "last-run.replay", "--autoplay", "arcade" }, "--replay plays a recorded run alone, without --autoplay, --view or --bench")]
+    [InlineData(new[] { "--replay", "last-run.replay", "--autoplay", "arcade" }, "--replay plays a recorded run alone and to its end, without --autoplay, --view, --bench, --frames or --screenshot")]
+    [InlineData(new[] { "--replay", "last-run.replay", "--frames", "30" }, "--replay plays a recorded run alone and to its end")]
+    [InlineData(new[] { "--replay", "last-run.replay", "--screenshot", "shot.png" }, "--replay plays a recorded run alone and to its end")]
+    [InlineData(new[] { "--autoplay", "arcade", "--time-scale", "0" }, "--autoplay needs a --time-scale above 0")]
     [InlineData(new[] { "--replay=last-run.replay", "--view", "first" }, "--replay plays a recorded run alone")]
     public void Bad_command_lines_give_one_line_errors(string[] args, string expected)
     {

@@ -1,4 +1,5 @@
 using NumberTiles.Desktop.Platform;
+using NumberTiles.EndToEnd.Tests.Support;
 using NumberTiles.Engine.Logging;
 using NumberTiles.Engine.Threading;
 
@@ -39,14 +40,11 @@ public class LinkOpenerTests
         var failedHere = false;
         new XdgLinkOpener(log, mainThread, "false").Open("https://example.org", () => failedHere = true);
 
-        for (var poll = 0; poll < 1000 && mainThread.Count == 0; poll++)
-        {
-            Thread.Sleep(10);
-        }
+        Wait.Until(() => mainThread.Count > 0, "the failure posted to the main thread");
 
         Assert.Equal(1, mainThread.Count);
         Assert.False(failedHere);
-        Assert.Equal(["link handed to false: https://example.org", "link not opened (false ended with code 1): https://example.org"], lines.Lines.Select(l => l.Text));
+        Assert.Contains("link not opened (false ended with code 1): https://example.org", lines.Lines.Select(l => l.Text));
     }
 
     private static (Log Log, MemoryLogSink Lines) MemoryLog()

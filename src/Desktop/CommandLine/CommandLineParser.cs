@@ -25,7 +25,7 @@ internal static class CommandLineParser
           --view NAME            open a developer view instead of the game:
         {{ViewLines()}}
           --seed N               deal the same random tiles every run
-          --time-scale X         run game time at X (0 holds the scene still; input still works)
+          --time-scale X         run game time at X (0 holds the scene still; input still works; not 0 with --autoplay)
           --bench                print the host's frame time against a bare drawing loop
           --autoplay MODE        let the bot play: classic, arcade, company (campaign levels) or mixed (every run drawn)
           --runs N               runs the bot plays before the game quits (default 1)
@@ -33,7 +33,8 @@ internal static class CommandLineParser
           --decline-lives        the bot lets every second-chance offer run out
           --latency              the bot clicks through the X server; print its touches' input latency
           --replay FILE          play a recorded run back (last-run.replay, record-classic.replay,
-                                 record-arcade.replay beside the profile) and print its run line
+                                 record-arcade.replay beside the profile) to its end and print its run line
+                                 (alone: not with --frames, --screenshot, --autoplay, --view or --bench)
 
         Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line
         or a replay that is damaged, edited, of another build or plays otherwise than recorded, 3 crash.
@@ -142,9 +143,15 @@ internal static class CommandLineParser
             return "--latency times paced frames, not --bench";
         }
 
-        if (options.ReplayPath != null && (options.AutoPlay != null || options.View != null || options.Bench))
+        // A replay stopped after a number of frames would end without its run line, which is no success.
+        if (options.ReplayPath != null && (options.AutoPlay != null || options.View != null || options.Bench || options.Frames != null || options.ScreenshotPath != null))
         {
-            return "--replay plays a recorded run alone, without --autoplay, --view or --bench";
+            return "--replay plays a recorded run alone and to its end, without --autoplay, --view, --bench, --frames or --screenshot";
+        }
+
+        if (options.AutoPlay != null && options.TimeScale == 0f)
+        {
+            return "--autoplay needs a --time-scale above 0: a still game never ends a run";
         }
 
         if (options.AutoPlay != null && options.View != null)

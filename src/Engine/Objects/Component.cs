@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using NumberTiles.Engine.Routines;
 using NumberTiles.Engine.Timing;
 
@@ -19,6 +20,9 @@ namespace NumberTiles.Engine.Objects;
 /// A hook that throws is logged with its stack; the component stays in place and every other
 /// component still gets its hooks.
 /// </summary>
+// The runtime looks up which hooks a component type overrides (HookMaskCache); the trimmer keeps
+// the methods of every component type for that look-up.
+[DynamicallyAccessedMembers(HookMaskCache.LookedUp)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -153,8 +153,8 @@ public class AudioManager : Element
     protected override void OnFirstFrame() => ApplyVolumes();
 
     /// <summary>
-    /// A stored volume as the players take it: 0..1, and NaN as full volume, so a damaged profile
-    /// can neither mute the game for good nor play louder than full. The profile keeps its value.
+    /// A volume as the players take it: 0..1, and NaN as full volume, so a damaged profile can
+    /// neither mute the game for good nor play louder than full; the profile's read takes its volumes to it.
     /// </summary>
     public static float PlayedLevel(float stored) => float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
 

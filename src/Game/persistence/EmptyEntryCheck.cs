@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Common;
@@ -14,10 +15,11 @@ internal static class EmptyEntryCheck
     public static void Verify(object record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        Visit(record, record.GetType().Name, record.GetType().Assembly);
+        Visit(record, record.GetType().Name);
     }
 
-    private static void Visit(object node, string where, Assembly records)
+    [UnconditionalSuppressMessage("Trimming", "IL2075:UnrecognizedReflectionPattern", Justification = "Only XmlRecords types are visited (the record was made by the serialiser, which takes no other, and VisitRecord checks), and the trimmer keeps their public fields.")]
+    private static void Visit(object node, string where)
     {
         foreach (var field in node.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
@@ -28,23 +30,23 @@ internal static class EmptyEntryCheck
                 for (var i = 0; i < list.Count; i++)
                 {
                     var entry = list[i] ?? throw new InvalidDataException(path + " holds an empty entry (item " + (i + 1) + ")");
-                    VisitRecord(entry, path, records);
+                    VisitRecord(entry, path);
                 }
             }
             else if (value != null)
             {
-                VisitRecord(value, path, records);
+                VisitRecord(value, path);
             }
         }
     }
 
-    // Only the game's own record classes hold further lists; strings, numbers, enumerations and assets do not.
-    private static void VisitRecord(object value, string path, Assembly records)
+    // Only the listed record classes hold further lists; strings, numbers, enumerations and assets do not.
+    private static void VisitRecord(object value, string path)
     {
         var type = value.GetType();
-        if (type.IsClass && type.Assembly == records)
+        if (type.IsClass && XmlRecords.Types.Contains(type))
         {
-            Visit(value, path, records);
+            Visit(value, path);
         }
     }
 }

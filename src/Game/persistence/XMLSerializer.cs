@@ -31,7 +31,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>The 8-character cipher key, a setting of the build.</summary>
     public readonly string sKey;
 
-    private readonly Dictionary<Type, XmlSerializer> serializers = [];
+    private readonly Dictionary<Type, XmlRecordSerializer> serializers = [];
 
     public XMLSerializer()
         : this(BuildSettings.CipherKey, new SystemCipherFactory())
@@ -262,16 +262,10 @@ public class XMLSerializer : Singleton<XMLSerializer>
     private byte[] BuildDocument(object obj, bool viaTextWriter)
     {
         using var buffer = new MemoryStream();
-        if (viaTextWriter)
+        using (var text = viaTextWriter ? new StreamWriter(buffer, Utf8WithBom, leaveOpen: true) : null)
+        using (var writer = text != null ? XmlWriter.Create(text, WriterSettings()) : XmlWriter.Create(buffer, WriterSettings()))
         {
-            using var text = new StreamWriter(buffer, Utf8WithBom, leaveOpen: true);
-            using var writer = XmlWriter.Create(text, WriterSettings());
-            SerializerFor(obj.GetType()).Serialize(writer, obj);
-        }
-        else
-        {
-            using var writer = XmlWriter.Create(buffer, WriterSettings());
-            SerializerFor(obj.GetType()).Serialize(writer, obj);
+            SerializerFor(obj.GetType()).Write(writer, obj);
         }
 
         return buffer.ToArray();
@@ -306,7 +300,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
     private T Deserialize<T>(XmlReader reader, XmlDeserializationEvents events = default)
         where T : class
     {
-        var record = SerializerFor(typeof(T)).Deserialize(reader, events) as T
+        var record = SerializerFor(typeof(T)).Read(reader, events) as T
             ?? throw new InvalidDataException("the document holds no " + typeof(T).Name + " record");
         EmptyEntryCheck.Verify(record);
         return record;
@@ -322,24 +316,12 @@ public class XMLSerializer : Singleton<XMLSerializer>
         CloseInput = true,
     };
 
-    /// <summary>
-    /// The serialiser of a record type, made once. A type it cannot handle is a fault of the build,
-    /// not of any file, so it is reported as unsupported rather than as the parse failure the
-    /// framework throws (which would have a readable profile set aside as damaged).
-    /// </summary>
-    private XmlSerializer SerializerFor(Type type)
+    /// <summary>The serialiser of a record type, made once.</summary>
+    private XmlRecordSerializer SerializerFor(Type type)
     {
         if (!serializers.TryGetValue(type, out var serializer))
         {
-            try
-            {
-                serializer = new XmlSerializer(type);
-            }
-            catch (InvalidOperationException e)
-            {
-                throw new NotSupportedException("the record type " + type.FullName + " cannot be read or written as XML:", e);
-            }
-
+            serializer = XmlRecordSerializer.For(type);
             serializers.Add(type, serializer);
         }
 

@@ -179,11 +179,11 @@ public sealed class AutoPlayer : Component
         store.Owner.GetComponentsInChildren(rows);
         var profile = GameManeger.Instance.currentProfile;
         var buyable = rows.FindAll(r => r.bonus is { } b && profile.CheckPurchase(b) == PurchaseAnswer.Bought && r.Owner.ActiveInHierarchy);
-        if (buyable.Count == 0 || FindIn(buyable[_choices.Next(buyable.Count)].Owner, "Buy button") is not { } buy)
+        if (buyable.Count == 0)
         {
             _shopped = true;
         }
-        else if (TryPress(buy, settled: true))
+        else if (TryPress(buyable[_choices.Next(buyable.Count)].btnBuy.Owner, settled: true))
         {
             _shopped = true;
             Tally.Purchases++;
@@ -433,22 +433,4 @@ public sealed class AutoPlayer : Component
     }
 
     private SceneObject? FindShown(string name) => SceneSearch.FindShown(Owner.Scene, name);
-
-    private static SceneObject? FindIn(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (FindIn(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

@@ -158,7 +158,7 @@ public partial class GameController : Controller
 
         var mode = Field.GetGameMode();
         var life = CurrentProfile.GetBonus(BonusType.Healt);
-        if (mode is GameMode.Arcade or GameMode.Company && life is { count: > 0 })
+        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 })
         {
             m_outcome = RunOutcome.Offered;
             Field.StopRun();

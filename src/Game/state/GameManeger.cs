@@ -33,6 +33,7 @@ public partial class GameManeger : Singleton<GameManeger>
     {
         IOManeger.Instance.RemoveProfileLeftovers(ProfileDataName);
         var stored = ReadProfile();
+        stored?.CheckVolumes();
         currentProfile = stored ?? new Profile();
         if (stored == null)
         {

@@ -23,7 +23,7 @@ public class BonusPanelView : PanelView
         btnList.Clear();
         foreach (var record in GameManeger.Instance.currentProfile.bonusList)
         {
-            if (record.count > 0)
+            if (record.HeldCount > 0)
             {
                 AddBonusToPanel(record);
             }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using mvc;
 using NumberTiles.Engine.Audio;
+using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
@@ -21,6 +22,9 @@ public class BuyPanelView : View
     public UiText txtDesc = null!;
     public UiText txtCount = null!;
     public UiText txtPrice = null!;
+
+    /// <summary>The button that shows the price; a bonus row's buys one more.</summary>
+    public Button btnBuy = null!;
 
     /// <summary>Played when a purchase is made.</summary>
     public AudioClip? bayClip;
@@ -66,7 +70,7 @@ public class BuyPanelView : View
             return;
         }
 
-        var shown = Math.Max(0, bonus.maxCount > 0 ? Math.Min(count, bonus.maxCount) : count);
+        var shown = bonus.Held(count);
         if (shown != count)
         {
             Log("The " + bonus.type + " count " + count + " is out of range: shown as " + shown + ".", Common.TraceLevel.Messages);

@@ -66,8 +66,9 @@ public class SettingPanelView : PanelView
         game.SetText(RightText, txt_Right);
         game.SetText(LangText, txt_Lang);
         SetHandButton(Profile.isLeft);
-        sliderMusicVolume.SetValueWithoutNotify(ShownVolume(Profile.musicVolume, "music"));
-        sliderSFXVolume.SetValueWithoutNotify(ShownVolume(Profile.sfxVolume, "effects"));
+        // In 0..1: the profile's read took any other value to the level that is played.
+        sliderMusicVolume.SetValueWithoutNotify(Profile.musicVolume);
+        sliderSFXVolume.SetValueWithoutNotify(Profile.sfxVolume);
         FillLanguages();
         optionsSection?.SetInfo();
         keysSection?.SetInfo();
@@ -156,16 +157,4 @@ public class SettingPanelView : PanelView
 
     /// <summary>A language's name as it reads on screen: reversed for a right-to-left language, as every text of the wordbook is.</summary>
     private static string ShownName(Lang lang) => lang.dir == TextDirection.RTL ? Help.Instance.ReverseStr(lang.name) : lang.name;
-
-    /// <summary>A stored volume as the audio manager plays it (NaN: full, else 0..1); a value it had to mend is logged.</summary>
-    private float ShownVolume(float stored, string channel)
-    {
-        var shown = AudioManager.PlayedLevel(stored);
-        if (shown != stored)
-        {
-            Log("The stored " + channel + " volume " + stored.ToString(CultureInfo.InvariantCulture) + " is not in 0..1: the slider shows " + shown.ToString(CultureInfo.InvariantCulture) + ".", TraceLevel.Messages);
-        }
-
-        return shown;
-    }
 }

@@ -221,7 +221,7 @@ public sealed class SettingPanelTests : IDisposable
     [InlineData(float.NaN, 1f)]
     [InlineData(1.5f, 1f)]
     [InlineData(-0.25f, 0f)]
-    public void A_damaged_volume_shows_as_the_game_plays_it_with_a_log_line(float stored, float shown)
+    public void A_damaged_volume_is_read_as_the_game_plays_it_with_one_line_and_shows_so(float stored, float shown)
     {
         Restart(new Profile { musicVolume = stored, sfxVolume = stored });
 
@@ -229,8 +229,8 @@ public sealed class SettingPanelTests : IDisposable
 
         Assert.Equal(shown, Settings.sliderMusicVolume.Value);
         Assert.Equal(shown, Settings.sliderSFXVolume.Value);
-        Assert.Equal(1, LogLines("The stored music volume"));
-        Assert.Equal(1, LogLines("The stored effects volume"));
+        Assert.Equal((shown, shown), (MenuStage.Profile.musicVolume, MenuStage.Profile.sfxVolume));
+        Assert.Single(World.Lines, l => l.StartsWith("Profile>Volumes outside 0..1 are taken as the game plays them: music", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -60,13 +60,12 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal("+150", Store.txtGold.Value);
         Assert.Equal(StorePanelView.GoldPopScale, Store._goldTransform.LocalScale.X);
 
-        // At its largest the gain stands on the count and stays clear of the description beside it
-        // (its window rectangle is the count's, scaled by the pop).
+        // At its largest the gain stands on the count and stays clear of the description beside it.
         var count = PointerAim.WindowPoint(Store.goldPanel.txtCount.Owner)!.Value;
-        var gain = Store.txtGold.Rect().WindowRect!.Value;
-        var pixelsPerUnit = gain.Width / Store.goldPanel.txtCount.Rect().SizeDelta.X;
-        Assert.Equal(count, gain.Center);
-        Assert.True(gain.Center.X - (Store.txtGold.PreferredSize().X * pixelsPerUnit * 0.5f) > Store.goldPanel.txtDesc.Rect().WindowRect!.Value.Right, "the gain covers the description");
+        var gain = PointerAim.WindowPoint(Store.txtGold.Owner)!.Value;
+        var halfWidth = 0.5f * Store.txtGold.PreferredSize().X * StorePanelView.GoldPopScale * _stage.Menu.World.Runtime.Screen.Scale;
+        Assert.Equal(count, gain);
+        Assert.True(gain.X - halfWidth > Store.goldPanel.txtDesc.Rect().WindowRect!.Value.Right, "the gain covers the description");
         Assert.Equal("20", Store.goldPanel.txtCount.Value);
 
         _stage.Menu.StepUntil(() => Store.goldPanel.txtCount.Value == "170", 3f, "the new gold on the gold row");

@@ -21,10 +21,7 @@ public static class CompanyMenuBuilder
             v.levelButton = LevelMapTemplates.LevelButton(look);
             v.startButton = LevelMapTemplates.StartMarker(look);
             v.txtHeader = frame.Header;
-            v.fadeGroup = frame.Fade;
-            v.txtTip = frame.Tip;
         });
-        frame.Root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 }

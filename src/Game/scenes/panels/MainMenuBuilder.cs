@@ -19,9 +19,7 @@ public static class MainMenuBuilder
         title.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -PanelLook.Margin - 40f), new Vector2(760f, 140f));
         var exit = look.IconButton(root, "Exit button", PanelIcon.Power, view.OnExit, accent: false);
         exit.Rect().Place(new Vector2(1f, 1f), new Vector2(-PanelLook.Margin, -PanelLook.Margin), exit.Rect().SizeDelta);
-        view.txtTip = look.TipLine(root);
         view.quitConfirm = QuitConfirmBuilder.Build(root, look);
-        root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, null, look.TipLine(root));
     }
 }

@@ -15,19 +15,13 @@ public static class SettingPanelBuilder
     public static SettingPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
     {
         var frame = CardBuilder.Frame(canvas, "Settings panel", look, clicks);
-        var view = frame.Root.AddComponent<SettingPanelView>(v =>
-        {
-            v.txt_Header = frame.Header;
-            v.txtTip = frame.Tip;
-            v.fadeGroup = frame.Fade;
-        });
+        var view = frame.Root.AddComponent<SettingPanelView>(v => v.txt_Header = frame.Header);
         var sections = SettingRows.List(frame.Body, look);
         SoundSection(sections, look, view);
         GameSection(sections, look, view);
         OptionsSection(sections, look, view);
         view.keysSection = KeysSectionBuilder.Build(sections, look);
-        frame.Root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 
     /// <summary>The two volumes; the sliders act at every step of a drag.</summary>
