@@ -13,8 +13,9 @@ namespace Game;
 /// real time, each input event with its frame, the window's changes and a state hash each second
 /// are kept; when the run ends they go to "last-run.replay" beside the profile, and for a new
 /// record also to the mode's record file, written on the file writer after the saves asked for
-/// before. A run left unfinished, and a demo run, are not kept. A file that cannot be written
-/// costs one log line.
+/// before and before the profile that holds the run. A run left from the pause is kept as left;
+/// a demo run is not kept. Temporary files an interrupted write left are removed as recording
+/// begins. A file that cannot be written costs one log line.
 /// </summary>
 public sealed class RunRecorder : IInputRecorder
 {
@@ -29,6 +30,11 @@ public sealed class RunRecorder : IInputRecorder
         ArgumentNullException.ThrowIfNull(controller);
         _runtime = runtime;
         _controller = controller;
+        foreach (var name in ReplayFiles.All)
+        {
+            XMLSerializer.Instance.RemoveLeftover(Path.Combine(runtime.Folders.PersistentDataPath, name));
+        }
+
         controller.RunStarting += OnRunStarting;
         controller.RunFinished += OnRunFinished;
         runtime.Input.Recorder = this;

@@ -107,7 +107,7 @@ public sealed class AutoPlayer : Component
         var field = root.gameController.model.gameAreaView;
         if (!root.gameController.IsRunOpen && (panels.victoryPanelView.isOpen || panels.gameOverPanelView.isOpen))
         {
-            FinishRun(root.gameController, field);
+            FinishRun(root.gameController);
         }
         else if (panels.pausePanelView.isOpen)
         {
@@ -136,7 +136,7 @@ public sealed class AutoPlayer : Component
         else if (_inRun && !_reported && panels.mainMenuPanel.isOpen)
         {
             // Left from the pause: nothing was recorded, and the next run is drawn.
-            Report("left", field);
+            Report();
         }
         else if (_inRun && !_reported)
         {
@@ -336,12 +336,12 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    private void FinishRun(GameController controller, GameAreaView field)
+    private void FinishRun(GameController controller)
     {
         if (_inRun && !_reported)
         {
             Tally.Won += controller.IsLastRunWon ? 1 : 0;
-            Report(controller.IsLastRunWon ? "won" : "lost", field);
+            Report();
         }
 
         if (RunsDone >= Options.Runs)
@@ -355,12 +355,13 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    /// <summary>Prints the run's line; the next run draws its plan anew.</summary>
-    private void Report(string result, GameAreaView field)
+    /// <summary>Prints the run's line, numbered as the log numbers it; the next run draws its plan anew.</summary>
+    private void Report()
     {
         _reported = true;
         RunsDone++;
-        Output.WriteLine(RunLine.Of(RunsDone, AppRoot.App.gameController, result));
+        var controller = AppRoot.App.gameController;
+        Output.WriteLine(RunLine.Of(controller.RunsFinished, controller));
         Output.Flush();
         _plan = null;
         _shopped = false;

@@ -37,19 +37,26 @@ public partial class GameController : Controller
     /// <summary>True when the last run that finished was won (a campaign level's finish tile).</summary>
     public bool IsLastRunWon { get; private set; }
 
+    /// <summary>True when the last run that ended was left from the pause panel for the main menu.</summary>
+    public bool IsLastRunLeft { get; private set; }
+
     /// <summary>True when the last run that finished set a new record of its mode.</summary>
     public bool IsLastRunNewRecord { get; private set; }
 
     /// <summary>Touches the current (or last) run accepted in order.</summary>
     public int TouchesInOrder { get; private set; }
 
-    /// <summary>Runs finished this session.</summary>
+    /// <summary>Runs ended this session, left ones included: the number of the last run's line in the log and on the bot's output.</summary>
     public int RunsFinished { get; private set; }
 
     /// <summary>Raised as a run is set up, before it draws anything from the shared generator.</summary>
     public event Action<RunStart>? RunStarting;
 
-    /// <summary>Raised once a finished run is recorded in the profile, saved and its result panel opened.</summary>
+    /// <summary>
+    /// Raised once a run has ended: a finished one recorded in the profile with its result panel
+    /// opened, a left one stopped. The profile that holds the run is saved after the handlers, so
+    /// what they write on the file writer (the run's replays) reaches the disk before it.
+    /// </summary>
     public event Action? RunFinished;
 
     public void SetStartClassicSprint() => StartRun(GameMode.Classic, startSprintSpeed, 0);
@@ -222,16 +229,25 @@ public partial class GameController : Controller
         Field.MoveTilesBack();
     }
 
-    /// <summary>Music and every bonus effect stop. A run still open (left through the pause panel) is over from here, with nothing recorded.</summary>
+    /// <summary>
+    /// Music and every bonus effect stop. A run still open (left through the pause panel) ends
+    /// here as left: nothing of it goes into the profile, and it is reported like a finished run.
+    /// </summary>
     public void StopGame()
     {
-        if (IsRunOpen)
+        var left = IsRunOpen;
+        if (left)
         {
             m_outcome = RunOutcome.Finished;
+            IsLastRunLeft = true;
         }
 
         AppRoot.App.audioManager.StopMusic();
         StopAllBonuses();
+        if (left)
+        {
+            ReportFinished();
+        }
     }
 
     /// <summary>
@@ -289,9 +305,9 @@ public partial class GameController : Controller
         }
 
         IsLastRunNewRecord = isNewRecord;
-        GameManeger.Instance.SaveProfile();
         Menu.OpenVictoryPanel(mode, score, gold, isNewRecord);
         ReportFinished();
+        GameManeger.Instance.SaveProfile();
     }
 
     /// <summary>The end of a lost campaign level: counted in the profile, saved, the game-over panel opened.</summary>
@@ -299,8 +315,8 @@ public partial class GameController : Controller
     {
         Menu.OpenGameOverPanel();
         CurrentProfile.CointAllCampingGame = Profile.CountOne(CurrentProfile.CointAllCampingGame);
-        GameManeger.Instance.SaveProfile();
         ReportFinished();
+        GameManeger.Instance.SaveProfile();
     }
 
     public void SetGameAreaVisible(bool isVisible) => Field.SetVisible(isVisible);
@@ -331,6 +347,7 @@ public partial class GameController : Controller
         TouchesInOrder = 0;
         m_outcome = RunOutcome.Open;
         IsLastRunWon = false;
+        IsLastRunLeft = false;
         IsLastRunNewRecord = false;
         Menu.ClosePreviosPanel();
         Menu.SetMenuVisible(false);

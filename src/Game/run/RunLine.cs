@@ -5,13 +5,14 @@ namespace Game;
 /// <summary>The one line that tells how a finished run went, as the bot and a replay print it.</summary>
 public static class RunLine
 {
-    /// <summary>E.g. "run 1: mode=Classic level=0 touched=15 score=120 gold=0 result=lost": touched counts the touches the game accepted in order.</summary>
-    public static string Of(int run, GameController controller) => Of(run, controller, controller?.IsLastRunWon == true ? "won" : "lost");
-
-    /// <summary>The line with its result told (a run left from the pause is "left").</summary>
-    public static string Of(int run, GameController controller, string result)
+    /// <summary>
+    /// E.g. "run 1: mode=Classic level=0 touched=15 score=120 gold=0 result=lost": touched counts the
+    /// touches the game accepted in order; the result is won, lost, or left (from the pause).
+    /// </summary>
+    public static string Of(int run, GameController controller)
     {
         ArgumentNullException.ThrowIfNull(controller);
+        var result = controller.IsLastRunLeft ? "left" : controller.IsLastRunWon ? "won" : "lost";
         var field = controller.model.gameAreaView;
         return string.Create(CultureInfo.InvariantCulture,
             $"run {run}: mode={field.GetGameMode()} level={field.levelIndex} touched={controller.TouchesInOrder} score={field.GetScore()} gold={field.GetGold()} result={result}");

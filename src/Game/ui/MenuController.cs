@@ -224,7 +224,7 @@ public class MenuController : Controller
     }
 
     /// <summary>Shows <paramref name="goldCount"/> on the store's gold row.</summary>
-    public void SetStoreGoldCount(int goldCount) => model.storePanelView.goldPanel.SetCount(goldCount);
+    public void SetStoreGoldCount(int goldCount) => model.storePanelView.ShowGold(goldCount);
 
     /// <summary>
     /// Starts the tip rotation on <paramref name="txtTip"/> at <paramref name="startIndex"/> (below 1:

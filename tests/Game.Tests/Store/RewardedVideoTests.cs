@@ -67,8 +67,10 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(count, gain);
         Assert.True(gain.X - halfWidth > Store.goldPanel.txtDesc.Rect().WindowRect!.Value.Right, "the gain covers the description");
         Assert.Equal("20", Store.goldPanel.txtCount.Value);
+        Assert.Equal(BuyPanelView.DimmedAlpha, _stage.Row(BonusType.Healt).buyDim!.Alpha);
 
         _stage.Menu.StepUntil(() => Store.goldPanel.txtCount.Value == "170", 3f, "the new gold on the gold row");
+        Assert.Equal(1f, _stage.Row(BonusType.Healt).buyDim!.Alpha);
         Assert.False(Store.txtGold.Owner.ActiveSelf);
         Assert.Equal(1f, Store._goldTransform.LocalScale.X);
         Assert.True(_stage.Sounding(Store.goldClip));

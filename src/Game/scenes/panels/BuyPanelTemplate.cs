@@ -33,7 +33,8 @@ public static class BuyPanelTemplate
         return new Template(Name, root =>
         {
             root.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(0f, Height));
-            Build(root, look, look.Icons[PanelIcon.Coin], PanelLook.Gold, () => root.GetComponent<BuyPanelView>()!.OnBuyClick(), purchaseClip);
+            var row = Build(root, look, look.Icons[PanelIcon.Coin], PanelLook.Gold, () => root.GetComponent<BuyPanelView>()!.OnBuyClick(), purchaseClip);
+            row.buyDim = row.btnBuy.Owner.AddComponent<CanvasGroup>();
         });
     }
 

@@ -24,15 +24,17 @@ public static class SettingPanelBuilder
         return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 
-    /// <summary>The two volumes; the sliders act at every step of a drag.</summary>
+    /// <summary>The two volumes; the sliders act at every step of a drag and save when it ends.</summary>
     private static void SoundSection(SceneObject sections, PanelLook look, SettingPanelView view)
     {
         var (section, heading) = SettingRows.Section(sections, "Sound", look);
         view.txt_Audio = heading;
         (view.txt_Music, view.sliderMusicVolume) = VolumeRow(section, "Music", look);
         view.sliderMusicVolume.ValueChanged += view.SetMusicVolume;
+        view.sliderMusicVolume.ValueCommitted += view.SaveMusicVolume;
         (view.txt_Effects, view.sliderSFXVolume) = VolumeRow(section, "Effects", look);
         view.sliderSFXVolume.ValueChanged += view.SetSFXVolume;
+        view.sliderSFXVolume.ValueCommitted += view.SaveSFXVolume;
     }
 
     /// <summary>The hand the in-run controls sit on, and the language.</summary>
