@@ -25,9 +25,11 @@ internal static class CommandLineParser
           --view NAME            open a developer view instead of the game:
         {{ViewLines()}}
           --seed N               deal the same random tiles every run
+          --daily yyyy-MM-dd     deal the daily run of that day instead of today's
           --time-scale X         run game time at X (0 holds the scene still; input still works; not 0 with --autoplay)
           --bench                print the host's frame time against a bare drawing loop
-          --autoplay MODE        let the bot play: classic, arcade, company (campaign levels) or mixed (every run drawn)
+          --autoplay MODE        let the bot play: classic, arcade, company (campaign levels), daily
+                                 (the daily run) or mixed (every run drawn)
           --runs N               runs the bot plays before the game quits (default 1)
           --touches K            tiles the bot touches per run before it lets one get away
           --decline-lives        the bot lets every second-chance offer run out
@@ -105,6 +107,10 @@ internal static class CommandLineParser
                 case "--seed":
                     var seed = TakeValue(args, ref i, name, inlineValue, out error);
                     options = options with { Seed = error == null ? ParseSeed(seed!, out error) : null };
+                    break;
+                case "--daily":
+                    var day = TakeValue(args, ref i, name, inlineValue, out error);
+                    options = options with { DailyDay = error == null ? ParseDay(day!, out error) : null };
                     break;
                 case "--time-scale":
                     var scale = TakeValue(args, ref i, name, inlineValue, out error);
@@ -195,6 +201,13 @@ internal static class CommandLineParser
         return valid ? seed : null;
     }
 
+    private static DateOnly? ParseDay(string text, out string? error)
+    {
+        var valid = DailySeed.TryParse(text, out var day);
+        error = valid ? null : $"option --daily needs a day written yyyy-MM-dd, got {Shown(text)}";
+        return valid ? day : null;
+    }
+
     private static float ParseTimeScale(string text, out string? error)
     {
         var valid = float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) && float.IsFinite(scale);
@@ -223,10 +236,11 @@ internal static class CommandLineParser
             "classic" => AutoPlayMode.Classic,
             "arcade" => AutoPlayMode.Arcade,
             "company" => AutoPlayMode.Company,
+            "daily" => AutoPlayMode.Daily,
             "mixed" => AutoPlayMode.Mixed,
             _ => null,
         };
-        error = mode == null ? $"option --autoplay needs classic, arcade, company or mixed, got {Shown(text)}" : null;
+        error = mode == null ? $"option --autoplay needs classic, arcade, company, daily or mixed, got {Shown(text)}" : null;
         return mode;
     }
 

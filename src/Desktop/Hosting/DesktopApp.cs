@@ -72,6 +72,7 @@ internal static class DesktopApp
             runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
             GameRuntime.Install(runtime);
+            DailyStore.Instance.ChosenDay = options.DailyDay;
             replay?.PrepareFolder();
 
             // Synthesised on worker threads while the window and the fonts open; the main scene waits for it, the logo does not.
@@ -232,7 +233,7 @@ internal static class DesktopApp
             };
             if (options.Bench)
             {
-                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
+                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : static () => AppRoot.IsRunInPlay);
                 return ExitCode.Success;
             }
 
@@ -301,10 +302,6 @@ internal static class DesktopApp
             }
         };
     }
-
-    /// <summary>True once a run's tiles are moving: what the benchmark of a bot-played run waits for.</summary>
-    private static bool IsRunInPlay() =>
-        AppRoot.Published?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
 
     /// <summary>
     /// Opens the game's window once the display's X server has answered; false when none answers.

@@ -133,6 +133,12 @@ public sealed class ReplayPlayer : IInputPlayback
         _runtime.Random = new SeededRandom(_replay.Seed);
         _runtime.Time.Phase = _replay.Clock;
         var start = _replay.Start;
+        if (start.Day is { } day)
+        {
+            controller.SetStartDailySprint(day);
+            return;
+        }
+
         switch (start.Mode)
         {
             case GameMode.Classic:

@@ -12,10 +12,11 @@ namespace Game;
 /// on that seed alone, whatever drew before (menu tiles, tips, quests). From then on each frame's
 /// real time, each input event with its frame, the window's changes and a state hash each second
 /// are kept; when the run ends they go to "last-run.replay" beside the profile, and for a new
-/// record also to the mode's record file, written on the file writer after the saves asked for
-/// before and before the profile that holds the run. A run left from the pause is kept as left;
-/// a demo run is not kept. Temporary files an interrupted write left are removed as recording
-/// begins. A file that cannot be written costs one log line.
+/// record also to the mode's record file (for a daily run, the best of its day to the day's file,
+/// the newest days only), written on the file writer after the saves asked for before and before
+/// the profile that holds the run. A daily run is seeded from its day alone. A run left from the
+/// pause is kept as left; a demo run is not kept. Temporary files an interrupted write left are
+/// removed as recording begins. A file that cannot be written costs one log line.
 /// </summary>
 public sealed class RunRecorder : IInputRecorder
 {
@@ -83,7 +84,7 @@ public sealed class RunRecorder : IInputRecorder
             return;
         }
 
-        var seed = _runtime.Random.Range(int.MinValue, int.MaxValue);
+        var seed = start.Day is { } day ? DailySeed.Of(day) : _runtime.Random.Range(int.MinValue, int.MaxValue);
         _runtime.Random = new SeededRandom(seed);
         var manager = GameManeger.Instance;
         // Set up between frames, the run begins with the next frame.
@@ -141,9 +142,35 @@ public sealed class RunRecorder : IInputRecorder
         // Encoded on the writer, once for both files: nothing changes the finished recording any more.
         var bytes = new Lazy<byte[]>(() => ReplayWriter.Write(replay));
         Save(ReplayFiles.LastRun, bytes);
-        if (_controller.IsLastRunNewRecord && ReplayFiles.RecordOf(run.Start.Mode) is { } record)
+        if (_controller.IsLastRunNewRecord && ReplayFiles.BestOf(run.Start) is { } record)
         {
             Save(record, bytes);
+            if (run.Start.Day != null)
+            {
+                DropOldDailyRuns();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Removes the daily runs' files of days the daily runs file no longer keeps. Only files of
+    /// older days go, which no write under way touches; a file that cannot be removed costs one line.
+    /// </summary>
+    private void DropOldDailyRuns()
+    {
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(_runtime.Folders.PersistentDataPath, ReplayFiles.DailyPrefix + "*" + ReplayFiles.Extension))
+            {
+                if (ReplayFiles.DayOf(Path.GetFileName(path)) is { } day && !DailyStore.Instance.Keeps(day))
+                {
+                    File.Delete(path);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Error($"The replays of old daily runs could not be removed: {e.Message}");
         }
     }
 

@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Plays the game with pointer events, as a player would: opens each run through its menu tile
-/// (a campaign run through the map, on the first open level not yet won), touches the start tile and then each tile in number order
+/// (a campaign run through the map, on the first open level not yet won; the daily run through the
+/// card for today), touches the start tile and then each tile in number order
 /// at its projected screen position, takes second chances unless told not to, and replays from the
 /// result panel until the runs are done; then it asks the game to quit. It acts on the game's
 /// state only (where tiles are, which panel shows), never on wall-clock time, and prints one line
@@ -279,6 +280,17 @@ public sealed class AutoPlayer : Component
             if (NextLevelToPlay(map) is { } level)
             {
                 TryPress(level.Owner, settled: true);
+            }
+
+            return;
+        }
+
+        if (Plan.Mode == AutoPlayMode.Daily)
+        {
+            // The daily run is played from the card for today, reached by its button on the main menu.
+            if (FindShown(panels.dailyPanelView.isOpen ? "Play button" : "Today button") is { } way)
+            {
+                TryPress(way, settled: true);
             }
 
             return;

@@ -46,6 +46,12 @@ public partial class GameController : Controller
     /// <summary>Touches the current (or last) run accepted in order.</summary>
     public int TouchesInOrder { get; private set; }
 
+    /// <summary>The day of the run in play (or the last one) when it is a daily run; none otherwise.</summary>
+    public DateOnly? DailyDay { get; private set; }
+
+    /// <summary>True while the run set up last is a daily run.</summary>
+    public bool IsDailyRun => DailyDay != null;
+
     /// <summary>Runs ended this session, left ones included: the number of the last run's line in the log and on the bot's output.</summary>
     public int RunsFinished { get; private set; }
 
@@ -63,6 +69,17 @@ public partial class GameController : Controller
 
     public void SetStartArcadeSprint() => StartRun(GameMode.Arcade, startSprintSpeed, CurrentProfile.LastLevelMap);
 
+    /// <summary>
+    /// The daily run of <paramref name="day"/>: an Arcade sprint from the start speed, its rows dealt
+    /// from the day alone and its speed rises counted from the run's first tile, so every player
+    /// meets the same run that day; no stored bonus or life is offered in it.
+    /// </summary>
+    public void SetStartDailySprint(DateOnly day)
+    {
+        Field.counter = 0;
+        StartRun(GameMode.Arcade, startSprintSpeed, 0, day);
+    }
+
     public void SetStartCompanyGame(Level level)
     {
         ArgumentNullException.ThrowIfNull(level);
@@ -72,6 +89,12 @@ public partial class GameController : Controller
     /// <summary>The same mode again; a campaign level again at its own start speed.</summary>
     public void Replay()
     {
+        if (DailyDay is { } day)
+        {
+            SetStartDailySprint(day);
+            return;
+        }
+
         switch (Field.GetGameMode())
         {
             case GameMode.Classic:
@@ -165,7 +188,7 @@ public partial class GameController : Controller
 
         var mode = Field.GetGameMode();
         var life = CurrentProfile.GetBonus(BonusType.Healt);
-        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 })
+        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 } && !IsDailyRun)
         {
             m_outcome = RunOutcome.Offered;
             Field.StopRun();
@@ -293,6 +316,11 @@ public partial class GameController : Controller
                 }
 
                 break;
+            case GameMode.Arcade when DailyDay is { } day:
+                // Its own best per day, not the Arcade record; the gold it collected is the player's.
+                profile.AddGold(gold);
+                isNewRecord = !GameManeger.Instance.IsDemo && DailyStore.Instance.RecordRun(day, score);
+                break;
             case GameMode.Arcade:
                 profile.CointArcadeSprintGame = Profile.CountOne(profile.CointArcadeSprintGame);
                 if (score > profile.MaxArcadeSprintScore)
@@ -340,9 +368,11 @@ public partial class GameController : Controller
         RunFinished?.Invoke();
     }
 
-    private void StartRun(GameMode mode, float speed, int level)
+    private void StartRun(GameMode mode, float speed, int level, DateOnly? day = null)
     {
-        RunStarting?.Invoke(new RunStart(mode, speed, level));
+        DailyDay = day;
+        RunStarting?.Invoke(new RunStart(mode, speed, level, day));
+        Field.SetLayoutSeed(day is { } d ? DailySeed.LayoutOf(d) : null);
         lastTileIndex = 0;
         TouchesInOrder = 0;
         m_outcome = RunOutcome.Open;

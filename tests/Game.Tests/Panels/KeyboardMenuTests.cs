@@ -22,11 +22,11 @@ public sealed class KeyboardMenuTests : IDisposable
     private IEnumerable<MenuTileView> TilesWithARing => _stage.Panels.menuAreaPanel.menuItems.Where(t => t.focusRing!.ActiveSelf);
 
     [Fact]
-    public void The_focus_starts_on_tile_1_and_tab_walks_the_tiles_in_number_order_before_the_exit_button()
+    public void The_focus_starts_on_tile_1_and_tab_walks_the_tiles_in_number_order_before_the_today_and_exit_buttons()
     {
         var tiles = _stage.Panels.menuAreaPanel.menuItems;
         var walked = new List<string?>();
-        for (var i = 0; i <= tiles.Length + 1; i++)
+        for (var i = 0; i <= tiles.Length + 2; i++)
         {
             if (i > 0)
             {
@@ -36,7 +36,7 @@ public sealed class KeyboardMenuTests : IDisposable
             walked.Add(FocusedName);
         }
 
-        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", "Exit button", "1"], walked);
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", "Today button", "Exit button", "1"], walked);
         Assert.Equal([tiles[0]], TilesWithARing);
     }
 
@@ -44,11 +44,11 @@ public sealed class KeyboardMenuTests : IDisposable
     // them, 3 alone in the middle, 1 and 2 side by side at the bottom.
     public static TheoryData<string, string> ArrowCases => new()
     {
-        // arrows pressed from tile 1 one after the other, where the focus is after each
+        // arrows pressed from tile 1 one after the other, where the focus is after each (the Today button lies under 1 and 2)
         { "Up Up Up", "3 5 8" },
         { "Right Up Up Left Up Right Right Up", "2 3 5 4 7 8 9 Exit button" },
-        { "Left Down", "1 1" },
-        { "Right Right Down", "2 2 2" },
+        { "Left Down", "1 Today button" },
+        { "Right Right Down", "2 2 Today button" },
         { "Up Up Right Right Down", "3 5 6 6 3" },
         { "Up Up Up Right Up Down Left", "3 5 8 9 Exit button 9 8" },
     };
