@@ -33,7 +33,7 @@ public static class StorePanelBuilder
         gain.Rect().Stretch();
         var caption = look.Text(column.Owner, "Bonuses caption", look.Theme.HeadingSize, PanelLook.MutedText);
         caption.Rect().SizeDelta = new Vector2(0f, CaptionHeight);
-        var list = UiBuilder.ScrollView(column.Owner, "Bonus list", look.Theme, 2f * UiTheme.Grid);
+        var list = look.ScrollList(column.Owner, "Bonus list", 2f * UiTheme.Grid);
         list.Owner.AddComponent<LayoutFlexible>();
         view.txtBonuses = caption;
         view.scrollRect = list;
