@@ -157,7 +157,7 @@ internal static class DesktopApp
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             fonts.Open();
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
-            runtime.Links = new XdgLinkOpener(log);
+            runtime.Links = new XdgLinkOpener(log, runtime.MainThread);
             runtime.Ads = new LocalAdService(runtime, new LocalAdOptions { FailureRate = BuildSettings.AdFailureRate });
             if (signals.QuitLogged(log))
             {
