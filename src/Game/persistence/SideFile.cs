@@ -15,6 +15,7 @@ public sealed class SideFile<T>
 {
     private readonly string _what;
     private readonly string _owner;
+    private readonly bool _tellMissing;
 
     // True when the file on disk must be left as it is this session: it could not be read here, or set aside.
     private bool m_keepFile;
@@ -22,11 +23,13 @@ public sealed class SideFile<T>
     /// <param name="fileName">The file's name in the persistent data folder.</param>
     /// <param name="what">How the log lines name the file, after "The" ("daily runs file").</param>
     /// <param name="owner">The class name the log lines carry.</param>
-    public SideFile(string fileName, string what, string owner)
+    /// <param name="tellMissing">False when the owner tells a missing file in its own line.</param>
+    public SideFile(string fileName, string what, string owner, bool tellMissing = true)
     {
         FileName = fileName;
         _what = what;
         _owner = owner;
+        _tellMissing = tellMissing;
     }
 
     public string FileName { get; }
@@ -57,7 +60,11 @@ public sealed class SideFile<T>
                 Log("The " + _what + " could not be read on this system (" + failure + "); the defaults are used and the file is left untouched.", TraceLevel.Error);
                 break;
             default:
-                Log("There is no " + _what + " yet; it starts empty.", TraceLevel.All);
+                if (_tellMissing)
+                {
+                    Log("There is no " + _what + " yet; it starts empty.", TraceLevel.All);
+                }
+
                 break;
         }
 
