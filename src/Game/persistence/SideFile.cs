@@ -34,9 +34,14 @@ public sealed class SideFile<T>
 
     public string FileName { get; }
 
-    /// <summary>The record on disk, or its defaults; never none, never throws. Unknown names in the file are skipped with one line each.</summary>
-    public T Load()
+    /// <summary>
+    /// The record on disk, or its defaults; never none, never throws. Unknown names in the file are
+    /// skipped with one line each. <paramref name="told"/> is true when a line already said that the
+    /// file gave its defaults, so the owner adds none of its own.
+    /// </summary>
+    public T Load(out bool told)
     {
+        told = true;
         var path = PathOrLog();
         if (path == null)
         {
@@ -51,6 +56,7 @@ public sealed class SideFile<T>
         switch (read.Outcome)
         {
             case ReadOutcome.Loaded:
+                told = false;
                 return read.Value!;
             case ReadOutcome.Damaged:
                 SetAside(path, failure);
@@ -60,6 +66,7 @@ public sealed class SideFile<T>
                 Log("The " + _what + " could not be read on this system (" + failure + "); the defaults are used and the file is left untouched.", TraceLevel.Error);
                 break;
             default:
+                told = _tellMissing;
                 if (_tellMissing)
                 {
                     Log("There is no " + _what + " yet; it starts empty.", TraceLevel.All);

@@ -19,6 +19,9 @@ public sealed class QuestBook : Singleton<QuestBook>
     private readonly SideFile<QuestValues> m_file = new(FileName, "quests file", ClassName, tellMissing: false);
     private QuestValues? m_values;
 
+    // True when the file's load already wrote the one line of its session (damaged, unreadable).
+    private bool m_loadTold;
+
     private static GameManeger Manager => GameManeger.Instance;
 
     /// <summary>True while nothing may complete a quest: a demo plays, or a replay does.</summary>
@@ -110,7 +113,7 @@ public sealed class QuestBook : Singleton<QuestBook>
     /// <summary>The entries brought in step with the profile's list: each quest's own entry, or one with its value drawn again.</summary>
     private List<QuestValue> InStep()
     {
-        var values = m_values ??= m_file.Load();
+        var values = m_values ??= m_file.Load(out m_loadTold);
         var profile = Manager.currentProfile.questList;
         if (values.quests.Count == profile.Count && values.quests.Select((q, i) => q.Matches(profile[i], i) && (q.done || !q.shown)).All(m => m))
         {
@@ -133,7 +136,7 @@ public sealed class QuestBook : Singleton<QuestBook>
             stepped.Add(entry);
         }
 
-        if (drawn > 0)
+        if (drawn > 0 && !m_loadTold)
         {
             Help.Instance.AddLogMessage("The quests file is missing or does not match the profile's quests: " + drawn + " of " + profile.Count + " values drawn again.", ClassName, TraceLevel.Messages);
         }
