@@ -18,6 +18,7 @@ public sealed class ReplayPlayer : IInputPlayback
     private readonly RunReplay _replay;
     private readonly TextWriter _output;
     private readonly SecondTicker _seconds = new();
+    private readonly RunStateHasher _hasher = new();
     private GameController? _controller;
     private long _startFrame = -1;
     private int _nextInput;
@@ -166,7 +167,7 @@ public sealed class ReplayPlayer : IInputPlayback
 
     private void CheckHash(int second)
     {
-        if (second >= _replay.SecondHashes.Count || RunStateHash.Of(_controller!, GameManeger.Instance.currentProfile) != _replay.SecondHashes[second])
+        if (second >= _replay.SecondHashes.Count || _hasher.Of(_controller!, GameManeger.Instance.currentProfile) != _replay.SecondHashes[second])
         {
             Fail($"the run went otherwise than recorded by second {second + 1}");
         }
@@ -186,7 +187,7 @@ public sealed class ReplayPlayer : IInputPlayback
         {
             Fail($"the run ended on frame {relative}, not on frame {_replay.EndFrame} as recorded");
         }
-        else if (line != _replay.RunLine || RunStateHash.Of(controller, GameManeger.Instance.currentProfile) != _replay.EndHash)
+        else if (line != _replay.RunLine || _hasher.Of(controller, GameManeger.Instance.currentProfile) != _replay.EndHash)
         {
             Fail($"the run ended otherwise than recorded ({line})");
         }

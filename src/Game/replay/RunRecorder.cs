@@ -20,8 +20,17 @@ namespace Game;
 /// </summary>
 public sealed class RunRecorder : IInputRecorder
 {
+    /// <summary>Frames of a run that the recorder holds without growing: three minutes at 60 frames a second.</summary>
+    private const int ExpectedFrames = 3 * 60 * 60;
+
     private readonly Runtime _runtime;
     private readonly GameController _controller;
+    private readonly RunStateHasher _hasher = new();
+
+    // A frame's time and the input events go to lists kept from run to run, sized for a few minutes
+    // of play, so that recording a frame allocates nothing; a finished run takes copies.
+    private readonly List<float> _frameTimes = new(ExpectedFrames);
+    private readonly List<RecordedInput> _inputs = new(ExpectedFrames / 8);
     private Recording? _run;
 
     /// <summary>Starts recording the runs of <paramref name="controller"/> on <paramref name="runtime"/>.</summary>
@@ -59,7 +68,7 @@ public sealed class RunRecorder : IInputRecorder
 
         if (run.Seconds.TakeSecond())
         {
-            run.Hashes.Add(RunStateHash.Of(_controller, GameManeger.Instance.currentProfile));
+            run.Hashes.Add(_hasher.Of(_controller, GameManeger.Instance.currentProfile));
         }
 
         var window = WindowNow((int)relative);
@@ -90,7 +99,9 @@ public sealed class RunRecorder : IInputRecorder
         // Set up between frames, the run begins with the next frame.
         var stage = _runtime.Stage;
         var startFrame = stage == FrameStage.Outside ? _runtime.Time.FrameCount + 1 : _runtime.Time.FrameCount;
-        _run = new Recording(start, seed, startFrame, WindowNow(0))
+        _frameTimes.Clear();
+        _inputs.Clear();
+        _run = new Recording(start, seed, startFrame, WindowNow(0), _frameTimes, _inputs)
         {
             StartStage = stage,
             TimeScale = _runtime.Time.TimeScale,
@@ -131,11 +142,11 @@ public sealed class RunRecorder : IInputRecorder
             Profile = run.Profile,
             Preferences = run.Preferences,
             Window = run.FirstWindow,
-            FrameTimes = run.FrameTimes,
-            Inputs = run.Inputs,
+            FrameTimes = [.. run.FrameTimes],
+            Inputs = [.. run.Inputs],
             WindowChanges = run.WindowChanges,
             SecondHashes = run.Hashes,
-            EndHash = RunStateHash.Of(_controller, GameManeger.Instance.currentProfile),
+            EndHash = _hasher.Of(_controller, GameManeger.Instance.currentProfile),
             RunLine = line,
         };
 
@@ -196,7 +207,7 @@ public sealed class RunRecorder : IInputRecorder
         new(frame, (int)_runtime.Screen.Size.X, (int)_runtime.Screen.Size.Y, _runtime.Focus.IsFocused, _runtime.Focus.IsMinimised);
 
     /// <summary>What is kept of the run in play.</summary>
-    private sealed class Recording(RunStart start, int seed, long startFrame, RecordedWindow firstWindow)
+    private sealed class Recording(RunStart start, int seed, long startFrame, RecordedWindow firstWindow, List<float> frameTimes, List<RecordedInput> inputs)
     {
         public RunStart Start { get; } = start;
 
@@ -220,9 +231,9 @@ public sealed class RunRecorder : IInputRecorder
 
         public required string Preferences { get; init; }
 
-        public List<float> FrameTimes { get; } = [];
+        public List<float> FrameTimes { get; } = frameTimes;
 
-        public List<RecordedInput> Inputs { get; } = [];
+        public List<RecordedInput> Inputs { get; } = inputs;
 
         public List<RecordedWindow> WindowChanges { get; } = [];
 
