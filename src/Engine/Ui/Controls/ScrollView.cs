@@ -10,8 +10,8 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// lets it glide on after release, slowing down; the mouse wheel steps it; it never scrolls past
 /// either end. Pair it with a <see cref="RectMask"/> on the viewport to clip the content. A drag
 /// that began on a row's control passes to it once it is long enough. A control of the content
-/// that takes the keyboard's focus is scrolled into view. Each time the view is shown again it
-/// starts at the top, at rest. The content leaves <see cref="BarRoom"/> free at its right for a
+/// that takes the keyboard's focus is scrolled into view. A view hidden and shown again starts at
+/// the top, at rest. The content leaves <see cref="BarRoom"/> free at its right for a
 /// <see cref="ScrollBar"/>.
 /// </summary>
 public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, IScrollHandler
@@ -133,8 +133,8 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
 
     protected internal override void OnFirstFrame() => Apply();
 
-    /// <summary>A view shown again (its panel reopened) starts from the top, whatever was scrolled before.</summary>
-    protected internal override void OnEnabled()
+    /// <summary>A view hidden (its panel closed) forgets how far it was scrolled, so it shows again from the top.</summary>
+    protected internal override void OnDisabled()
     {
         _velocity = 0f;
         _dragging = false;
