@@ -321,7 +321,13 @@ internal static class DesktopApp
             log.Info($"display {display.Name} answered; the window opens on it");
         }
 
-        return OpenWindow(log, vsync);
+        if (!OpenWindow(log, vsync))
+        {
+            return false;
+        }
+
+        display.WatchWindowLoss();
+        return true;
     }
 
     /// <summary>Opens the game's window; false when no window can be made (no display server).</summary>
