@@ -157,7 +157,7 @@ internal static class DesktopApp
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             fonts.Open();
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
-            runtime.Links = new XdgLinkOpener(log);
+            runtime.Links = new XdgLinkOpener(log, runtime.MainThread);
             runtime.Ads = new LocalAdService(runtime, new LocalAdOptions { FailureRate = BuildSettings.AdFailureRate });
             if (signals.QuitLogged(log))
             {
@@ -321,7 +321,13 @@ internal static class DesktopApp
             log.Info($"display {display.Name} answered; the window opens on it");
         }
 
-        return OpenWindow(log, vsync);
+        if (!OpenWindow(log, vsync))
+        {
+            return false;
+        }
+
+        display.WatchWindowLoss();
+        return true;
     }
 
     /// <summary>Opens the game's window; false when no window can be made (no display server).</summary>

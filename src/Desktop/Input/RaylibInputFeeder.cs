@@ -1,4 +1,5 @@
 using System.Numerics;
+using NumberTiles.Desktop.Platform;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Logging;
 using Raylib_cs;
@@ -33,7 +34,7 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
     }
 
     /// <summary>
-    /// True once the window was asked to close. Raylib keeps that request only until its next
+    /// True once the window was asked to close, or was destroyed from outside. Raylib keeps that request only until its next
     /// poll, and the loop polls many times between frames, so it is kept here.
     /// </summary>
     public bool CloseRequested { get; private set; }
@@ -84,7 +85,7 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
 
         _events.Clear();
         _keys.Sample(input);
-        CloseRequested |= Raylib.WindowShouldClose();
+        CloseRequested |= Raylib.WindowShouldClose() || X11WindowLoss.WindowLost;
     }
 
     /// <summary>

@@ -277,7 +277,7 @@ public class StorePanelView : PanelView
 
     private IEnumerator<Wait> ShowAddGold()
     {
-        txtGold.Value = "+ " + rewardAmount.ToString(CultureInfo.InvariantCulture);
+        txtGold.Value = "+" + rewardAmount.ToString(CultureInfo.InvariantCulture);
         txtGold.Owner.SetActive(true);
         _goldTransform.LocalScale = new Vector3(GoldPopScale);
         yield return Wait.ForSeconds(GoldHoldSeconds);

@@ -4,6 +4,7 @@ using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Controls;
+using NumberTiles.Engine.Ui.Drawing;
 using NumberTiles.Engine.Ui.Layout;
 
 namespace NumberTiles.Engine.Tests.Ui;
@@ -428,6 +429,65 @@ public class ControlTests
 
         Assert.Same(focused, ui.Runtime.Input.Focused);
         Assert.Equal(0f, scroll.Offset);
+    }
+
+    [Fact]
+    public void A_scroll_view_shown_again_starts_at_the_top_at_rest()
+    {
+        var (ui, scroll) = ScrollList();
+        ui.Runtime.Step(UiFixture.Frame);
+        scroll.Offset = 450f;
+
+        scroll.Owner.SetActive(false);
+        ui.Runtime.Step(UiFixture.Frame);
+        scroll.Owner.SetActive(true);
+        ui.Runtime.Step(UiFixture.Frame);
+
+        Assert.Equal((0f, 0f), (scroll.Offset, scroll.Velocity));
+    }
+
+    [Fact]
+    public void The_scroll_bar_shows_the_share_in_view_follows_the_offset_and_scrolls_by_its_thumb_and_track()
+    {
+        var (ui, scroll) = ScrollList();
+        var bar = scroll.Owner.GetComponentInChildren<ScrollBar>()!;
+        ui.Runtime.Step(UiFixture.Frame);
+        var strip = bar.Rect().WindowRect!.Value;
+        List<Rect> Drawn() => [.. ui.CollectFrame().Where(c => c.Kind == DrawCommandKind.Rectangle && strip.Contains(c.Rect.Center)).Select(c => c.Rect)];
+
+        // The content keeps clear of the bar; the thumb is 400 of 1000 of the 400-high track.
+        Assert.Equal(600f - scroll.BarRoom, scroll.Content!.Size.X);
+        var (track, thumb) = (Drawn()[0], Drawn()[1]);
+        Assert.Equal((400f, 160f, track.Y), (track.Height, thumb.Height, thumb.Y));
+
+        // Dragging the thumb 120 of its 240 of travel scrolls half way.
+        var grab = thumb.Center;
+        ui.Runtime.Input.PointerDown(grab);
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.PointerMove(grab + new Vector2(0f, 60f));
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.PointerMove(grab + new Vector2(0f, 120f));
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.PointerUp(grab + new Vector2(0f, 120f));
+        ui.Runtime.StepFrames(3, UiFixture.Frame);
+        Assert.Equal(300f, scroll.Offset, 0.5f);
+        Assert.Equal(track.Y + 120f, Drawn()[1].Y, 0.5f);
+
+        // A press on the track above the thumb brings the thumb's middle there.
+        ui.Runtime.Input.PointerDown(new Vector2(grab.X, track.Y + 80f));
+        ui.Runtime.Input.PointerUp(new Vector2(grab.X, track.Y + 80f));
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(0f, scroll.Offset, 0.5f);
+
+        // A list that fits shows no bar.
+        foreach (var row in scroll.Content.Owner.Children.Skip(3).ToList())
+        {
+            row.Destroy();
+        }
+
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Empty(Drawn());
+        Assert.False(bar.IsShown);
     }
 
     /// <summary>Opening and closing a modal layer in front of the list, which takes the focus and gives it back.</summary>

@@ -76,7 +76,7 @@ public sealed class KeyboardMenuTests : IDisposable
         { "Up Up Left Enter; settings: Russian by keys; Escape", "4" },
         { "tap tile 5; store; back button", "5" },
         { "Right Enter; a run; pause, menu", "2" },
-        { "Up Up Up Enter; a link; nothing", "8" },
+        { "Up Up Up Enter; a link that cannot open; Escape", "8" },
     };
 
     [Theory]
@@ -122,6 +122,10 @@ public sealed class KeyboardMenuTests : IDisposable
             case "a run":
                 Assert.Same(_stage.Panels.gamePanelView, _stage.Menu.currentOpenPanel);
                 _stage.StartTheRun();
+                break;
+            case "a link that cannot open":
+                // No opener here: the alert says so, and closing it gives the focus back.
+                Assert.True(_stage.Panels.alertPanelView.Owner.ActiveSelf);
                 break;
         }
 

@@ -151,6 +151,19 @@ public sealed class PanelLook
         return slot;
     }
 
+    /// <summary>
+    /// A card's scrolling list, stretched over <paramref name="parent"/> unless a layout places it:
+    /// its rows stack <paramref name="spacing"/> apart from <paramref name="top"/> down, and the card's
+    /// padding follows the last one, so scrolled to the end it stands clear of the card's edge.
+    /// </summary>
+    public ScrollView ScrollList(SceneObject parent, string name, float spacing, float top = 0f)
+    {
+        var list = UiBuilder.ScrollView(parent, name, Theme, spacing);
+        list.Rect().Stretch();
+        list.Content!.Owner.GetComponent<VerticalLayout>()!.Padding = new Padding(0f, 0f, top, CardPadding.Left);
+        return list;
+    }
+
     /// <summary>A centred text that wraps and shrinks to fit its rectangle.</summary>
     public UiText Text(SceneObject parent, string name, float size, Color? color = null, Alignment alignment = Alignment.MiddleCenter)
     {

@@ -13,7 +13,6 @@ public static class StorePanelBuilder
 {
     private const float CaptionHeight = 80f;
     private const float Gap = 3f * UiTheme.Grid;
-    private const float GainWidth = 400f;
 
     public static StorePanelView Build(SceneObject canvas, PanelLook look, ClickController clicks, SoundLibrary sounds)
     {
@@ -29,13 +28,12 @@ public static class StorePanelBuilder
         var goldRow = BuyPanelTemplate.Element(column.Owner, "Gold row");
         var gold = BuyPanelTemplate.Build(goldRow, look, look.Icons[PanelIcon.Play], PanelLook.IconTint, view.OnGetGold);
         gold.imgIcon.Color = PanelLook.Gold;
-        // The gain pops over the row's middle and takes no place in it.
-        var gain = look.Number(goldRow, "Gold gain", look.Theme.BodySize, PanelLook.Gold);
-        gain.Owner.AddComponent<LayoutIgnore>();
-        gain.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GainWidth, look.Theme.ControlHeight));
+        // The gain pops on the count it adds to, clear of the row's description, and shrinks into it.
+        var gain = look.Number(gold.txtCount.Owner, "Gold gain", look.Theme.BodySize, PanelLook.Gold);
+        gain.Rect().Stretch();
         var caption = look.Text(column.Owner, "Bonuses caption", look.Theme.HeadingSize, PanelLook.MutedText);
         caption.Rect().SizeDelta = new Vector2(0f, CaptionHeight);
-        var list = UiBuilder.ScrollView(column.Owner, "Bonus list", look.Theme, 2f * UiTheme.Grid);
+        var list = look.ScrollList(column.Owner, "Bonus list", 2f * UiTheme.Grid);
         list.Owner.AddComponent<LayoutFlexible>();
         view.txtBonuses = caption;
         view.scrollRect = list;
