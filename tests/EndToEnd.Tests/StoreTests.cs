@@ -68,9 +68,9 @@ public class StoreTests
             var storeTile = aim.Shown("Menu tile Store");
             aim.Open(m => m.OpenStorePanel());
             var store = FieldAim.Menu.model.storePanelView;
-            VideoButton = FieldAim.At(store.goldPanel.Owner.FindChild("Buy button")!);
+            VideoButton = FieldAim.At(store.goldPanel.btnBuy.Owner);
             var life = store.scrollRect.Content!.Owner.Children.Single(r => r.GetComponent<BuyPanelView>()!.bonus!.type == BonusType.Healt);
-            LifeBuyButton = FieldAim.At(life.FindChild("Buy button")!);
+            LifeBuyButton = FieldAim.At(life.GetComponent<BuyPanelView>()!.btnBuy.Owner);
             AlertMiddle = new Vector2(_geometry.Width / 2f, _geometry.Height / 2f);
 
             // The menu tiles drop in at the start; give them time to land.

@@ -65,11 +65,12 @@ public sealed class CrashTests : IDisposable
             }
         });
 
-        Assert.True(firstSave.Wait(TimeSpan.FromSeconds(30)), "the save loop did not report a save");
+        // Only a loop that hangs takes minutes to start on a busy machine.
+        Assert.True(firstSave.Wait(TimeSpan.FromMinutes(5)), "the save loop did not report a save");
         Thread.Sleep(after);
         process.Kill();
         process.WaitForExit();
-        Assert.True(reader.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(reader.Wait(TimeSpan.FromMinutes(5)));
         return Volatile.Read(ref last);
     }
 }

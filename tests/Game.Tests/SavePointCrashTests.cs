@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
@@ -12,28 +13,44 @@ namespace NumberTiles.Game.Tests;
 /// <summary>
 /// The game itself, headless, plays into a data folder and reaches every save point (a bonus picked
 /// up or used, a life used, a run finished, a purchase, a reward, a settings change, the
-/// preferences) while it is killed with SIGKILL at random moments. After every kill each file on
+/// preferences, a daily run finished, a quest done, a quest replaced) while it is killed with SIGKILL at random moments. After every kill each file on
 /// disk must be the last write the child finished or the one it had begun, the profile must
 /// decrypt, and the next child starts from what is there. Several folders are played at once.
+/// The kills are counted in the child's own lines, not in time, so a busy machine makes the test
+/// slower, never thinner: it goes on until every save point has been killed in, up to a number of kills.
 /// </summary>
 public sealed class SavePointCrashTests : IDisposable
 {
     private const int Lanes = 4;
-    private const int KillsPerLane = 40;
-    private const int FewestKillsPerLane = 3;
-    private const int MaxDelayMs = 400;
+    private const int FewestKillsPerLane = 12;
+    private const int MostKillsPerLane = 60;
 
-    // A lane starts no new child after this; on a loaded machine it makes fewer kills, never a longer test.
-    private static readonly TimeSpan _budget = TimeSpan.FromSeconds(40);
+    // A kill anywhere comes after up to this many of the child's lines (all save points show within about 200).
+    private const int MostLinesBeforeKill = 400;
+
+    // A kill at a save point comes this many lines after it at most: before its write, during it or just after.
+    private const int MostLinesAfterPoint = 2;
+
+    // A kill at a save point the child does not reach comes here instead.
+    private const int MostLinesBeforePoint = 5000;
+
+    // Between two lines as well: up to this long after the line that made the kill due.
+    private const int MostDelayMs = 3;
+
+    // Only a child that hangs takes this long to reach its kill or to go once killed.
+    private static readonly TimeSpan _hung = TimeSpan.FromMinutes(5);
 
     private static readonly string[] _savePoints =
-        ["bonus-picked-up", "bonus-used", "life-used", "run-finished", "purchase", "reward", "settings", "preferences"];
+        ["bonus-picked-up", "bonus-used", "life-used", "run-finished", "purchase", "reward", "settings", "preferences", "daily-run-finished", "quest-done", "quest-replaced"];
 
-    private static readonly string[] _files = ["profile.dat", PreferencesStore.FileName];
+    private static readonly string[] _files = ["profile.dat", PreferencesStore.FileName, DailyStore.FileName, QuestBook.FileName];
 
     private readonly GameWorld _world = new();
     private readonly ITestOutputHelper _output;
     private readonly string _assets = new AppFolders().ProjectDataPath + "/StreamingAssets";
+
+    // How often a child was killed with each save point the last it had reached, over every lane.
+    private readonly ConcurrentDictionary<string, int> _killedIn = new();
 
     public SavePointCrashTests(ITestOutputHelper output) => _output = output;
 
@@ -44,24 +61,29 @@ public sealed class SavePointCrashTests : IDisposable
     {
         _ = Help.Instance;
         var clock = Stopwatch.StartNew();
-        var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Factory.StartNew(() => PlayLane(lane, clock), TaskCreationOptions.LongRunning)).ToArray();
+        var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Factory.StartNew(() => PlayLane(lane), TaskCreationOptions.LongRunning)).ToArray();
         await Task.WhenAll(lanes);
-        var points = lanes.SelectMany(l => l.Result.Points).GroupBy(p => p).ToDictionary(g => g.Key, g => g.Count());
         var inFlight = lanes.Sum(l => l.Result.InFlight);
 
-        Assert.All(_savePoints, point => Assert.True(points.ContainsKey(point), "no child reached the save point " + point));
+        Assert.All(_savePoints, point => Assert.True(_killedIn.ContainsKey(point), "no child was killed at the save point " + point));
         for (var lane = 0; lane < Lanes; lane++)
         {
             AssertTheGameStartsFrom(LaneFolder(lane));
         }
 
-        _output.WriteLine($"{lanes.Sum(l => l.Result.Kills)} kills in {clock.Elapsed.TotalSeconds:F1} s; the file on disk was the write in flight {inFlight} times; save points reached: "
-            + string.Join(", ", _savePoints.Select(p => p + " " + points.GetValueOrDefault(p))));
+        _output.WriteLine($"{lanes.Sum(l => l.Result.Kills)} kills in {clock.Elapsed.TotalSeconds:F1} s; the file on disk was the write in flight {inFlight} times; kills at each save point: "
+            + string.Join(", ", _savePoints.Select(p => p + " " + _killedIn.GetValueOrDefault(p))));
     }
 
     private string LaneFolder(int lane) => Path.Combine(_world.Root, "lane-" + lane.ToString(CultureInfo.InvariantCulture));
 
-    private LaneResult PlayLane(int lane, Stopwatch clock)
+    private bool EverySavePointKilledIn() => _savePoints.All(_killedIn.ContainsKey);
+
+    /// <summary>The save point killed in least so far, the first aim of a kill at a save point.</summary>
+    private string LeastKilledIn(Random random) =>
+        _savePoints.OrderBy(p => _killedIn.GetValueOrDefault(p)).ThenBy(_ => random.Next()).First();
+
+    private LaneResult PlayLane(int lane)
     {
         var folder = LaneFolder(lane);
         Directory.CreateDirectory(folder);
@@ -69,11 +91,20 @@ public sealed class SavePointCrashTests : IDisposable
         var reader = new XMLSerializer(GameWorld.Key, new SystemCipherFactory());
         var onDisk = _files.ToDictionary(f => f, f => (string?)null);
         var result = new LaneResult();
-        for (var kill = 0; kill < KillsPerLane && (kill < FewestKillsPerLane || clock.Elapsed < _budget); kill++)
+        for (var kill = 0; kill < MostKillsPerLane && (kill < FewestKillsPerLane || !EverySavePointKilledIn()); kill++)
         {
             result.Kills++;
-            var lines = RunAndKill(folder, random.Next(), TimeSpan.FromMilliseconds(random.Next(0, MaxDelayMs)));
-            result.Points.AddRange(lines.Where(l => l.StartsWith("point ", StringComparison.Ordinal)).Select(l => l[6..]));
+
+            // Every other kill aims at a save point, the others fall anywhere.
+            var moment = kill % 2 == 1
+                ? KillMoment.At(LeastKilledIn(random), random.Next(0, MostLinesAfterPoint + 1), MostLinesBeforePoint)
+                : KillMoment.After(random.Next(1, MostLinesBeforeKill + 1));
+            var lines = RunAndKill(folder, random.Next(), moment, TimeSpan.FromMilliseconds(random.Next(0, MostDelayMs + 1)));
+            if (lines.LastOrDefault(l => l.StartsWith(KillMoment.PointLine, StringComparison.Ordinal)) is { } last)
+            {
+                _killedIn.AddOrUpdate(last[KillMoment.PointLine.Length..], 1, (_, count) => count + 1);
+            }
+
             foreach (var file in _files)
             {
                 var (finished, begun) = LastWrites(lines, file);
@@ -120,11 +151,13 @@ public sealed class SavePointCrashTests : IDisposable
 
     private static string? HashOf(string path) => File.Exists(path) ? Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path))) : null;
 
-    /// <summary>Starts the game on the folder, lets it play a random while past its first line, kills it; answers every line it wrote.</summary>
-    private List<string> RunAndKill(string folder, int seed, TimeSpan after)
+    /// <summary>Starts the game on the folder, kills it at <paramref name="moment"/> and <paramref name="delay"/> after; answers every line it wrote.</summary>
+    private List<string> RunAndKill(string folder, int seed, KillMoment moment, TimeSpan delay)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
+            // The child plays until it is killed or its input closes, which it does should this test go first.
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -136,7 +169,8 @@ public sealed class SavePointCrashTests : IDisposable
 
         using var process = Process.Start(start)!;
         var lines = new List<string>();
-        var firstLine = new ManualResetEventSlim();
+        using var due = new ManualResetEventSlim();
+        var reached = false;
         // Threads of their own: lanes and readers that block must not wait for the pool to grow.
         var reader = Task.Factory.StartNew(
             () =>
@@ -148,22 +182,28 @@ public sealed class SavePointCrashTests : IDisposable
                     lines.Add(line);
                 }
 
-                firstLine.Set();
+                if (!due.IsSet && moment.IsDue(line))
+                {
+                    Volatile.Write(ref reached, true);
+                    due.Set();
+                }
             }
+
+            due.Set();
         },
             TaskCreationOptions.LongRunning);
         var errors = process.StandardError.ReadToEndAsync();
 
-        Assert.True(firstLine.Wait(TimeSpan.FromSeconds(60)), "the game wrote nothing: " + (process.HasExited ? errors.Result : "still running"));
-        Thread.Sleep(after);
-        if (process.HasExited)
+        Assert.True(due.Wait(_hung), "the game neither reached its kill nor ended");
+        if (!Volatile.Read(ref reached))
         {
             Assert.Fail("the game ended before it was killed: " + errors.Result);
         }
 
+        Thread.Sleep(delay);
         process.Kill();
         process.WaitForExit();
-        Assert.True(reader.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(reader.Wait(_hung), "the killed game's output did not close");
         lock (lines)
         {
             return [.. lines];
@@ -183,10 +223,44 @@ public sealed class SavePointCrashTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*"));
     }
 
+    /// <summary>
+    /// When a child is killed, counted in the lines it writes: after a number of them, or a few
+    /// lines after it reports a save point (and after many, should that point not come).
+    /// </summary>
+    private sealed class KillMoment
+    {
+        public const string PointLine = "point ";
+
+        private string? _awaited;
+        private int _afterPoint;
+        private int _linesLeft;
+
+        private KillMoment(int lines) => _linesLeft = lines;
+
+        public static KillMoment After(int lines) => new(lines);
+
+        public static KillMoment At(string point, int linesAfter, int mostLinesBefore) =>
+            new(mostLinesBefore) { _awaited = PointLine + point, _afterPoint = linesAfter };
+
+        /// <summary>Counts <paramref name="line"/>; true once the kill is due.</summary>
+        public bool IsDue(string line)
+        {
+            if (line == _awaited)
+            {
+                _awaited = null;
+                _linesLeft = _afterPoint;
+            }
+            else
+            {
+                _linesLeft--;
+            }
+
+            return _linesLeft <= 0;
+        }
+    }
+
     private sealed class LaneResult
     {
-        public List<string> Points { get; } = [];
-
         public int InFlight { get; set; }
 
         public int Kills { get; set; }

@@ -11,14 +11,13 @@ namespace NumberTiles.SaveChild;
 
 /// <summary>
 /// Plays the game headless into a data folder, as fast as the machine allows, until it is killed
-/// (or a minute has passed): the bot plays Arcade runs and a <see cref="SavePointDriver"/> reaches
+/// (or its standard input closes: the test that started it is gone): the bot plays Arcade runs and a <see cref="SavePointDriver"/> reaches
 /// every other save point. Standard output tells each file write as it starts and ends
 /// (<see cref="WriteReport"/>) and each save point as it is reached ("point NAME").
 /// </summary>
 internal static class Program
 {
     private const float FrameSeconds = 1f / 60f;
-    private static readonly TimeSpan _maxRun = TimeSpan.FromSeconds(60);
 
     private static int Main(string[] args)
     {
@@ -46,8 +45,8 @@ internal static class Program
             d.Report = report;
         });
 
-        var started = DateTime.UtcNow;
-        while (DateTime.UtcNow - started < _maxRun && !runtime.QuitRequested)
+        var orphaned = Task.Run(Console.In.ReadToEnd);
+        while (!orphaned.IsCompleted && !runtime.QuitRequested)
         {
             runtime.Step(FrameSeconds);
         }

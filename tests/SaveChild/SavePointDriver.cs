@@ -7,7 +7,9 @@ namespace NumberTiles.SaveChild;
 
 /// <summary>
 /// Reaches, at random frames drawn from its seed, the save points the bot does not: a bonus used
-/// from its button, a purchase, a rewarded video, a settings change and a preferences change. It
+/// from its button, a purchase, a rewarded video, a settings change, a preferences change, and a
+/// daily run instead of the next Arcade run (or back) from the result panel, a quest met (told to
+/// the quests as the run controller tells them at a run's end) and the card for today opened. It
 /// acts through the game's own operations, as the panels do, and tells each save point reached,
 /// the bot's included (a bonus picked up, a life used, a run finished), from what changed in the
 /// profile since the last frame.
@@ -20,6 +22,7 @@ internal sealed class SavePointDriver : Component
     private Random _random = new(0);
     private Dictionary<BonusType, int> _counts = [];
     private int _runsEnded;
+    private int _runsFinished;
     private int _gold;
     private int _rewardFrames;
     private int _storeShownFrames = 3;
@@ -73,6 +76,18 @@ internal sealed class SavePointDriver : Component
         {
             ChangePreferences();
         }
+        else if (roll < 0.03)
+        {
+            SwitchDaily();
+        }
+        else if (roll < 0.032)
+        {
+            MeetAQuest();
+        }
+        else if (roll < 0.035)
+        {
+            OpenTheCard();
+        }
 
         FollowVideo();
         Remember();
@@ -98,6 +113,12 @@ internal sealed class SavePointDriver : Component
             Report.Point("run-finished");
         }
 
+        var controller = AppRoot.App.gameController;
+        if (controller.RunsFinished > _runsFinished && controller.IsDailyRun)
+        {
+            Report.Point("daily-run-finished");
+        }
+
         if (_rewardFrames > 0 && Profile.gold > _gold)
         {
             Report.Point("reward");
@@ -109,6 +130,7 @@ internal sealed class SavePointDriver : Component
     {
         _counts = Profile.bonusList.GroupBy(b => b.type).ToDictionary(g => g.Key, g => g.First().count);
         _runsEnded = Profile.CointArcadeSprintGame;
+        _runsFinished = AppRoot.App.gameController.RunsFinished;
         _gold = Profile.gold;
     }
 
@@ -180,6 +202,59 @@ internal sealed class SavePointDriver : Component
         }
 
         Report.Point("settings");
+    }
+
+    /// <summary>From the result panel, the daily run instead of the bot's replay, or the Arcade sprint again after a daily run.</summary>
+    private static void SwitchDaily()
+    {
+        var app = AppRoot.App;
+        if (!app.menuController.model.victoryPanelView.isOpen || app.gameController.IsRunOpen)
+        {
+            return;
+        }
+
+        if (app.gameController.IsDailyRun)
+        {
+            app.gameController.SetStartArcadeSprint();
+        }
+        else
+        {
+            app.gameController.SetStartDailySprint(DailyStore.Instance.Today);
+        }
+    }
+
+    /// <summary>A run that meets the first open quest, as its end reports it; the profile is saved after, as at a run's end.</summary>
+    private void MeetAQuest()
+    {
+        if (QuestBook.Instance.Quests.FirstOrDefault(q => !q.done) is not { } quest)
+        {
+            return;
+        }
+
+        var run = new RunResult(quest.gameMode, false, true, quest.value, quest.value, quest.value, quest.value);
+        if (QuestBook.Instance.RunEnded(run).Count > 0)
+        {
+            GameManeger.Instance.SaveProfile();
+            Report.Point("quest-done");
+        }
+    }
+
+    /// <summary>The card for today from the main menu, and back: a quest shown done before is replaced.</summary>
+    private void OpenTheCard()
+    {
+        var menu = AppRoot.App.menuController;
+        if (!menu.model.mainMenuPanel.isOpen)
+        {
+            return;
+        }
+
+        var replacing = QuestBook.Instance.Quests.Any(q => q.shown);
+        menu.OpenDailyPanel();
+        menu.OpenMainMenu();
+        if (replacing)
+        {
+            Report.Point("quest-replaced");
+        }
     }
 
     private void ChangePreferences()

@@ -47,6 +47,16 @@ public class AudioManager : Element
     /// </summary>
     public void SetVolume(float volumePercent, AudioChannel channel)
     {
+        ChangeVolume(volumePercent, channel);
+        GameManeger.Instance.SaveProfile();
+    }
+
+    /// <summary>
+    /// Stores one channel's volume in the profile as given and applies every volume, without
+    /// saving: for each step of a slider's drag, which <see cref="SetVolume"/> ends.
+    /// </summary>
+    public void ChangeVolume(float volumePercent, AudioChannel channel)
+    {
         var profile = GameManeger.Instance.currentProfile;
         switch (channel)
         {
@@ -62,7 +72,6 @@ public class AudioManager : Element
         }
 
         ApplyVolumes();
-        GameManeger.Instance.SaveProfile();
     }
 
     /// <summary>Plays <paramref name="clip"/> at once on the other music player, looped or not; the player that was current is left as it is.</summary>
@@ -153,8 +162,8 @@ public class AudioManager : Element
     protected override void OnFirstFrame() => ApplyVolumes();
 
     /// <summary>
-    /// A stored volume as the players take it: 0..1, and NaN as full volume, so a damaged profile
-    /// can neither mute the game for good nor play louder than full. The profile keeps its value.
+    /// A volume as the players take it: 0..1, and NaN as full volume, so a damaged profile can
+    /// neither mute the game for good nor play louder than full; the profile's read takes its volumes to it.
     /// </summary>
     public static float PlayedLevel(float stored) => float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
 

@@ -57,6 +57,16 @@ internal static class XmlRecords
         Keep<LaneKeys>(),
         KeepList<List<LaneKeys>>(),
         KeepList<List<string>>(),
+
+        // daily.xml
+        Keep<DailyRuns>(),
+        Keep<DailyBest>(),
+        KeepList<List<DailyBest>>(),
+
+        // quests.xml
+        Keep<QuestValues>(),
+        Keep<QuestValue>(),
+        KeepList<List<QuestValue>>(),
     };
 
     private static Type KeepList<[DynamicallyAccessedMembers(ReflectedList)] T>() => typeof(T);

@@ -38,6 +38,15 @@ public class Bonus
     /// <summary>What the store takes for one: a price of 0 or below is free, never a gift of gold.</summary>
     public int GetStorePrice() => Math.Max(0, price);
 
+    /// <summary>
+    /// The number held as the game counts it, in a run and on the panels: a count below 0 (a damaged
+    /// file's) is none, one above the maximum is the maximum; without a maximum the count stands.
+    /// </summary>
+    public int HeldCount => Held(count);
+
+    /// <summary><paramref name="held"/> as <see cref="HeldCount"/> counts it, for this kind's maximum.</summary>
+    public int Held(int held) => Math.Max(0, maxCount > 0 ? Math.Min(held, maxCount) : held);
+
     /// <summary>A new bonus of the same type with every other field at its default.</summary>
     public Bonus GetClone() => new() { type = type };
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml.Serialization;
 
 namespace Game;
@@ -88,16 +89,24 @@ public class Profile
         return answer;
     }
 
-    /// <summary>Takes one from the first entry of that type that holds any and saves; false when none does.</summary>
+    /// <summary>
+    /// Takes one from the first entry of that type that holds any and saves; false when none does.
+    /// A count above the maximum (a damaged file's) is taken as the maximum, with one line.
+    /// </summary>
     public bool RemoveBonuse(Bonus? bonuse)
     {
-        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.count > 0);
+        var entry = bonuse == null ? null : bonusList.Find(b => b.type == bonuse.type && b.HeldCount > 0);
         if (entry == null)
         {
             return false;
         }
 
-        entry.count--;
+        if (entry.count != entry.HeldCount)
+        {
+            Common.Help.Instance.AddLogMessage("The " + entry.type + " count " + entry.count + " is above its maximum " + entry.maxCount + ": it counts as " + entry.HeldCount + ".", nameof(Profile), Common.TraceLevel.Messages);
+        }
+
+        entry.count = entry.HeldCount - 1;
         GameManeger.Instance.SaveProfile();
         return true;
     }
@@ -127,6 +136,34 @@ public class Profile
     {
         entry.count = Math.Max(0, entry.count) + 1;
         GameManeger.Instance.SaveProfile();
+    }
+
+    /// <summary>
+    /// Called once the profile is read: a volume a damaged file holds outside 0..1 (NaN, infinite,
+    /// negative, above full) becomes the level the game plays it at, all named in one line, so
+    /// what is saved next is what is heard. The file keeps its form.
+    /// </summary>
+    internal void CheckVolumes()
+    {
+        var mended = new List<string>();
+        masterVolume = CheckedVolume(masterVolume, "master", mended);
+        musicVolume = CheckedVolume(musicVolume, "music", mended);
+        sfxVolume = CheckedVolume(sfxVolume, "effects", mended);
+        if (mended.Count > 0)
+        {
+            Common.Help.Instance.AddLogMessage("Volumes outside 0..1 are taken as the game plays them: " + string.Join(", ", mended) + ".", nameof(Profile), Common.TraceLevel.Messages);
+        }
+    }
+
+    private static float CheckedVolume(float stored, string channel, List<string> mended)
+    {
+        var level = Common.AudioManager.PlayedLevel(stored);
+        if (!level.Equals(stored))
+        {
+            mended.Add(channel + " " + stored.ToString(CultureInfo.InvariantCulture) + " as " + level.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return level;
     }
 
     /// <summary>Sets the hand of the in-run display and saves.</summary>

@@ -47,10 +47,10 @@ public class BonusButtonView : View
         img_Icon.Owner.SetActive(img_Icon.Sprite != null);
     }
 
-    /// <summary>The button's touch: only an immediate bonus, only once the run has started.</summary>
+    /// <summary>The button's touch: only an immediate bonus the player holds, only once the run has started.</summary>
     public void OnClick()
     {
-        if (isClick && bonus is { isImmediately: true })
+        if (isClick && bonus is { isImmediately: true, count: > 0 })
         {
             UseBonuse(true);
         }
@@ -92,7 +92,7 @@ public class BonusButtonView : View
             GameManeger.Instance.currentProfile.RemoveBonuse(bonus);
         }
 
-        if (bonus == null || bonus.count <= 0)
+        if (bonus == null || bonus.HeldCount <= 0)
         {
             AppRoot.App.menuController.RemoveBonusButton(this);
             Owner.Destroy();
@@ -102,7 +102,7 @@ public class BonusButtonView : View
         ShowCount();
     }
 
-    private void ShowCount() => txt_Count.Value = bonus!.count.ToString(CultureInfo.InvariantCulture);
+    private void ShowCount() => txt_Count.Value = bonus!.HeldCount.ToString(CultureInfo.InvariantCulture);
 
     private IEnumerator<Wait> Fill(float time, bool isRemove)
     {

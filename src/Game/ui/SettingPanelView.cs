@@ -8,7 +8,7 @@ namespace Game;
 /// <summary>
 /// The settings panel: music and effects volumes, the hand the in-run controls sit on, and the
 /// language. It keeps no state of its own: every opening reads the profile again, and every change
-/// is written to the profile and saved at once.
+/// is written to the profile and saved at once (a volume's when its slider is let go).
 /// </summary>
 public class SettingPanelView : PanelView
 {
@@ -66,17 +66,23 @@ public class SettingPanelView : PanelView
         game.SetText(RightText, txt_Right);
         game.SetText(LangText, txt_Lang);
         SetHandButton(Profile.isLeft);
-        sliderMusicVolume.SetValueWithoutNotify(ShownVolume(Profile.musicVolume, "music"));
-        sliderSFXVolume.SetValueWithoutNotify(ShownVolume(Profile.sfxVolume, "effects"));
+        // In 0..1: the profile's read took any other value to the level that is played.
+        sliderMusicVolume.SetValueWithoutNotify(Profile.musicVolume);
+        sliderSFXVolume.SetValueWithoutNotify(Profile.sfxVolume);
         FillLanguages();
         optionsSection?.SetInfo();
         keysSection?.SetInfo();
     }
 
-    /// <summary>The music slider's action, at every step of a drag: the music playing follows at once.</summary>
-    public void SetMusicVolume(float value) => AppRoot.App.audioManager.SetVolume(value, AudioChannel.Music);
+    /// <summary>The music slider's action, at every step of a drag: the music playing follows at once; the profile is saved when the drag ends.</summary>
+    public void SetMusicVolume(float value) => AppRoot.App.audioManager.ChangeVolume(value, AudioChannel.Music);
 
-    public void SetSFXVolume(float value) => AppRoot.App.audioManager.SetVolume(value, AudioChannel.Sfx);
+    public void SetSFXVolume(float value) => AppRoot.App.audioManager.ChangeVolume(value, AudioChannel.Sfx);
+
+    /// <summary>A slider's change is done (a drag released, a key's step): the volume is saved, once.</summary>
+    public void SaveMusicVolume(float value) => AppRoot.App.audioManager.SetVolume(value, AudioChannel.Music);
+
+    public void SaveSFXVolume(float value) => AppRoot.App.audioManager.SetVolume(value, AudioChannel.Sfx);
 
     public void OnLeft()
     {
@@ -156,16 +162,4 @@ public class SettingPanelView : PanelView
 
     /// <summary>A language's name as it reads on screen: reversed for a right-to-left language, as every text of the wordbook is.</summary>
     private static string ShownName(Lang lang) => lang.dir == TextDirection.RTL ? Help.Instance.ReverseStr(lang.name) : lang.name;
-
-    /// <summary>A stored volume as the audio manager plays it (NaN: full, else 0..1); a value it had to mend is logged.</summary>
-    private float ShownVolume(float stored, string channel)
-    {
-        var shown = AudioManager.PlayedLevel(stored);
-        if (shown != stored)
-        {
-            Log("The stored " + channel + " volume " + stored.ToString(CultureInfo.InvariantCulture) + " is not in 0..1: the slider shows " + shown.ToString(CultureInfo.InvariantCulture) + ".", TraceLevel.Messages);
-        }
-
-        return shown;
-    }
 }

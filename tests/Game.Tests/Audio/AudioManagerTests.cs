@@ -14,7 +14,8 @@ public sealed class AudioManagerTests
     [InlineData(float.NaN, 0.5f, 1f, 0.5f, 1f)]
     [InlineData(7f, 0.5f, float.NaN, 0.5f, 1f)]
     [InlineData(1f, -3f, 7f, 0f, 1f)]
-    public void Stored_volumes_are_applied_at_scene_start_read_as_0_to_1_and_kept_as_stored(
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity, 1f, 0f, 1f)]
+    public void Stored_volumes_are_applied_at_scene_start_and_read_as_0_to_1_with_one_line_for_those_outside(
         float master, float music, float sfx, float musicPlayers, float sfxScale)
     {
         using var stage = new AudioStage(new Profile { masterVolume = master, musicVolume = music, sfxVolume = sfx });
@@ -25,7 +26,10 @@ public sealed class AudioManagerTests
         Assert.All(manager.musicSources, player => Assert.Equal(musicPlayers, player.Volume, 5));
         Assert.Equal(sfxScale, Assert.Single(stage.Mixer.Voices).Volume, 5);
         var profile = GameManeger.Instance.currentProfile;
-        Assert.Equal((master, music, sfx), (profile.masterVolume, profile.musicVolume, profile.sfxVolume));
+        float[] stored = [master, music, sfx];
+        Assert.Equal(stored.Select(AudioManager.PlayedLevel), [profile.masterVolume, profile.musicVolume, profile.sfxVolume]);
+        var mended = stored.Any(v => !AudioManager.PlayedLevel(v).Equals(v));
+        Assert.Equal(mended ? 1 : 0, stage.World.Lines.Count(l => l.StartsWith("Profile>Volumes outside 0..1 are taken as the game plays them:", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -98,4 +98,32 @@ public class RunEndingTests
         stage.ClickAt(stage.EmptyField);
         Assert.False(stage.Controller.IsRunOpen);
     }
+
+    [Fact]
+    public void A_life_count_above_its_maximum_counts_as_the_maximum_so_an_arcade_run_still_ends()
+    {
+        var profile = new Profile();
+        profile.bonusList.Add(new Bonus { type = BonusType.Healt, count = 99999, maxCount = 3 });
+        using var stage = new RunStage(profile);
+        var lost = stage.Menu.model.gamePanelView.lostPanelView;
+        bool Offered() => lost.isOpen && lost.btn_Life.Owner.ActiveSelf;
+        stage.Begin(c => c.SetStartArcadeSprint());
+
+        var lives = 0;
+        for (; lives <= 3; lives++)
+        {
+            stage.StepUntil(() => Offered() || (lost.isOpen && !lost.btn_Life.Owner.ActiveSelf), 30f, "the life offer or the loss");
+            if (!Offered())
+            {
+                break;
+            }
+
+            stage.Click(stage.Shown("Life button"));
+            stage.StepUntil(() => !lost.isOpen, 5f, "the offer's close");
+        }
+
+        Assert.Equal(3, lives);
+        Assert.Equal(0, stage.World.ReadStoredProfile()!.GetBonus(BonusType.Healt)!.count);
+        Assert.Single(stage.World.Lines, l => l == "Profile>The Healt count 99999 is above its maximum 3: it counts as 3.");
+    }
 }
