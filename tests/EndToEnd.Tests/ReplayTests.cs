@@ -61,7 +61,10 @@ public class ReplayTests
         var run = GameProcess.Direct(null, "--replay", path);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal($"NumberTiles: replay '{path}' cannot be read: '{path}' is not a regular file", run.Error.Trim());
+        Assert.Empty(run.Output);
+        var line = Assert.Single(run.Error.Trim().Split('\n'));
+        Assert.StartsWith("NumberTiles: replay '", line, StringComparison.Ordinal);
+        Assert.EndsWith("waiting.replay' is not a regular file", line, StringComparison.Ordinal);
     }
 
     /// <summary>Every file of the folder with its bytes, the log aside.</summary>
