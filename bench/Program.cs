@@ -45,7 +45,8 @@ internal static class Program
         Console.Error.WriteLine("  soak [--runs N] [--seed N] [--lines]  CI's soak: the bot plays N mixed runs (default 1000); --lines prints each run; exit 1 on an error");
         Console.Error.WriteLine("                         line, an exception, an overfull pool, or heap, file handles or threads grown between run 100 and the last");
         Console.Error.WriteLine("  input                  frames from a touch's release to the frame that judges it: by pointer and by lane key");
-        Console.Error.WriteLine("  startup [--starts N] [--exe FILE]  the built game started N times under xvfb-run: process start to window, logo and main scene");
+        Console.Error.WriteLine("  startup [--starts N] [--exe FILE]...  the built game (or each --exe, interleaved) started N times under xvfb-run:");
+        Console.Error.WriteLine("                         process start to window, logo and main scene");
         return 2;
     }
 }

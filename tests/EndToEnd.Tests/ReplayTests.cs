@@ -4,6 +4,7 @@ namespace NumberTiles.EndToEnd.Tests;
 
 /// <summary>Replays of bot-played runs, played back by the real executable.</summary>
 [Collection(VirtualScreenCollection.Name)]
+[Trait("Category", GameProcess.ShippedBuild)]
 public class ReplayTests
 {
     [XvfbFact]

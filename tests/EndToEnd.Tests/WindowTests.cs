@@ -101,6 +101,7 @@ public class WindowTests
         Assert.Equal(windowed, back);
     }
 
+    [Trait("Category", GameProcess.ShippedBuild)]
     [XvfbTheory("xdotool")]
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]

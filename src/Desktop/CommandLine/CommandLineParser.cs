@@ -17,6 +17,7 @@ internal static class CommandLineParser
         Usage: NumberTiles [options]
 
           --help                 show this help and exit
+          --version              print the game's version and build, and exit
           --data-dir DIR         keep the profile and player.log in DIR
           --fullscreen           start fullscreen (F11 or Alt+Enter toggles)
           --windowed             start in a window (the default)
@@ -64,6 +65,9 @@ internal static class CommandLineParser
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
@@ -128,7 +132,7 @@ internal static class CommandLineParser
             }
         }
 
-        var invalid = options.ShowHelp ? null : Invalid(options);
+        var invalid = options.ShowHelp || options.ShowVersion ? null : Invalid(options);
         return invalid == null ? ParseResult.Success(options) : ParseResult.Failure($"{invalid}; see --help");
     }
 
@@ -174,7 +178,7 @@ internal static class CommandLineParser
         return null;
     }
 
-    private static bool IsSwitch(string name) => name is "--help" or "--fullscreen" or "--windowed" or "--bench" or "--decline-lives" or "--latency";
+    private static bool IsSwitch(string name) => name is "--help" or "--version" or "--fullscreen" or "--windowed" or "--bench" or "--decline-lives" or "--latency";
 
     private static (string Name, string? Value) Split(string arg)
     {
