@@ -321,8 +321,9 @@ public partial class GameController : Controller
                 break;
             case GameMode.Arcade when DailyDay is { } day:
                 // Its own best per day, not the Arcade record; the gold it collected is the player's.
+                // A day's first run is its best so far, but a run that scored nothing is no record to show.
                 profile.AddGold(gold);
-                isNewRecord = !GameManeger.Instance.IsDemo && DailyStore.Instance.RecordRun(day, score);
+                isNewRecord = !GameManeger.Instance.IsDemo && DailyStore.Instance.RecordRun(day, score) && score > 0;
                 break;
             case GameMode.Arcade:
                 profile.CointArcadeSprintGame = Profile.CountOne(profile.CointArcadeSprintGame);
