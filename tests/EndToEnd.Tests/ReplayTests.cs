@@ -48,6 +48,25 @@ public class ReplayTests
         Assert.Single(run.Error.Trim().Split('\n'));
     }
 
+    [Fact]
+    public void A_pipe_given_as_a_replay_is_refused_at_once_with_one_line_and_exit_code_2()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("waiting.replay");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var run = GameProcess.Direct(null, "--replay", path);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Empty(run.Output);
+        var line = Assert.Single(run.Error.Trim().Split('\n'));
+        Assert.StartsWith("NumberTiles: replay '", line, StringComparison.Ordinal);
+        Assert.EndsWith("waiting.replay' is not a regular file", line, StringComparison.Ordinal);
+    }
+
     /// <summary>Every file of the folder with its bytes, the log aside.</summary>
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFiles(folder)

@@ -36,7 +36,8 @@ internal static class CommandLineParser
           --decline-lives        the bot lets every second-chance offer run out
           --latency              the bot clicks through the X server; print its touches' input latency
           --replay FILE          play a recorded run back (last-run.replay, record-classic.replay,
-                                 record-arcade.replay beside the profile) to its end and print its run line
+                                 record-arcade.replay, daily-yyyy-MM-dd.replay beside the profile)
+                                 to its end and print its run line
                                  (alone: not with --frames, --screenshot, --autoplay, --view or --bench)
 
         Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line

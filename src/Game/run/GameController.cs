@@ -190,8 +190,9 @@ public partial class GameController : Controller
         }
 
         var mode = Field.GetGameMode();
-        var life = CurrentProfile.GetBonus(BonusType.Healt);
-        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 } && !IsDailyRun)
+        // A daily run offers only the lives collected in it, never the stored ones.
+        var life = IsDailyRun ? Menu.model.gamePanelView.bonusPanelView.RunHeld(BonusType.Healt) : CurrentProfile.GetBonus(BonusType.Healt);
+        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 })
         {
             m_outcome = RunOutcome.Offered;
             Field.StopRun();
@@ -321,8 +322,9 @@ public partial class GameController : Controller
                 break;
             case GameMode.Arcade when DailyDay is { } day:
                 // Its own best per day, not the Arcade record; the gold it collected is the player's.
+                // A day's first run is its best so far, but a run that scored nothing is no record to show.
                 profile.AddGold(gold);
-                isNewRecord = !GameManeger.Instance.IsDemo && DailyStore.Instance.RecordRun(day, score);
+                isNewRecord = !GameManeger.Instance.IsDemo && DailyStore.Instance.RecordRun(day, score) && score > 0;
                 break;
             case GameMode.Arcade:
                 profile.CointArcadeSprintGame = Profile.CountOne(profile.CointArcadeSprintGame);
