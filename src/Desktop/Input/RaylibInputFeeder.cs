@@ -39,6 +39,21 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
     /// </summary>
     public bool CloseRequested { get; private set; }
 
+    /// <summary>
+    /// True once when part of the window was uncovered since the last call, and what it showed
+    /// there must be drawn again; always false where the pointer is polled (no second connection to tell).
+    /// </summary>
+    public bool TakeExposed()
+    {
+        if (_reader is not { Exposed: true })
+        {
+            return false;
+        }
+
+        _reader.Exposed = false;
+        return true;
+    }
+
     /// <summary>Told the time of every pointer release handed to the runtime (the input latency figures).</summary>
     public Action<double>? Released { get; set; }
 

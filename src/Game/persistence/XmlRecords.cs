@@ -62,6 +62,11 @@ internal static class XmlRecords
         Keep<DailyRuns>(),
         Keep<DailyBest>(),
         KeepList<List<DailyBest>>(),
+
+        // quests.xml
+        Keep<QuestValues>(),
+        Keep<QuestValue>(),
+        KeepList<List<QuestValue>>(),
     };
 
     private static Type KeepList<[DynamicallyAccessedMembers(ReflectedList)] T>() => typeof(T);
