@@ -17,7 +17,7 @@ public class AutoplayOptionTests
     }
 
     [Theory]
-    [InlineData(new[] { "--autoplay", "sprint" }, "needs classic, arcade, company or mixed, got 'sprint'")]
+    [InlineData(new[] { "--autoplay", "sprint" }, "needs classic, arcade, company, daily or mixed, got 'sprint'")]
     [InlineData(new[] { "--autoplay" }, "option --autoplay needs a value")]
     [InlineData(new[] { "--autoplay", "classic", "--runs", "0" }, "option --runs needs a whole number of at least 1, got '0'")]
     [InlineData(new[] { "--autoplay", "classic", "--touches", "-1" }, "option --touches needs a whole number of at least 0, got '-1'")]

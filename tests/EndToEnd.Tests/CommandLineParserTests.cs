@@ -29,6 +29,9 @@ public class CommandLineParserTests
         Assert.Equal(-42, options.Seed);
         Assert.Equal(0.5f, options.TimeScale);
         Assert.Equal("record-arcade.replay", CommandLineParser.Parse(["--replay=record-arcade.replay"]).Options!.ReplayPath);
+        var daily = CommandLineParser.Parse(["--autoplay", "daily", "--daily=2027-02-28"]).Options!;
+        Assert.Equal(Game.AutoPlayMode.Daily, daily.AutoPlay);
+        Assert.Equal(new DateOnly(2027, 2, 28), daily.DailyDay);
     }
 
     [Theory]
@@ -58,8 +61,14 @@ public class CommandLineParserTests
     [InlineData(new[] { "--view", "\u001b[31mred" }, "unknown view '\\u001b[31mred'")]
     [InlineData(new[] { "--seed", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa" }, "got 'aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa...'")]
     [InlineData(new[] { "--replay" }, "option --replay needs a value")]
-    [InlineData(new[] { "--replay", "last-run.replay", "--autoplay", "arcade" }, "--replay plays a recorded run alone, without --autoplay, --view or --bench")]
+    [InlineData(new[] { "--replay", "last-run.replay", "--autoplay", "arcade" }, "--replay plays a recorded run alone and to its end, without --autoplay, --view, --bench, --frames or --screenshot")]
+    [InlineData(new[] { "--replay", "last-run.replay", "--frames", "30" }, "--replay plays a recorded run alone and to its end")]
+    [InlineData(new[] { "--replay", "last-run.replay", "--screenshot", "shot.png" }, "--replay plays a recorded run alone and to its end")]
+    [InlineData(new[] { "--autoplay", "arcade", "--time-scale", "0" }, "--autoplay needs a --time-scale above 0")]
     [InlineData(new[] { "--replay=last-run.replay", "--view", "first" }, "--replay plays a recorded run alone")]
+    [InlineData(new[] { "--daily" }, "option --daily needs a value")]
+    [InlineData(new[] { "--daily", "2027-02-30" }, "option --daily needs a day written yyyy-MM-dd, got '2027-02-30'")]
+    [InlineData(new[] { "--daily", "1.1.2027" }, "option --daily needs a day written yyyy-MM-dd, got '1.1.2027'")]
     public void Bad_command_lines_give_one_line_errors(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);

@@ -1,5 +1,7 @@
 using NumberTiles.Desktop.Platform;
+using NumberTiles.EndToEnd.Tests.Support;
 using NumberTiles.Engine.Logging;
+using NumberTiles.Engine.Threading;
 
 namespace NumberTiles.EndToEnd.Tests;
 
@@ -17,22 +19,32 @@ public class LinkOpenerTests
     [InlineData("", false)]
     public void Only_absolute_web_links_open(string url, bool opens) => Assert.Equal(opens, XdgLinkOpener.IsWebLink(url));
 
-    [Fact]
-    public void A_refused_link_is_logged_and_not_handed_to_the_opener()
+    [Theory]
+    [InlineData("/nonexistent/opener", "file:///etc/passwd", "link refused (only http and https links open): file:///etc/passwd")]
+    [InlineData("/nonexistent/opener", "https://example.org", "link not opened (/nonexistent/opener failed: ")]
+    public void A_refused_link_or_a_missing_opener_is_logged_and_reported_as_failed_at_once(string opener, string url, string line)
     {
         var (log, lines) = MemoryLog();
-        new XdgLinkOpener(log, opener: "/nonexistent/opener").Open("file:///etc/passwd");
+        var failures = 0;
+        new XdgLinkOpener(log, new MainThreadQueue(), opener).Open(url, () => failures++);
 
-        Assert.Equal(["link refused (only http and https links open): file:///etc/passwd"], lines.Lines.Select(l => l.Text));
+        Assert.Equal(1, failures);
+        Assert.StartsWith(line, Assert.Single(lines.Lines).Text, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void A_missing_opener_is_logged_instead_of_thrown()
+    public void An_opener_that_ends_with_an_error_code_reports_the_failure_to_the_main_thread()
     {
         var (log, lines) = MemoryLog();
-        new XdgLinkOpener(log, opener: "/nonexistent/opener").Open("https://example.org");
+        var mainThread = new MainThreadQueue();
+        var failedHere = false;
+        new XdgLinkOpener(log, mainThread, "false").Open("https://example.org", () => failedHere = true);
 
-        Assert.StartsWith("link not opened", Assert.Single(lines.Lines).Text, StringComparison.Ordinal);
+        Wait.Until(() => mainThread.Count > 0, "the failure posted to the main thread");
+
+        Assert.Equal(1, mainThread.Count);
+        Assert.False(failedHere);
+        Assert.Contains("link not opened (false ended with code 1): https://example.org", lines.Lines.Select(l => l.Text));
     }
 
     private static (Log Log, MemoryLogSink Lines) MemoryLog()

@@ -75,9 +75,9 @@ public class StoreTests
             _screen = new ScreenWatch(_session, _folder.File("screen.png"), _geometry.OnScreen(aim.AboveTipLine()));
             aim.Open(m => m.OpenStorePanel());
             var store = FieldAim.Menu.model.storePanelView;
-            VideoButton = FieldAim.At(store.goldPanel.Owner.FindChild("Buy button")!);
+            VideoButton = FieldAim.At(store.goldPanel.btnBuy.Owner);
             var life = store.scrollRect.Content!.Owner.Children.Single(r => r.GetComponent<BuyPanelView>()!.bonus!.type == BonusType.Healt);
-            LifeBuyButton = FieldAim.At(life.FindChild("Buy button")!);
+            LifeBuyButton = FieldAim.At(life.GetComponent<BuyPanelView>()!.btnBuy.Owner);
             AlertMiddle = new Vector2(_geometry.Width / 2f, _geometry.Height / 2f);
             _middle = _geometry.Around(AlertMiddle, 300, 300);
 

@@ -30,6 +30,7 @@ public static class FuzzTargets
         new("preferences", false, PreferencesSeeds, Preferences),
         new("command-line", false, CommandLineSeeds, CommandLine),
         new("replay", true, ReplaySeeds, Replay),
+        new("daily", false, DailySeeds, Daily),
     ];
 
     public static FuzzTarget Find(string name) =>
@@ -69,6 +70,37 @@ public static class FuzzTargets
 
         _ = preferences.FindSharedKey();
         GameManeger.Instance.SavePreferences();
+    }
+
+    /// <summary>The daily runs file at start: the card's values and a daily run's result, then its save.</summary>
+    private static void Daily(byte[] input, bool asFile)
+    {
+        using var world = new FuzzWorld(_shipped);
+        world.Place(world.DataFolder + "/" + DailyStore.FileName, input, readOnly: false);
+        var store = DailyStore.Instance;
+        var today = store.Today;
+        for (var day = -DailyStore.KeptDays; day <= 1; day++)
+        {
+            _ = store.BestOf(today.AddDays(day));
+        }
+
+        _ = store.StreakOn(today);
+        store.RecordRun(today, long.MaxValue);
+        store.RecordRun(today.AddDays(-1), 0);
+    }
+
+    private static IReadOnlyList<byte[]> DailySeeds()
+    {
+        using var world = new FuzzWorld(_shipped);
+        var today = DailyStore.Instance.Today;
+        var played = new DailyRuns
+        {
+            firstDay = DailySeed.Text(today.AddDays(-40)),
+            lastDay = DailySeed.Text(today.AddDays(-1)),
+            streak = 12,
+            days = [.. Enumerable.Range(2, 12).Select(d => new DailyBest { day = DailySeed.Text(today.AddDays(-d)), score = d * 100L })],
+        };
+        return [Document(played), Document(new DailyRuns())];
     }
 
     /// <summary>The bytes as the arguments of a command line, split at spaces and NULs; the parser answers options or one line.</summary>
@@ -216,6 +248,7 @@ public static class FuzzTargets
             "--autoplay arcade --runs 3 --touches 10 --seed 7 --decline-lives",
             "--view ui-gallery --fullscreen --time-scale 0.5",
             "--frames=10 --windowed --bench --help",
+            "--autoplay daily --daily 2027-01-31 --runs 2",
         }.Select(Encoding.UTF8.GetBytes),
     ];
 

@@ -13,7 +13,7 @@ namespace NumberTiles.Game.Tests;
 /// <summary>
 /// The game itself, headless, plays into a data folder and reaches every save point (a bonus picked
 /// up or used, a life used, a run finished, a purchase, a reward, a settings change, the
-/// preferences) while it is killed with SIGKILL at random moments. After every kill each file on
+/// preferences, a daily run finished) while it is killed with SIGKILL at random moments. After every kill each file on
 /// disk must be the last write the child finished or the one it had begun, the profile must
 /// decrypt, and the next child starts from what is there. Several folders are played at once.
 /// The kills are counted in the child's own lines, not in time, so a busy machine makes the test
@@ -41,9 +41,9 @@ public sealed class SavePointCrashTests : IDisposable
     private static readonly TimeSpan _hung = TimeSpan.FromMinutes(5);
 
     private static readonly string[] _savePoints =
-        ["bonus-picked-up", "bonus-used", "life-used", "run-finished", "purchase", "reward", "settings", "preferences"];
+        ["bonus-picked-up", "bonus-used", "life-used", "run-finished", "purchase", "reward", "settings", "preferences", "daily-run-finished"];
 
-    private static readonly string[] _files = ["profile.dat", PreferencesStore.FileName];
+    private static readonly string[] _files = ["profile.dat", PreferencesStore.FileName, DailyStore.FileName];
 
     private readonly GameWorld _world = new();
     private readonly ITestOutputHelper _output;

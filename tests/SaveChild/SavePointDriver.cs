@@ -7,7 +7,8 @@ namespace NumberTiles.SaveChild;
 
 /// <summary>
 /// Reaches, at random frames drawn from its seed, the save points the bot does not: a bonus used
-/// from its button, a purchase, a rewarded video, a settings change and a preferences change. It
+/// from its button, a purchase, a rewarded video, a settings change, a preferences change, and a
+/// daily run instead of the next Arcade run (or back) from the result panel. It
 /// acts through the game's own operations, as the panels do, and tells each save point reached,
 /// the bot's included (a bonus picked up, a life used, a run finished), from what changed in the
 /// profile since the last frame.
@@ -20,6 +21,7 @@ internal sealed class SavePointDriver : Component
     private Random _random = new(0);
     private Dictionary<BonusType, int> _counts = [];
     private int _runsEnded;
+    private int _runsFinished;
     private int _gold;
     private int _rewardFrames;
     private int _storeShownFrames = 3;
@@ -73,6 +75,10 @@ internal sealed class SavePointDriver : Component
         {
             ChangePreferences();
         }
+        else if (roll < 0.03)
+        {
+            SwitchDaily();
+        }
 
         FollowVideo();
         Remember();
@@ -98,6 +104,12 @@ internal sealed class SavePointDriver : Component
             Report.Point("run-finished");
         }
 
+        var controller = AppRoot.App.gameController;
+        if (controller.RunsFinished > _runsFinished && controller.IsDailyRun)
+        {
+            Report.Point("daily-run-finished");
+        }
+
         if (_rewardFrames > 0 && Profile.gold > _gold)
         {
             Report.Point("reward");
@@ -109,6 +121,7 @@ internal sealed class SavePointDriver : Component
     {
         _counts = Profile.bonusList.GroupBy(b => b.type).ToDictionary(g => g.Key, g => g.First().count);
         _runsEnded = Profile.CointArcadeSprintGame;
+        _runsFinished = AppRoot.App.gameController.RunsFinished;
         _gold = Profile.gold;
     }
 
@@ -180,6 +193,25 @@ internal sealed class SavePointDriver : Component
         }
 
         Report.Point("settings");
+    }
+
+    /// <summary>From the result panel, the daily run instead of the bot's replay, or the Arcade sprint again after a daily run.</summary>
+    private static void SwitchDaily()
+    {
+        var app = AppRoot.App;
+        if (!app.menuController.model.victoryPanelView.isOpen || app.gameController.IsRunOpen)
+        {
+            return;
+        }
+
+        if (app.gameController.IsDailyRun)
+        {
+            app.gameController.SetStartArcadeSprint();
+        }
+        else
+        {
+            app.gameController.SetStartDailySprint(DailyStore.Instance.Today);
+        }
     }
 
     private void ChangePreferences()

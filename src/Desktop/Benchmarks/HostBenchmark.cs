@@ -25,8 +25,12 @@ internal static class HostBenchmark
     // A game scene played by the bot needs the menu, the start tile and the countdown behind it first.
     private const int MaxWarmUpFrames = 1_200;
 
-    /// <summary>Measures <paramref name="frames"/> frames after the warm-up; with <paramref name="ready"/> the warm-up goes on (up to 20 s of frames) until it holds, a bot-played run in play.</summary>
-    public static void Run(Runtime runtime, FrameLoop loop, SceneRenderer renderer, FontLibrary fonts, int frames, Func<bool>? ready = null)
+    /// <summary>
+    /// Measures <paramref name="frames"/> frames after the warm-up; with <paramref name="ready"/> the warm-up goes on (up to 20 s of frames) until it holds, a bot-played run in play.
+    /// A bot's run is then also played in frames paced at 60 Hz, input taken between them as in play, with the bot's presses straight into the runtime and,
+    /// given <paramref name="serverClicks"/>, through the X server as a player's clicks come.
+    /// </summary>
+    public static void Run(Runtime runtime, FrameLoop loop, SceneRenderer renderer, FontLibrary fonts, int frames, Func<bool>? ready = null, IBotPointer? serverClicks = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(loop);
@@ -72,6 +76,15 @@ internal static class HostBenchmark
         Console.Out.WriteLine(string.Create(inv, $"host frame time, view '{view}' at {size.X}x{size.Y}, {frames} frames, vsync off"));
         Console.Out.WriteLine(string.Create(inv, $"  host:        median {host.Median:F3} ms, 90th percentile {host.Percentile(0.9):F3} ms, {hostBytes / (double)frames:F1} managed bytes per frame"));
         Console.Out.WriteLine(string.Create(inv, $"  draw path:   {DrawBytesPerFrame(runtime, renderer, frames):F1} managed bytes per frame (renderer alone)"));
+        if (ready != null && runtime.Scenes.Active?.FindComponent<AutoPlayer>() is { } bot)
+        {
+            Console.Out.WriteLine(PacedBytes(loop, frames, ready, "the bot's presses into the runtime"));
+            if (serverClicks != null)
+            {
+                bot.Pointer = serverClicks;
+                Console.Out.WriteLine(PacedBytes(loop, frames, ready, "the bot's clicks through the X server (XTest, as a player's)"));
+            }
+        }
         if (!hasBare)
         {
             return;
@@ -84,6 +97,35 @@ internal static class HostBenchmark
 
         Console.Out.WriteLine(string.Create(inv, $"  bare raylib: median {bare.Median:F3} ms, 90th percentile {bare.Percentile(0.9):F3} ms"));
         Console.Out.WriteLine(string.Create(inv, $"  host / bare: {host.Median / bare.Median:F2}x (aim: at most 1.25x)"));
+    }
+
+    /// <summary>
+    /// Managed bytes per frame over frames paced at 60 Hz, each with its wait for the next one, in
+    /// which the input is taken: over the frames that began and ended with the run in play, and over all.
+    /// </summary>
+    private static string PacedBytes(FrameLoop loop, int frames, Func<bool> inPlay, string input)
+    {
+        var pacer = new FramePacer(FramePacer.FallbackRefreshRate);
+        long allocated = 0;
+        long inPlayAllocated = 0;
+        var played = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var wasInPlay = inPlay();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            loop.RunFrame(FrameLoop.FixedFrameTime);
+            loop.WaitForNextFrame(pacer);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += bytes;
+            if (wasInPlay && inPlay())
+            {
+                inPlayAllocated += bytes;
+                played++;
+            }
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"  paced at 60 Hz, {input}: {(played == 0 ? 0 : inPlayAllocated / (double)played):F1} managed bytes per frame in play ({played} frames), {allocated / (double)frames:F1} over all {frames}");
     }
 
     /// <summary>Managed bytes the renderer alone allocates per frame, the runtime's step left out.</summary>

@@ -28,6 +28,9 @@ internal sealed record CommandLineOptions
     /// <summary>Seed of the shared random generator (and of the autoplay bot), so a view or the game deals the same way every run; null for a fresh one.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The day the daily run is dealt for instead of today, or null.</summary>
+    public DateOnly? DailyDay { get; init; }
+
     /// <summary>Speed of game time: 1 is normal, 0 holds the scene still while input still works.</summary>
     public float TimeScale { get; init; } = 1f;
 

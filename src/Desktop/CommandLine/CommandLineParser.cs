@@ -25,15 +25,18 @@ internal static class CommandLineParser
           --view NAME            open a developer view instead of the game:
         {{ViewLines()}}
           --seed N               deal the same random tiles every run
-          --time-scale X         run game time at X (0 holds the scene still; input still works)
+          --daily yyyy-MM-dd     deal the daily run of that day instead of today's
+          --time-scale X         run game time at X (0 holds the scene still; input still works; not 0 with --autoplay)
           --bench                print the host's frame time against a bare drawing loop
-          --autoplay MODE        let the bot play: classic, arcade, company (campaign levels) or mixed (every run drawn)
+          --autoplay MODE        let the bot play: classic, arcade, company (campaign levels), daily
+                                 (the daily run) or mixed (every run drawn)
           --runs N               runs the bot plays before the game quits (default 1)
           --touches K            tiles the bot touches per run before it lets one get away
           --decline-lives        the bot lets every second-chance offer run out
           --latency              the bot clicks through the X server; print its touches' input latency
           --replay FILE          play a recorded run back (last-run.replay, record-classic.replay,
-                                 record-arcade.replay beside the profile) and print its run line
+                                 record-arcade.replay beside the profile) to its end and print its run line
+                                 (alone: not with --frames, --screenshot, --autoplay, --view or --bench)
 
         Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line
         or a replay that is damaged, edited, of another build or plays otherwise than recorded, 3 crash.
@@ -105,6 +108,10 @@ internal static class CommandLineParser
                     var seed = TakeValue(args, ref i, name, inlineValue, out error);
                     options = options with { Seed = error == null ? ParseSeed(seed!, out error) : null };
                     break;
+                case "--daily":
+                    var day = TakeValue(args, ref i, name, inlineValue, out error);
+                    options = options with { DailyDay = error == null ? ParseDay(day!, out error) : null };
+                    break;
                 case "--time-scale":
                     var scale = TakeValue(args, ref i, name, inlineValue, out error);
                     options = options with { TimeScale = error == null ? ParseTimeScale(scale!, out error) : 1f };
@@ -142,9 +149,15 @@ internal static class CommandLineParser
             return "--latency times paced frames, not --bench";
         }
 
-        if (options.ReplayPath != null && (options.AutoPlay != null || options.View != null || options.Bench))
+        // A replay stopped after a number of frames would end without its run line, which is no success.
+        if (options.ReplayPath != null && (options.AutoPlay != null || options.View != null || options.Bench || options.Frames != null || options.ScreenshotPath != null))
         {
-            return "--replay plays a recorded run alone, without --autoplay, --view or --bench";
+            return "--replay plays a recorded run alone and to its end, without --autoplay, --view, --bench, --frames or --screenshot";
+        }
+
+        if (options.AutoPlay != null && options.TimeScale == 0f)
+        {
+            return "--autoplay needs a --time-scale above 0: a still game never ends a run";
         }
 
         if (options.AutoPlay != null && options.View != null)
@@ -188,6 +201,13 @@ internal static class CommandLineParser
         return valid ? seed : null;
     }
 
+    private static DateOnly? ParseDay(string text, out string? error)
+    {
+        var valid = DailySeed.TryParse(text, out var day);
+        error = valid ? null : $"option --daily needs a day written yyyy-MM-dd, got {Shown(text)}";
+        return valid ? day : null;
+    }
+
     private static float ParseTimeScale(string text, out string? error)
     {
         var valid = float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) && float.IsFinite(scale);
@@ -216,10 +236,11 @@ internal static class CommandLineParser
             "classic" => AutoPlayMode.Classic,
             "arcade" => AutoPlayMode.Arcade,
             "company" => AutoPlayMode.Company,
+            "daily" => AutoPlayMode.Daily,
             "mixed" => AutoPlayMode.Mixed,
             _ => null,
         };
-        error = mode == null ? $"option --autoplay needs classic, arcade, company or mixed, got {Shown(text)}" : null;
+        error = mode == null ? $"option --autoplay needs classic, arcade, company, daily or mixed, got {Shown(text)}" : null;
         return mode;
     }
 

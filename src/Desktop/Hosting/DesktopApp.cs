@@ -72,11 +72,12 @@ internal static class DesktopApp
             runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
             GameRuntime.Install(runtime);
+            DailyStore.Instance.ChosenDay = options.DailyDay;
             replay?.PrepareFolder();
 
             // Synthesised on worker threads while the window and the fonts open; the main scene waits for it, the logo does not.
             var sounds = SoundLibrary.Build(runtime.Log);
-            var crash = new CrashReport(runtime.Log, consoleSink, Console.Error, fileLog.Path);
+            var crash = new CrashReport(runtime.Log, consoleSink, Console.Error, fileLog.Path, () => fileLog.Failed);
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             {
                 crash.Write(e.ExceptionObject as Exception);
@@ -156,7 +157,7 @@ internal static class DesktopApp
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             fonts.Open();
             runtime.TextMetrics = new RaylibTextMetrics(fonts);
-            runtime.Links = new XdgLinkOpener(log);
+            runtime.Links = new XdgLinkOpener(log, runtime.MainThread);
             runtime.Ads = new LocalAdService(runtime, new LocalAdOptions { FailureRate = BuildSettings.AdFailureRate });
             if (signals.QuitLogged(log))
             {
@@ -192,8 +193,9 @@ internal static class DesktopApp
                 });
             }
 
+            // The bench measures a bot's run with its clicks through the X server too, where there is one.
             var noClicks = string.Empty;
-            using var xClicks = options.Latency ? XTestBotPointer.TryOpen(out noClicks) : null;
+            using var xClicks = options.Latency || (options.Bench && options.AutoPlay != null) ? XTestBotPointer.TryOpen(out noClicks) : null;
             if (options.Latency && xClicks == null)
             {
                 log.Error($"--latency needs clicks through the X server: {noClicks}");
@@ -203,7 +205,7 @@ internal static class DesktopApp
             if (options.AutoPlay is { } mode)
             {
                 var bot = new AutoPlayOptions(mode, options.Runs, options.Touches, options.Seed ?? 0, options.DeclineLives);
-                AttachBotToMainScene(runtime, scene, bot, xClicks);
+                AttachBotToMainScene(runtime, scene, bot, options.Latency ? xClicks : null);
             }
 
             using var audio = new DesktopAudioOutput(runtime);
@@ -232,7 +234,7 @@ internal static class DesktopApp
             };
             if (options.Bench)
             {
-                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : IsRunInPlay);
+                Benchmarks.HostBenchmark.Run(runtime, loop, renderer, fonts, options.Frames ?? CommandLineOptions.DefaultBenchFrames, options.AutoPlay == null ? null : static () => AppRoot.IsRunInPlay, xClicks);
                 return ExitCode.Success;
             }
 
@@ -301,10 +303,6 @@ internal static class DesktopApp
             }
         };
     }
-
-    /// <summary>True once a run's tiles are moving: what the benchmark of a bot-played run waits for.</summary>
-    private static bool IsRunInPlay() =>
-        AppRoot.Published?.gameController.model.gameAreaView.tileList is [{ state: TileState.Active }, ..];
 
     /// <summary>
     /// Opens the game's window once the display's X server has answered; false when none answers.

@@ -105,10 +105,17 @@ internal sealed class FrameLoop : IDisposable
                 break;
             }
 
-            _input.WaitAndSample(_runtime.Input, pacer.TimeToNextFrame(_clock.Elapsed.TotalSeconds));
+            WaitForNextFrame(pacer);
         }
 
         return true;
+    }
+
+    /// <summary>Spends the time until <paramref name="pacer"/>'s next frame taking input.</summary>
+    public void WaitForNextFrame(FramePacer pacer)
+    {
+        ArgumentNullException.ThrowIfNull(pacer);
+        _input.WaitAndSample(_runtime.Input, pacer.TimeToNextFrame(_clock.Elapsed.TotalSeconds));
     }
 
     /// <summary>One frame that lasted <paramref name="realSeconds"/>, without waiting; false when a requested screenshot failed.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NumberTiles.Engine.Objects;
 
 namespace NumberTiles.Engine.Input;
@@ -7,7 +8,8 @@ namespace NumberTiles.Engine.Input;
 /// focused control and its parents first, then the layer's other handlers from front to back
 /// (later in the hierarchy first). A key that stands for several actions offers the next only
 /// when nobody took the one before. An open modal layer keeps its actions whether or not one is
-/// taken; focus moves when nobody takes any of them and one is a focus action. A release goes to
+/// taken; focus moves when nobody takes any of them and one is a focus action (Tab's in
+/// hierarchy order, an arrow's to the nearest control that way on the screen). A release goes to
 /// whoever took the press.
 /// </summary>
 internal sealed class ActionRouter(Runtime runtime, KeyBindings bindings, KeyboardFocus focus, ModalStack modals)
@@ -73,8 +75,24 @@ internal sealed class ActionRouter(Runtime runtime, KeyBindings bindings, Keyboa
                 focus.Move(-1, scope);
                 return;
             }
+
+            if (DirectionOf(actions[i]) is { } direction)
+            {
+                focus.MoveToward(direction, scope);
+                return;
+            }
         }
     }
+
+    /// <summary>The step on the screen (window pixels, y down) an arrow's action moves the focus by, if it is one.</summary>
+    private static Vector2? DirectionOf(string action) => action switch
+    {
+        StandardActions.MoveLeft => -Vector2.UnitX,
+        StandardActions.MoveRight => Vector2.UnitX,
+        StandardActions.MoveUp => -Vector2.UnitY,
+        StandardActions.MoveDown => Vector2.UnitY,
+        _ => null,
+    };
 
     public void KeyUp(Key key, double time)
     {

@@ -15,8 +15,14 @@ public sealed class KeyBindings
     {
         Rebind(StandardActions.Confirm, new KeyChord(Key.Enter), new KeyChord(Key.Space));
         Rebind(StandardActions.Back, new KeyChord(Key.Escape));
-        Rebind(StandardActions.FocusNext, new KeyChord(Key.Tab), new KeyChord(Key.Down), new KeyChord(Key.Right));
-        Rebind(StandardActions.FocusPrevious, new KeyChord(Key.Tab, KeyModifiers.Shift), new KeyChord(Key.Up), new KeyChord(Key.Left));
+        Rebind(StandardActions.FocusNext, new KeyChord(Key.Tab));
+        Rebind(StandardActions.FocusPrevious, new KeyChord(Key.Tab, KeyModifiers.Shift));
+        Rebind(StandardActions.MoveLeft, new KeyChord(Key.Left));
+        Rebind(StandardActions.MoveRight, new KeyChord(Key.Right));
+        Rebind(StandardActions.MoveUp, new KeyChord(Key.Up));
+        Rebind(StandardActions.MoveDown, new KeyChord(Key.Down));
+        Rebind(StandardActions.First, new KeyChord(Key.Home));
+        Rebind(StandardActions.Last, new KeyChord(Key.End));
         Rebind(StandardActions.Fullscreen, new KeyChord(Key.F11), new KeyChord(Key.Enter, KeyModifiers.Alt));
     }
 

@@ -1,8 +1,9 @@
+using System.Numerics;
 using NumberTiles.Engine.Objects;
 
 namespace NumberTiles.Engine.Input;
 
-/// <summary>The control that has keyboard focus, and its moves among the focusable controls of a layer in hierarchy order.</summary>
+/// <summary>The control that has keyboard focus, and its moves among the focusable controls of a layer: in hierarchy order, or by where they show.</summary>
 internal sealed class KeyboardFocus(Runtime runtime)
 {
     private readonly List<IFocusable> _candidates = [];
@@ -46,6 +47,31 @@ internal sealed class KeyboardFocus(Runtime runtime)
             : _candidates[(index + step + _candidates.Count) % _candidates.Count]);
 
         // The player asked: the control is shown even when it is the only one and focus stays on it.
+        RevealsAsked++;
+    }
+
+    /// <summary>
+    /// Moves to the nearest focusable control below <paramref name="scope"/> (of the active scene
+    /// when null) that lies in <paramref name="direction"/> on the screen (see
+    /// <see cref="NearestInDirection"/>), without wrapping: focus stays where none does. With
+    /// nothing focused there yet, it starts as a step in hierarchy order would: right and down at
+    /// the first control, left and up at the last.
+    /// </summary>
+    public void MoveToward(Vector2 direction, SceneObject? scope)
+    {
+        Gather(scope);
+        var current = Focused;
+        if (current == null || !_candidates.Contains(current) || current.WindowBounds is not { } from)
+        {
+            Move(direction.X + direction.Y > 0f ? 1 : -1, scope);
+            return;
+        }
+
+        if (NearestInDirection.Find(from, direction, _candidates, current) is { } next)
+        {
+            Change(next);
+        }
+
         RevealsAsked++;
     }
 

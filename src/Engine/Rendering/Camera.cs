@@ -55,6 +55,31 @@ public sealed class Camera : Component
         return new Vector3(rect.X + ((ndcX + 1f) * 0.5f * rect.Width), rect.Y + ((1f - ndcY) * 0.5f * rect.Height), view.Z);
     }
 
+    /// <summary>The window rectangle a box covers (the bounds of its eight corners as projected), or null when a corner lies behind the near plane.</summary>
+    public Rect? WindowBounds(BoxCollider box, Screen screen)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        ArgumentNullException.ThrowIfNull(screen);
+        var world = box.Transform.WorldMatrix;
+        var half = box.Size * 0.5f;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = box.Center + new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+            var shown = WorldToScreen(Vector3.Transform(local, world), screen);
+            if (!(shown.Z > NearClip) || float.IsNaN(shown.X))
+            {
+                return null;
+            }
+
+            min = Vector2.Min(min, new Vector2(shown.X, shown.Y));
+            max = Vector2.Max(max, new Vector2(shown.X, shown.Y));
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+
     /// <summary>The ray from the camera through a window pixel position.</summary>
     public Ray ScreenPointToRay(Vector2 windowPoint, Screen screen)
     {

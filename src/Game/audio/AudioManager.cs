@@ -47,6 +47,16 @@ public class AudioManager : Element
     /// </summary>
     public void SetVolume(float volumePercent, AudioChannel channel)
     {
+        ChangeVolume(volumePercent, channel);
+        GameManeger.Instance.SaveProfile();
+    }
+
+    /// <summary>
+    /// Stores one channel's volume in the profile as given and applies every volume, without
+    /// saving: for each step of a slider's drag, which <see cref="SetVolume"/> ends.
+    /// </summary>
+    public void ChangeVolume(float volumePercent, AudioChannel channel)
+    {
         var profile = GameManeger.Instance.currentProfile;
         switch (channel)
         {
@@ -62,7 +72,6 @@ public class AudioManager : Element
         }
 
         ApplyVolumes();
-        GameManeger.Instance.SaveProfile();
     }
 
     /// <summary>Plays <paramref name="clip"/> at once on the other music player, looped or not; the player that was current is left as it is.</summary>

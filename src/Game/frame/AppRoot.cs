@@ -14,4 +14,7 @@ public static class AppRoot
 
     /// <summary>The root when it has published itself, else none: for code that also runs outside the main scene.</summary>
     public static MainApp? Published => GameManeger.Instance.mainApp;
+
+    /// <summary>True while a run's tiles move (see <see cref="GameController.IsInPlay"/>); false outside the main scene.</summary>
+    public static bool IsRunInPlay => Published?.gameController.IsInPlay == true;
 }

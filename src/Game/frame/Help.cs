@@ -46,8 +46,16 @@ public class Help : Singleton<Help>
         GameManeger.Instance.SetNoObjectClickable(false);
     }
 
-    /// <summary>Hands a store or web link to the platform; a "market:" link goes to the store's web page.</summary>
-    public void OpenLink(string url) => Runtime.Links.Open(MarketLink.ToWebAddress(url, BuildSettings.StoreWebAddress));
+    /// <summary>The alert's text when a link cannot be opened.</summary>
+    public const int LinkFailedText = 147;
+
+    /// <summary>
+    /// Hands a store or web link to the platform; a "market:" link goes to the store's web page.
+    /// A link the platform cannot open is told to the player in the alert.
+    /// </summary>
+    public void OpenLink(string url) => Runtime.Links.Open(
+        MarketLink.ToWebAddress(url, BuildSettings.StoreWebAddress),
+        static () => AppRoot.App.menuController.Alert(LinkFailedText, AlertType.Warning));
 
     /// <summary>True when the lowest bit is 0 (−4 is even, −3 odd).</summary>
     public bool IsEven(int num) => (num & 1) == 0;

@@ -44,10 +44,19 @@ public class MainApp : BaseApplication
     protected override void OnCreate()
     {
         base.OnCreate();
-        GameManeger.Instance.mainApp = this;
+        GameManeger.Instance.PublishRoot(this);
         laneBindings = new LaneBindings(Runtime.Input.Bindings);
         var game = GameManeger.Instance;
         laneBindings.Keep(game.preferences, () => game.SavePreferences(), message => Log(message, TraceLevel.Messages));
         GameManeger.Instance.SetLangFonts();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (GameManeger.Existing is { } game)
+        {
+            game.WithdrawRoot(this);
+        }
     }
 }

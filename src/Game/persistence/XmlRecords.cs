@@ -57,6 +57,11 @@ internal static class XmlRecords
         Keep<LaneKeys>(),
         KeepList<List<LaneKeys>>(),
         KeepList<List<string>>(),
+
+        // daily.xml
+        Keep<DailyRuns>(),
+        Keep<DailyBest>(),
+        KeepList<List<DailyBest>>(),
     };
 
     private static Type KeepList<[DynamicallyAccessedMembers(ReflectedList)] T>() => typeof(T);

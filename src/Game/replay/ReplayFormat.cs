@@ -12,7 +12,7 @@ namespace Game;
 /// </summary>
 internal static class ReplayFormat
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>The largest replay file read: far above an hour of play.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
@@ -22,6 +22,9 @@ internal static class ReplayFormat
 
     /// <summary>The most frames a run may hold: six hours at 60 frames a second.</summary>
     public const int MaxFrames = 6 * 60 * 60 * 60;
+
+    /// <summary>The day number written for a run that is not a daily run.</summary>
+    public const int NoDay = -1;
 
     public const int ChecksumBytes = HMACSHA256.HashSizeInBytes;
 

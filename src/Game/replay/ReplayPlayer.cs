@@ -18,6 +18,7 @@ public sealed class ReplayPlayer : IInputPlayback
     private readonly RunReplay _replay;
     private readonly TextWriter _output;
     private readonly SecondTicker _seconds = new();
+    private readonly RunStateHasher _hasher = new();
     private GameController? _controller;
     private long _startFrame = -1;
     private int _nextInput;
@@ -133,6 +134,12 @@ public sealed class ReplayPlayer : IInputPlayback
         _runtime.Random = new SeededRandom(_replay.Seed);
         _runtime.Time.Phase = _replay.Clock;
         var start = _replay.Start;
+        if (start.Day is { } day)
+        {
+            controller.SetStartDailySprint(day);
+            return;
+        }
+
         switch (start.Mode)
         {
             case GameMode.Classic:
@@ -160,7 +167,7 @@ public sealed class ReplayPlayer : IInputPlayback
 
     private void CheckHash(int second)
     {
-        if (second >= _replay.SecondHashes.Count || RunStateHash.Of(_controller!, GameManeger.Instance.currentProfile) != _replay.SecondHashes[second])
+        if (second >= _replay.SecondHashes.Count || _hasher.Of(_controller!, GameManeger.Instance.currentProfile) != _replay.SecondHashes[second])
         {
             Fail($"the run went otherwise than recorded by second {second + 1}");
         }
@@ -180,7 +187,7 @@ public sealed class ReplayPlayer : IInputPlayback
         {
             Fail($"the run ended on frame {relative}, not on frame {_replay.EndFrame} as recorded");
         }
-        else if (line != _replay.RunLine || RunStateHash.Of(controller, GameManeger.Instance.currentProfile) != _replay.EndHash)
+        else if (line != _replay.RunLine || _hasher.Of(controller, GameManeger.Instance.currentProfile) != _replay.EndHash)
         {
             Fail($"the run ended otherwise than recorded ({line})");
         }

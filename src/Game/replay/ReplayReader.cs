@@ -117,13 +117,29 @@ public static class ReplayReader
         return body;
     }
 
+    /// <summary>The day of a daily run (an Arcade sprint), written as its day number; -1: not a daily run.</summary>
+    private static DateOnly? Day(int number, GameMode mode)
+    {
+        if (number == ReplayFormat.NoDay)
+        {
+            return null;
+        }
+
+        if (mode != GameMode.Arcade || number < DateOnly.MinValue.DayNumber || number > DateOnly.MaxValue.DayNumber)
+        {
+            throw new InvalidDataException("its daily run's day is not a day of an Arcade sprint");
+        }
+
+        return DateOnly.FromDayNumber(number);
+    }
+
     private static RunReplay ReadBody(MemoryStream stream)
     {
         using var body = new BinaryReader(stream);
         var buildId = body.ReadString();
         var seed = body.ReadInt32();
         var mode = Defined((GameMode)body.ReadByte(), "game mode");
-        var start = new RunStart(mode, Finite(body.ReadSingle(), "start speed"), body.ReadInt32());
+        var start = new RunStart(mode, Finite(body.ReadSingle(), "start speed"), body.ReadInt32(), Day(body.ReadInt32(), mode));
         var timeScale = body.ReadSingle();
         if (!float.IsFinite(timeScale) || timeScale < 0f)
         {

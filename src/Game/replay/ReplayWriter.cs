@@ -31,6 +31,7 @@ public static class ReplayWriter
         body.Write((byte)replay.Start.Mode);
         body.Write(replay.Start.Speed);
         body.Write(replay.Start.Level);
+        body.Write(replay.Start.Day?.DayNumber ?? ReplayFormat.NoDay);
         body.Write(replay.TimeScale);
         body.Write(replay.SpeedRiseCounter);
         body.Write((byte)replay.StartStage);

@@ -12,14 +12,25 @@ namespace Game;
 /// on that seed alone, whatever drew before (menu tiles, tips, quests). From then on each frame's
 /// real time, each input event with its frame, the window's changes and a state hash each second
 /// are kept; when the run ends they go to "last-run.replay" beside the profile, and for a new
-/// record also to the mode's record file, written on the file writer after the saves asked for
-/// before. A run left unfinished, and a demo run, are not kept. A file that cannot be written
-/// costs one log line.
+/// record also to the mode's record file (for a daily run, the best of its day to the day's file,
+/// the newest days only), written on the file writer after the saves asked for before and before
+/// the profile that holds the run. A daily run is seeded from its day alone. A run left from the
+/// pause is kept as left; a demo run is not kept. Temporary files an interrupted write left are
+/// removed as recording begins. A file that cannot be written costs one log line.
 /// </summary>
 public sealed class RunRecorder : IInputRecorder
 {
+    /// <summary>Frames of a run that the recorder holds without growing: three minutes at 60 frames a second.</summary>
+    private const int ExpectedFrames = 3 * 60 * 60;
+
     private readonly Runtime _runtime;
     private readonly GameController _controller;
+    private readonly RunStateHasher _hasher = new();
+
+    // A frame's time and the input events go to lists kept from run to run, sized for a few minutes
+    // of play, so that recording a frame allocates nothing; a finished run takes copies.
+    private readonly List<float> _frameTimes = new(ExpectedFrames);
+    private readonly List<RecordedInput> _inputs = new(ExpectedFrames / 8);
     private Recording? _run;
 
     /// <summary>Starts recording the runs of <paramref name="controller"/> on <paramref name="runtime"/>.</summary>
@@ -29,6 +40,11 @@ public sealed class RunRecorder : IInputRecorder
         ArgumentNullException.ThrowIfNull(controller);
         _runtime = runtime;
         _controller = controller;
+        foreach (var name in ReplayFiles.All)
+        {
+            XMLSerializer.Instance.RemoveLeftover(Path.Combine(runtime.Folders.PersistentDataPath, name));
+        }
+
         controller.RunStarting += OnRunStarting;
         controller.RunFinished += OnRunFinished;
         runtime.Input.Recorder = this;
@@ -52,7 +68,7 @@ public sealed class RunRecorder : IInputRecorder
 
         if (run.Seconds.TakeSecond())
         {
-            run.Hashes.Add(RunStateHash.Of(_controller, GameManeger.Instance.currentProfile));
+            run.Hashes.Add(_hasher.Of(_controller, GameManeger.Instance.currentProfile));
         }
 
         var window = WindowNow((int)relative);
@@ -77,13 +93,15 @@ public sealed class RunRecorder : IInputRecorder
             return;
         }
 
-        var seed = _runtime.Random.Range(int.MinValue, int.MaxValue);
+        var seed = start.Day is { } day ? DailySeed.Of(day) : _runtime.Random.Range(int.MinValue, int.MaxValue);
         _runtime.Random = new SeededRandom(seed);
         var manager = GameManeger.Instance;
         // Set up between frames, the run begins with the next frame.
         var stage = _runtime.Stage;
         var startFrame = stage == FrameStage.Outside ? _runtime.Time.FrameCount + 1 : _runtime.Time.FrameCount;
-        _run = new Recording(start, seed, startFrame, WindowNow(0))
+        _frameTimes.Clear();
+        _inputs.Clear();
+        _run = new Recording(start, seed, startFrame, WindowNow(0), _frameTimes, _inputs)
         {
             StartStage = stage,
             TimeScale = _runtime.Time.TimeScale,
@@ -124,20 +142,46 @@ public sealed class RunRecorder : IInputRecorder
             Profile = run.Profile,
             Preferences = run.Preferences,
             Window = run.FirstWindow,
-            FrameTimes = run.FrameTimes,
-            Inputs = run.Inputs,
+            FrameTimes = [.. run.FrameTimes],
+            Inputs = [.. run.Inputs],
             WindowChanges = run.WindowChanges,
             SecondHashes = run.Hashes,
-            EndHash = RunStateHash.Of(_controller, GameManeger.Instance.currentProfile),
+            EndHash = _hasher.Of(_controller, GameManeger.Instance.currentProfile),
             RunLine = line,
         };
 
         // Encoded on the writer, once for both files: nothing changes the finished recording any more.
         var bytes = new Lazy<byte[]>(() => ReplayWriter.Write(replay));
         Save(ReplayFiles.LastRun, bytes);
-        if (_controller.IsLastRunNewRecord && ReplayFiles.RecordOf(run.Start.Mode) is { } record)
+        if (_controller.IsLastRunNewRecord && ReplayFiles.BestOf(run.Start) is { } record)
         {
             Save(record, bytes);
+            if (run.Start.Day != null)
+            {
+                DropOldDailyRuns();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Removes the daily runs' files of days the daily runs file no longer keeps. Only files of
+    /// older days go, which no write under way touches; a file that cannot be removed costs one line.
+    /// </summary>
+    private void DropOldDailyRuns()
+    {
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(_runtime.Folders.PersistentDataPath, ReplayFiles.DailyPrefix + "*" + ReplayFiles.Extension))
+            {
+                if (ReplayFiles.DayOf(Path.GetFileName(path)) is { } day && !DailyStore.Instance.Keeps(day))
+                {
+                    File.Delete(path);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Error($"The replays of old daily runs could not be removed: {e.Message}");
         }
     }
 
@@ -163,7 +207,7 @@ public sealed class RunRecorder : IInputRecorder
         new(frame, (int)_runtime.Screen.Size.X, (int)_runtime.Screen.Size.Y, _runtime.Focus.IsFocused, _runtime.Focus.IsMinimised);
 
     /// <summary>What is kept of the run in play.</summary>
-    private sealed class Recording(RunStart start, int seed, long startFrame, RecordedWindow firstWindow)
+    private sealed class Recording(RunStart start, int seed, long startFrame, RecordedWindow firstWindow, List<float> frameTimes, List<RecordedInput> inputs)
     {
         public RunStart Start { get; } = start;
 
@@ -187,9 +231,9 @@ public sealed class RunRecorder : IInputRecorder
 
         public required string Preferences { get; init; }
 
-        public List<float> FrameTimes { get; } = [];
+        public List<float> FrameTimes { get; } = frameTimes;
 
-        public List<RecordedInput> Inputs { get; } = [];
+        public List<RecordedInput> Inputs { get; } = inputs;
 
         public List<RecordedWindow> WindowChanges { get; } = [];
 

@@ -9,6 +9,9 @@ public enum AutoPlayMode
     /// <summary>Campaign levels, starting with the first open one.</summary>
     Company,
 
+    /// <summary>The daily run, opened from the card for today.</summary>
+    Daily,
+
     /// <summary>Every run draws its mode and its errands: store purchases, bonuses used, misses, lives taken or declined, pauses, runs left from the pause.</summary>
     Mixed,
 }

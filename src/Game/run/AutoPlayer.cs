@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Plays the game with pointer events, as a player would: opens each run through its menu tile
-/// (a campaign run through the map, on the first open level not yet won), touches the start tile and then each tile in number order
+/// (a campaign run through the map, on the first open level not yet won; the daily run through the
+/// card for today), touches the start tile and then each tile in number order
 /// at its projected screen position, takes second chances unless told not to, and replays from the
 /// result panel until the runs are done; then it asks the game to quit. It acts on the game's
 /// state only (where tiles are, which panel shows), never on wall-clock time, and prints one line
@@ -107,7 +108,7 @@ public sealed class AutoPlayer : Component
         var field = root.gameController.model.gameAreaView;
         if (!root.gameController.IsRunOpen && (panels.victoryPanelView.isOpen || panels.gameOverPanelView.isOpen))
         {
-            FinishRun(root.gameController, field);
+            FinishRun(root.gameController);
         }
         else if (panels.pausePanelView.isOpen)
         {
@@ -136,7 +137,7 @@ public sealed class AutoPlayer : Component
         else if (_inRun && !_reported && panels.mainMenuPanel.isOpen)
         {
             // Left from the pause: nothing was recorded, and the next run is drawn.
-            Report("left", field);
+            Report();
         }
         else if (_inRun && !_reported)
         {
@@ -179,11 +180,11 @@ public sealed class AutoPlayer : Component
         store.Owner.GetComponentsInChildren(rows);
         var profile = GameManeger.Instance.currentProfile;
         var buyable = rows.FindAll(r => r.bonus is { } b && profile.CheckPurchase(b) == PurchaseAnswer.Bought && r.Owner.ActiveInHierarchy);
-        if (buyable.Count == 0 || FindIn(buyable[_choices.Next(buyable.Count)].Owner, "Buy button") is not { } buy)
+        if (buyable.Count == 0)
         {
             _shopped = true;
         }
-        else if (TryPress(buy, settled: true))
+        else if (TryPress(buyable[_choices.Next(buyable.Count)].btnBuy.Owner, settled: true))
         {
             _shopped = true;
             Tally.Purchases++;
@@ -284,6 +285,17 @@ public sealed class AutoPlayer : Component
             return;
         }
 
+        if (Plan.Mode == AutoPlayMode.Daily)
+        {
+            // The daily run is played from the card for today, reached by its button on the main menu.
+            if (FindShown(panels.dailyPanelView.isOpen ? "Play button" : "Today button") is { } way)
+            {
+                TryPress(way, settled: true);
+            }
+
+            return;
+        }
+
         var tile = Plan.Mode switch
         {
             AutoPlayMode.Classic => "Menu tile ClassicSprint",
@@ -336,12 +348,12 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    private void FinishRun(GameController controller, GameAreaView field)
+    private void FinishRun(GameController controller)
     {
         if (_inRun && !_reported)
         {
             Tally.Won += controller.IsLastRunWon ? 1 : 0;
-            Report(controller.IsLastRunWon ? "won" : "lost", field);
+            Report();
         }
 
         if (RunsDone >= Options.Runs)
@@ -355,12 +367,13 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    /// <summary>Prints the run's line; the next run draws its plan anew.</summary>
-    private void Report(string result, GameAreaView field)
+    /// <summary>Prints the run's line, numbered as the log numbers it; the next run draws its plan anew.</summary>
+    private void Report()
     {
         _reported = true;
         RunsDone++;
-        Output.WriteLine(RunLine.Of(RunsDone, AppRoot.App.gameController, result));
+        var controller = AppRoot.App.gameController;
+        Output.WriteLine(RunLine.Of(controller.RunsFinished, controller));
         Output.Flush();
         _plan = null;
         _shopped = false;
@@ -433,22 +446,4 @@ public sealed class AutoPlayer : Component
     }
 
     private SceneObject? FindShown(string name) => SceneSearch.FindShown(Owner.Scene, name);
-
-    private static SceneObject? FindIn(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (FindIn(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

@@ -2,6 +2,7 @@ using Common;
 using mvc;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Randomness;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Routines;
 
@@ -93,7 +94,16 @@ public partial class GameAreaView : View
     // Touched tiles, sinking and fading on the field until they go back to their pool.
     private readonly List<TileView> m_sinkingTiles = [];
 
+    // The generator of the rows' layout in a daily run; none: the shared one, as every other run.
+    private IRandomSource? m_layoutRandom;
+
     private static MenuController Menu => AppRoot.App.menuController;
+
+    /// <summary>Where the rows' pairs, bonus tiles and colour are drawn from: the run's own generator in a daily run, else the shared one.</summary>
+    public IRandomSource LayoutRandom => m_layoutRandom ?? Runtime.Random;
+
+    /// <summary>Called as a run is set up: a daily run deals its rows from a generator of its own (<see cref="DailySeed.LayoutOf"/>); none: from the shared one.</summary>
+    public void SetLayoutSeed(int? seed) => m_layoutRandom = seed is { } s ? new SeededRandom(s) : null;
 
     /// <summary>Prepares a new run: the field emptied, the rows laid out waiting, the start tile placed, the play area disarmed.</summary>
     public void SetStartTileArea(float speed, GameMode mode, int levelIn)
@@ -119,7 +129,7 @@ public partial class GameAreaView : View
         gamaMode = mode;
         tileIndex = 1;
         var colours = GameManeger.Instance.preferences.colourBlindPalette && safeTileColorList.Length > 0 ? safeTileColorList : tileColorList;
-        tileColor = colours[Runtime.Random.Range(0, colours.Length)];
+        tileColor = colours[LayoutRandom.Range(0, colours.Length)];
         var startTile = startTilePrefab.Instantiate(tilesFolder);
         startTile.GetComponent<StartTileView>()?.SetInfo(tileColor);
         if (mode == GameMode.Company)
@@ -325,7 +335,7 @@ public partial class GameAreaView : View
             return;
         }
 
-        if ((double)Runtime.Random.Value() >= 0.4)
+        if ((double)LayoutRandom.Value() >= 0.4)
         {
             CreateNewTile(TilePosition.Center, true, state);
         }

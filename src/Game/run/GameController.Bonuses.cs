@@ -96,7 +96,7 @@ public partial class GameController
 
     private Bonus? CalculateRunTimeBonus()
     {
-        var r = Runtime.Random.Value();
+        var r = Field.LayoutRandom.Value();
         Bonus? chosen = null;
         foreach (var bonus in GameManeger.Instance.environment.bonusList)
         {

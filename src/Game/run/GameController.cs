@@ -37,24 +37,48 @@ public partial class GameController : Controller
     /// <summary>True when the last run that finished was won (a campaign level's finish tile).</summary>
     public bool IsLastRunWon { get; private set; }
 
+    /// <summary>True when the last run that ended was left from the pause panel for the main menu.</summary>
+    public bool IsLastRunLeft { get; private set; }
+
     /// <summary>True when the last run that finished set a new record of its mode.</summary>
     public bool IsLastRunNewRecord { get; private set; }
 
     /// <summary>Touches the current (or last) run accepted in order.</summary>
     public int TouchesInOrder { get; private set; }
 
-    /// <summary>Runs finished this session.</summary>
+    /// <summary>The day of the run in play (or the last one) when it is a daily run; none otherwise.</summary>
+    public DateOnly? DailyDay { get; private set; }
+
+    /// <summary>True while the run set up last is a daily run.</summary>
+    public bool IsDailyRun => DailyDay != null;
+
+    /// <summary>Runs ended this session, left ones included: the number of the last run's line in the log and on the bot's output.</summary>
     public int RunsFinished { get; private set; }
 
     /// <summary>Raised as a run is set up, before it draws anything from the shared generator.</summary>
     public event Action<RunStart>? RunStarting;
 
-    /// <summary>Raised once a finished run is recorded in the profile, saved and its result panel opened.</summary>
+    /// <summary>
+    /// Raised once a run has ended: a finished one recorded in the profile with its result panel
+    /// opened, a left one stopped. The profile that holds the run is saved after the handlers, so
+    /// what they write on the file writer (the run's replays) reaches the disk before it.
+    /// </summary>
     public event Action? RunFinished;
 
     public void SetStartClassicSprint() => StartRun(GameMode.Classic, startSprintSpeed, 0);
 
     public void SetStartArcadeSprint() => StartRun(GameMode.Arcade, startSprintSpeed, CurrentProfile.LastLevelMap);
+
+    /// <summary>
+    /// The daily run of <paramref name="day"/>: an Arcade sprint from the start speed, its rows dealt
+    /// from the day alone and its speed rises counted from the run's first tile, so every player
+    /// meets the same run that day; no stored bonus or life is offered in it.
+    /// </summary>
+    public void SetStartDailySprint(DateOnly day)
+    {
+        Field.counter = 0;
+        StartRun(GameMode.Arcade, startSprintSpeed, 0, day);
+    }
 
     public void SetStartCompanyGame(Level level)
     {
@@ -65,6 +89,12 @@ public partial class GameController : Controller
     /// <summary>The same mode again; a campaign level again at its own start speed.</summary>
     public void Replay()
     {
+        if (DailyDay is { } day)
+        {
+            SetStartDailySprint(day);
+            return;
+        }
+
         switch (Field.GetGameMode())
         {
             case GameMode.Classic:
@@ -158,7 +188,7 @@ public partial class GameController : Controller
 
         var mode = Field.GetGameMode();
         var life = CurrentProfile.GetBonus(BonusType.Healt);
-        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 })
+        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 } && !IsDailyRun)
         {
             m_outcome = RunOutcome.Offered;
             Field.StopRun();
@@ -222,16 +252,25 @@ public partial class GameController : Controller
         Field.MoveTilesBack();
     }
 
-    /// <summary>Music and every bonus effect stop. A run still open (left through the pause panel) is over from here, with nothing recorded.</summary>
+    /// <summary>
+    /// Music and every bonus effect stop. A run still open (left through the pause panel) ends
+    /// here as left: nothing of it goes into the profile, and it is reported like a finished run.
+    /// </summary>
     public void StopGame()
     {
-        if (IsRunOpen)
+        var left = IsRunOpen;
+        if (left)
         {
             m_outcome = RunOutcome.Finished;
+            IsLastRunLeft = true;
         }
 
         AppRoot.App.audioManager.StopMusic();
         StopAllBonuses();
+        if (left)
+        {
+            ReportFinished();
+        }
     }
 
     /// <summary>
@@ -277,6 +316,11 @@ public partial class GameController : Controller
                 }
 
                 break;
+            case GameMode.Arcade when DailyDay is { } day:
+                // Its own best per day, not the Arcade record; the gold it collected is the player's.
+                profile.AddGold(gold);
+                isNewRecord = !GameManeger.Instance.IsDemo && DailyStore.Instance.RecordRun(day, score);
+                break;
             case GameMode.Arcade:
                 profile.CointArcadeSprintGame = Profile.CountOne(profile.CointArcadeSprintGame);
                 if (score > profile.MaxArcadeSprintScore)
@@ -289,9 +333,9 @@ public partial class GameController : Controller
         }
 
         IsLastRunNewRecord = isNewRecord;
-        GameManeger.Instance.SaveProfile();
         Menu.OpenVictoryPanel(mode, score, gold, isNewRecord);
         ReportFinished();
+        GameManeger.Instance.SaveProfile();
     }
 
     /// <summary>The end of a lost campaign level: counted in the profile, saved, the game-over panel opened.</summary>
@@ -299,8 +343,8 @@ public partial class GameController : Controller
     {
         Menu.OpenGameOverPanel();
         CurrentProfile.CointAllCampingGame = Profile.CountOne(CurrentProfile.CointAllCampingGame);
-        GameManeger.Instance.SaveProfile();
         ReportFinished();
+        GameManeger.Instance.SaveProfile();
     }
 
     public void SetGameAreaVisible(bool isVisible) => Field.SetVisible(isVisible);
@@ -324,13 +368,16 @@ public partial class GameController : Controller
         RunFinished?.Invoke();
     }
 
-    private void StartRun(GameMode mode, float speed, int level)
+    private void StartRun(GameMode mode, float speed, int level, DateOnly? day = null)
     {
-        RunStarting?.Invoke(new RunStart(mode, speed, level));
+        DailyDay = day;
+        RunStarting?.Invoke(new RunStart(mode, speed, level, day));
+        Field.SetLayoutSeed(day is { } d ? DailySeed.LayoutOf(d) : null);
         lastTileIndex = 0;
         TouchesInOrder = 0;
         m_outcome = RunOutcome.Open;
         IsLastRunWon = false;
+        IsLastRunLeft = false;
         IsLastRunNewRecord = false;
         Menu.ClosePreviosPanel();
         Menu.SetMenuVisible(false);

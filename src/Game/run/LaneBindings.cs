@@ -150,7 +150,7 @@ public sealed class LaneBindings
         ArgumentNullException.ThrowIfNull(log);
         if (!TrySet(preferences.GetLaneKeys))
         {
-            log("The preferences' lane keys leave a lane without a key or give one a key kept for back, start or fullscreen; the default keys are used.");
+            log("The preferences' lane keys leave a lane without a key or give one a key kept for back, start, fullscreen or Tab; the default keys are used.");
         }
 
         Changed += () =>
@@ -161,7 +161,11 @@ public sealed class LaneBindings
         };
     }
 
-    /// <summary>None, or a key that stands for more than a focus move (back, confirm, fullscreen): the game needs it elsewhere.</summary>
+    /// <summary>
+    /// None, or a key that stands for more than an arrow's move (back, confirm, fullscreen, Tab's
+    /// walk through the controls): the game needs it elsewhere. An arrow may play a lane: off the
+    /// field it still moves the focus, and Tab still reaches every control in a run.
+    /// </summary>
     private bool IsReserved(Key key)
     {
         if (key == Key.None)
@@ -171,7 +175,7 @@ public sealed class LaneBindings
 
         foreach (var action in _bindings.ActionsFor(key, KeyModifiers.None))
         {
-            if (LaneOf(action) == null && action is not (StandardActions.FocusNext or StandardActions.FocusPrevious))
+            if (LaneOf(action) == null && !StandardActions.IsMove(action))
             {
                 return true;
             }

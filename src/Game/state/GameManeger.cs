@@ -68,6 +68,9 @@ public partial class GameManeger : Singleton<GameManeger>
         }
     }
 
+    /// <summary>Counts the calls of <see cref="SaveProfile"/>, written or not: the profile may have changed when this has.</summary>
+    public int ProfileSaves { get; private set; }
+
     /// <summary>
     /// Writes the whole profile, as it is at this call, to its file. The frame pays only for the
     /// snapshot (document and cipher); the disk work runs on the file writer, in the order of the
@@ -76,6 +79,7 @@ public partial class GameManeger : Singleton<GameManeger>
     /// </summary>
     public void SaveProfile()
     {
+        ProfileSaves++;
         if (!m_keepProfileFile && !IsDemo)
         {
             IOManeger.Instance.QueueProfileObject(currentProfile, ProfileDataName);

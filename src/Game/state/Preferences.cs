@@ -24,11 +24,33 @@ public class Preferences
 
     public WindowPlacement window = new();
 
+    /// <summary>Runs whose start screen shows the key legend.</summary>
+    public const int KeyLegendRunCount = 3;
+
     /// <summary>Runs started while the start screen still showed the key legend; it stops counting when the legend is no longer shown.</summary>
     [XmlAttribute] public int keyLegendRuns;
 
+    /// <summary>True while the player is among the first runs, whose start screen shows the key legend.</summary>
+    public bool ShowsKeyLegend => keyLegendRuns < KeyLegendRunCount;
+
     /// <summary>The keys of each lane; a lane the file does not list has its default keys.</summary>
     [XmlArrayItem("Lane")] public List<LaneKeys> laneKeys = [];
+
+    /// <summary>
+    /// A run began from a start screen that showed the key legend: counted (a damaged count starts
+    /// again, the largest stays) and saved. A demo's runs are not the player's and count nothing.
+    /// </summary>
+    public void CountKeyLegendRun()
+    {
+        var game = GameManeger.Instance;
+        if (game.IsDemo)
+        {
+            return;
+        }
+
+        keyLegendRuns = Profile.CountOne(keyLegendRuns);
+        game.SavePreferences();
+    }
 
     /// <summary>The keys of a lane before the player changes them.</summary>
     public static IReadOnlyList<Key> DefaultKeys(KeyLane lane) => lane switch

@@ -47,10 +47,10 @@ public class BonusButtonView : View
         img_Icon.Owner.SetActive(img_Icon.Sprite != null);
     }
 
-    /// <summary>The button's touch: only an immediate bonus, only once the run has started.</summary>
+    /// <summary>The button's touch: only an immediate bonus the player holds, only once the run has started.</summary>
     public void OnClick()
     {
-        if (isClick && bonus is { isImmediately: true })
+        if (isClick && bonus is { isImmediately: true, count: > 0 })
         {
             UseBonuse(true);
         }

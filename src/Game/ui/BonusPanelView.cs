@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The bonus column of the in-run display: one button per bonus the player owns, rebuilt from the
-/// profile for every run; collected bonuses are stored on their button or used at once.
+/// profile for every run; collected bonuses are stored on their button or used at once. A daily
+/// run offers no stored bonus: the column starts empty and what is collected acts at once, never stored.
 /// </summary>
 public class BonusPanelView : PanelView
 {
@@ -16,14 +17,16 @@ public class BonusPanelView : PanelView
 
     public List<BonusButtonView> btnList = [];
 
-    /// <summary>Rebuilds the column from the profile's owned bonuses; no button reacts until the run starts.</summary>
+    private static bool IsDailyRun => AppRoot.App.gameController.IsDailyRun;
+
+    /// <summary>Rebuilds the column from the profile's owned bonuses (none in a daily run); no button reacts until the run starts.</summary>
     public void SetInfo()
     {
         Common.Help.Instance.ClearChildObjects(bonusPanel.Transform);
         btnList.Clear();
         foreach (var record in GameManeger.Instance.currentProfile.bonusList)
         {
-            if (record.HeldCount > 0)
+            if (record.HeldCount > 0 && !IsDailyRun)
             {
                 AddBonusToPanel(record);
             }
@@ -50,6 +53,12 @@ public class BonusPanelView : PanelView
         }
 
         var button = Find(bonus.type);
+        if (IsDailyRun)
+        {
+            UseInDailyRun(bonus, button);
+            return;
+        }
+
         if (button == null && (!bonus.isImmediately || bonus.timeOut > 0f))
         {
             button = AddBonusToPanel(bonus);
@@ -84,6 +93,33 @@ public class BonusPanelView : PanelView
         {
             btnList.Remove(button);
         }
+    }
+
+    /// <summary>
+    /// A daily run keeps nothing: an immediate bonus acts at once (a timed one on a button of its
+    /// own that goes when its effect ends; one collected while its kind runs is spent on nothing), and
+    /// a life, which only a stored count could hold, is let go.
+    /// </summary>
+    private void UseInDailyRun(Bonus bonus, BonusButtonView? running)
+    {
+        if (!bonus.isImmediately || running != null)
+        {
+            return;
+        }
+
+        if (bonus.timeOut <= 0f)
+        {
+            AppRoot.App.gameController.StartUseBonuse(bonus);
+            return;
+        }
+
+        var button = btnBonus.Instantiate(bonusPanel).GetComponent<BonusButtonView>()!;
+        var runOnly = new Bonus();
+        GameManeger.SetBonusPrefernces(runOnly, bonus);
+        button.bonus = runOnly;
+        button.SetInfo();
+        btnList.Add(button);
+        button.UseBonuse(false);
     }
 
     private BonusButtonView? Find(BonusType type) => btnList.Find(b => b.bonus?.type == type);

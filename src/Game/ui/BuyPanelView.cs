@@ -1,6 +1,8 @@
 using System.Globalization;
 using mvc;
 using NumberTiles.Engine.Audio;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Controls;
 using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
@@ -16,11 +18,20 @@ public class BuyPanelView : View
     public const int AtMaximumText = 85;
     public const int NotEnoughGoldText = 86;
 
+    /// <summary>How much of a buy button shows while the purchase would be refused; a click still says why.</summary>
+    public const float DimmedAlpha = 0.45f;
+
     public Image imgIcon = null!;
     public UiText txtName = null!;
     public UiText txtDesc = null!;
     public UiText txtCount = null!;
     public UiText txtPrice = null!;
+
+    /// <summary>The button that shows the price; a bonus row's buys one more.</summary>
+    public Button btnBuy = null!;
+
+    /// <summary>Dims a bonus row's buy button while the profile would refuse the purchase; the gold row has none.</summary>
+    public CanvasGroup? buyDim;
 
     /// <summary>Played when a purchase is made.</summary>
     public AudioClip? bayClip;
@@ -74,6 +85,17 @@ public class BuyPanelView : View
 
         var text = shown.ToString(CultureInfo.InvariantCulture);
         txtCount.Value = bonus.maxCount > 0 ? text + " / " + bonus.maxCount.ToString(CultureInfo.InvariantCulture) : text;
+    }
+
+    /// <summary>Dims the buy button when the gold is short or the count at its maximum, and shows it fully otherwise.</summary>
+    public void ShowBuyable()
+    {
+        if (bonus == null || buyDim == null)
+        {
+            return;
+        }
+
+        buyDim.Alpha = GameManeger.Instance.currentProfile.CheckPurchase(bonus) == PurchaseAnswer.Bought ? 1f : DimmedAlpha;
     }
 
     /// <summary>

@@ -27,6 +27,8 @@ public class ClickController : Component
 
     public void OpenStatisticPanel() => AppRoot.App.menuController.OpenStatisticPanel();
 
+    public void OpenDailyPanel() => AppRoot.App.menuController.OpenDailyPanel();
+
     public void OpenHelpPanel() => AppRoot.App.menuController.OpenHelpPanel();
 
     /// <summary>The same mode again; a campaign level from its start.</summary>

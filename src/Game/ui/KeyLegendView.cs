@@ -9,9 +9,6 @@ namespace Game;
 /// </summary>
 public class KeyLegendView : View
 {
-    /// <summary>Runs whose start screen shows the legend.</summary>
-    public const int LegendRuns = 3;
-
     public const int LaneText = 251;
     public const int StartText = 20;
     public const int PauseText = 100;
@@ -28,7 +25,7 @@ public class KeyLegendView : View
     /// <summary>Called when the in-run display is prepared for a run: shown while the player is still among the first runs.</summary>
     public void Show()
     {
-        var shown = Preferences.keyLegendRuns < LegendRuns;
+        var shown = Preferences.ShowsKeyLegend;
         Owner.SetActive(shown);
         if (!shown)
         {
@@ -60,7 +57,6 @@ public class KeyLegendView : View
         }
 
         Owner.SetActive(false);
-        Preferences.keyLegendRuns++;
-        GameManeger.Instance.SavePreferences();
+        Preferences.CountKeyLegendRun();
     }
 }

@@ -18,6 +18,8 @@ public class LostPanelView : PanelView
     public LifeButtonView btn_Life = null!;
     public UiText txt_LostMessage = null!;
 
+    private bool m_covered;
+
     /// <summary>Called by the menu controller after it has opened the panel: with a life, the offer; without, the reason.</summary>
     public void SetInfo(Bonus? bonus, LostType lostType)
     {
@@ -48,19 +50,31 @@ public class LostPanelView : PanelView
     /// </summary>
     public void SetCovered(bool covered)
     {
-        if (!isOpen || fadeGroup == null)
+        if (fadeGroup == null)
         {
             return;
         }
 
         if (covered)
         {
+            // Only a card that shows is covered: one left open inside a hidden run display stays as it is.
+            if (!isOpen || !Owner.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            m_covered = true;
+
             // A zero-length tween replaces the opening fade, which would otherwise bring the panel back.
             fadeGroup.TweenAlpha(0f, 0f, Ease.OutQuad, TimeMode.Unscaled);
         }
-        else
+        else if (m_covered)
         {
-            PanelFade.In(fadeGroup);
+            m_covered = false;
+            if (isOpen)
+            {
+                PanelFade.In(fadeGroup);
+            }
         }
     }
 

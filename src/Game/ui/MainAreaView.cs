@@ -14,10 +14,14 @@ public class MainAreaView : View
 
     private Routine? m_moveRoutine;
 
+    // The tile the player last pressed, which the focus comes back to.
+    private MenuTileView? m_focusBack;
+
     /// <summary>
     /// Called by the menu controller when the main menu opens: labels every tile, lifts the moving
-    /// ones and starts the drop-in. The keyboard's focus starts on the first tile, so Tab and the
-    /// arrows walk the tiles in their number order.
+    /// ones and starts the drop-in. The keyboard's focus goes to the tile that opened the panel
+    /// the player comes back from, or to the first tile when none has been pressed yet; Tab walks
+    /// the tiles in their number order, the arrows by where they lie.
     /// </summary>
     public void SetInfo()
     {
@@ -28,11 +32,14 @@ public class MainAreaView : View
 
         m_moveRoutine?.Stop();
         m_moveRoutine = StartRoutine(MoveItems());
-        if (menuItems.Length > 0)
+        if ((m_focusBack ?? menuItems.FirstOrDefault()) is { } focus)
         {
-            Runtime.Input.SetFocus(menuItems[0]);
+            Runtime.Input.SetFocus(focus);
         }
     }
+
+    /// <summary>Called by a tile as the player presses it: the next opening of the menu gives it the focus.</summary>
+    public void ReturnFocusTo(MenuTileView tile) => m_focusBack = tile;
 
     private IEnumerator<Wait> MoveItems()
     {

@@ -1,8 +1,16 @@
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
 namespace Game;
 
-/// <summary>The main menu's frame over the menu tiles: title, tip line and the way out of the game.</summary>
+/// <summary>The main menu's frame over the menu tiles: title, the way to the card for today, tip line and the way out of the game.</summary>
 public class MainMenuView : PanelView
 {
+    /// <summary>The caption of the button that opens the card for today.</summary>
+    public UiText txt_Today = null!;
+
+    /// <summary>Called by the menu controller at each opening: the captions in the current language.</summary>
+    public void SetInfo() => GameManeger.Instance.SetText(DailyPanelView.HeaderText, txt_Today);
+
     /// <summary>The question the exit button asks before the game ends.</summary>
     public QuitConfirmView quitConfirm = null!;
 

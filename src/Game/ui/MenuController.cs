@@ -50,6 +50,7 @@ public class MenuController : Controller
         ClosePreviosPanel();
         RunController.SetGameAreaVisible(false);
         MakeCurrent(model.mainMenuPanel);
+        model.mainMenuPanel.SetInfo();
         SetMenuVisible(true);
         model.menuAreaPanel.SetInfo();
         StartTip(model.mainMenuPanel.txtTip, 0);
@@ -63,6 +64,9 @@ public class MenuController : Controller
     public void OpenStorePanel() => OpenCard(model.storePanelView, model.storePanelView.SetInfo, StoreTip);
 
     public void OpenStatisticPanel() => OpenCard(model.statisticPanelView, model.statisticPanelView.SetInfo, StatisticTip);
+
+    /// <summary>The card for today, opened from the main menu's Today button, with a random tip.</summary>
+    public void OpenDailyPanel() => OpenCard(model.dailyPanelView, model.dailyPanelView.SetInfo, 0);
 
     /// <summary>The about panel, opened from the main menu's About tile like the other cards, with a random tip.</summary>
     public void OpenHelpPanel() => OpenCard(model.helpPanelView, model.helpPanelView.SetInfo, 0);
@@ -224,7 +228,7 @@ public class MenuController : Controller
     }
 
     /// <summary>Shows <paramref name="goldCount"/> on the store's gold row.</summary>
-    public void SetStoreGoldCount(int goldCount) => model.storePanelView.goldPanel.SetCount(goldCount);
+    public void SetStoreGoldCount(int goldCount) => model.storePanelView.ShowGold(goldCount);
 
     /// <summary>
     /// Starts the tip rotation on <paramref name="txtTip"/> at <paramref name="startIndex"/> (below 1:

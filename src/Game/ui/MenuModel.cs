@@ -22,6 +22,9 @@ public class MenuModel : Model
     public MainAreaView menuAreaPanel = null!;
     public AudioClip? menuClip;
 
+    /// <summary>The card for today, which the main menu's Today button opens.</summary>
+    public DailyPanelView dailyPanelView = null!;
+
     /// <summary>The about panel, which the main menu's About tile opens.</summary>
     public HelpPanelView helpPanelView = null!;
 }

@@ -4,6 +4,7 @@ using mvc;
 using NumberTiles.Engine.Audio;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Physics;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Routines;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -94,13 +95,27 @@ public class MenuTileView : View, IPointerUpHandler, IFocusable, IActionHandler
     /// <summary>Replaces the tile's running routine with its drop-in.</summary>
     public void OnMove() => Replace(Move());
 
-    /// <summary>The release of a press that began on the tile: the press routine replaces whatever ran.</summary>
-    public void OnPointerUp(PointerEvent e) => Replace(OnTileClick());
+    /// <summary>The release of a press that began on the tile: the press routine replaces whatever ran. The menu gives the focus back here when it opens again, unless the demo pressed it.</summary>
+    public void OnPointerUp(PointerEvent e)
+    {
+        if (e.PointerId != InputSystem.AutomatedPointerId)
+        {
+            Area?.ReturnFocusTo(this);
+        }
+
+        Replace(OnTileClick());
+    }
 
     /// <inheritdoc/>
     public bool CanFocus => true;
 
-    void IFocusable.OnFocusChanged() => focusRing?.SetActive(Runtime.Input.Focused == this);
+    /// <summary>Where the tile's hit box shows through the scene's camera.</summary>
+    public Rect? WindowBounds => Owner.GetComponent<BoxCollider>() is { } box && Owner.Scene.MainCamera is { } camera ? camera.WindowBounds(box, Runtime.Screen) : null;
+
+    void IFocusable.OnFocusChanged() => ShowFocus();
+
+    /// <summary>The focus may have moved on while the menu was hidden, which a hidden tile is not told: the ring shows what holds now.</summary>
+    protected override void OnEnabled() => ShowFocus();
 
     /// <summary>Confirm on the focused tile presses it, as a pointer released on it does.</summary>
     public bool OnAction(ActionEvent e)
@@ -110,9 +125,14 @@ public class MenuTileView : View, IPointerUpHandler, IFocusable, IActionHandler
             return false;
         }
 
+        Area?.ReturnFocusTo(this);
         Replace(OnTileClick());
         return true;
     }
+
+    private MainAreaView? Area => Owner.Parent?.GetComponent<MainAreaView>();
+
+    private void ShowFocus() => focusRing?.SetActive(Runtime.Input.Focused == this);
 
     private void Replace(IEnumerator<Wait> routine)
     {

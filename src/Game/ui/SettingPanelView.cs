@@ -8,7 +8,7 @@ namespace Game;
 /// <summary>
 /// The settings panel: music and effects volumes, the hand the in-run controls sit on, and the
 /// language. It keeps no state of its own: every opening reads the profile again, and every change
-/// is written to the profile and saved at once.
+/// is written to the profile and saved at once (a volume's when its slider is let go).
 /// </summary>
 public class SettingPanelView : PanelView
 {
@@ -74,10 +74,15 @@ public class SettingPanelView : PanelView
         keysSection?.SetInfo();
     }
 
-    /// <summary>The music slider's action, at every step of a drag: the music playing follows at once.</summary>
-    public void SetMusicVolume(float value) => AppRoot.App.audioManager.SetVolume(value, AudioChannel.Music);
+    /// <summary>The music slider's action, at every step of a drag: the music playing follows at once; the profile is saved when the drag ends.</summary>
+    public void SetMusicVolume(float value) => AppRoot.App.audioManager.ChangeVolume(value, AudioChannel.Music);
 
-    public void SetSFXVolume(float value) => AppRoot.App.audioManager.SetVolume(value, AudioChannel.Sfx);
+    public void SetSFXVolume(float value) => AppRoot.App.audioManager.ChangeVolume(value, AudioChannel.Sfx);
+
+    /// <summary>A slider's change is done (a drag released, a key's step): the volume is saved, once.</summary>
+    public void SaveMusicVolume(float value) => AppRoot.App.audioManager.SetVolume(value, AudioChannel.Music);
+
+    public void SaveSFXVolume(float value) => AppRoot.App.audioManager.SetVolume(value, AudioChannel.Sfx);
 
     public void OnLeft()
     {

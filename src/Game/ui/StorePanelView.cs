@@ -224,7 +224,6 @@ public class StorePanelView : PanelView
         ClearChildObjects(scrollRect.Content!.Owner.Transform);
         var profile = GameManeger.Instance.currentProfile;
         goldPanel.SetInfo(AppRoot.App.gameController.GetGoldBonuse());
-        goldPanel.SetCount(profile.gold);
         GameManeger.Instance.SetText(BonusesText, txtBonuses);
         txtGold.Owner.SetActive(false);
         foreach (var bonus in profile.bonusList)
@@ -232,8 +231,19 @@ public class StorePanelView : PanelView
             buyPanel.Instantiate(scrollRect.Content.Owner).GetComponent<BuyPanelView>()!.SetInfo(bonus);
         }
 
+        ShowGold(profile.gold);
         scrollRect.ScrollTo(0f);
         ReadingDirection.Face(Owner);
+    }
+
+    /// <summary>Shows the gold in the gold row, and which bonus rows it can buy from now on.</summary>
+    public void ShowGold(int gold)
+    {
+        goldPanel.SetCount(gold);
+        foreach (var row in scrollRect.Content!.Owner.Children)
+        {
+            row.GetComponent<BuyPanelView>()?.ShowBuyable();
+        }
     }
 
     private void OnMainThread(Action handler) => _mainThread.Post(handler);
@@ -267,14 +277,14 @@ public class StorePanelView : PanelView
 
     private IEnumerator<Wait> ShowAddGold()
     {
-        txtGold.Value = "+ " + rewardAmount.ToString(CultureInfo.InvariantCulture);
+        txtGold.Value = "+" + rewardAmount.ToString(CultureInfo.InvariantCulture);
         txtGold.Owner.SetActive(true);
         _goldTransform.LocalScale = new Vector3(GoldPopScale);
         yield return Wait.ForSeconds(GoldHoldSeconds);
         yield return Wait.For(StartRoutine(TextPop.ChangeTextSize(_goldTransform, Time, GoldPopScale)));
         txtGold.Owner.SetActive(false);
         AppRoot.App.audioManager.PlaySound2D(goldClip);
-        goldPanel.SetCount(GameManeger.Instance.currentProfile.gold);
+        ShowGold(GameManeger.Instance.currentProfile.gold);
         yield return Wait.ForSeconds(GoldAfterSeconds);
     }
 }

@@ -18,6 +18,7 @@ public class VictoryPanelView : PanelView
     public const int NewRecordText = 110;
     public const int ScoreText = 111;
     public const int ResultText = 113;
+    public const int NoPointsText = 114;
 
     /// <summary>The reveal's pause unit, in seconds of game time.</summary>
     public const float PauseUnit = 0.5f;
@@ -63,7 +64,7 @@ public class VictoryPanelView : PanelView
         }
 
         Restart();
-        StartRoutine(StartFinish(gameMod, isNewRecord));
+        StartRoutine(StartFinish(gameMod, score, isNewRecord));
     }
 
     private void Restart()
@@ -84,9 +85,9 @@ public class VictoryPanelView : PanelView
         ps.Play();
     }
 
-    private IEnumerator<Wait> StartFinish(GameMode gameMod, bool isNewRecord)
+    private IEnumerator<Wait> StartFinish(GameMode gameMod, long score, bool isNewRecord)
     {
-        GameManeger.Instance.SetText(isNewRecord ? NewRecordText : ResultText, txtRecord);
+        GameManeger.Instance.SetText(isNewRecord ? NewRecordText : score == 0 ? NoPointsText : ResultText, txtRecord);
         txtRecord.Color = isNewRecord ? winColor : originColor;
         yield return Reveal(textClip, _recordTransform, txtRecord.Owner);
         yield return Wait.ForSeconds(PauseUnit);

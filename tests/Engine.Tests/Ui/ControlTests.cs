@@ -4,6 +4,7 @@ using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Controls;
+using NumberTiles.Engine.Ui.Drawing;
 using NumberTiles.Engine.Ui.Layout;
 
 namespace NumberTiles.Engine.Tests.Ui;
@@ -12,15 +13,19 @@ public class ControlTests
 {
     private readonly UiTheme _theme = new();
 
-    // The slider is 656 wide (212 to 868) with a 56 handle, centred: its track runs from x 240 to 840.
+    // The slider is 656 wide (212 to 868) with a 56 handle, centred: its track runs from x 240 to 840,
+    // and its last 28 at each end stand for that end, so a press maps 268 to 812 onto the range.
     [Theory]
     [InlineData(240f, 0f)]
+    [InlineData(262f, 0f)]
+    [InlineData(268f, 0f)]
     [InlineData(540f, 0.5f)]
+    [InlineData(404f, 0.25f)]
+    [InlineData(818f, 1f)]
     [InlineData(840f, 1f)]
-    [InlineData(390f, 0.25f)]
     [InlineData(215f, 0f)]
     [InlineData(865f, 1f)]
-    public void Slider_jumps_to_a_click(float x, float expected)
+    public void Slider_jumps_to_a_click_and_its_track_ends_are_its_ends(float x, float expected)
     {
         var (ui, slider, changes) = Slider();
 
@@ -32,7 +37,8 @@ public class ControlTests
 
     [Theory]
     [InlineData(215f, 1f)]
-    [InlineData(390f, 0.75f)]
+    [InlineData(404f, 0.75f)]
+    [InlineData(818f, 0f)]
     [InlineData(865f, 0f)]
     public void A_slider_filled_from_the_right_has_its_minimum_at_the_right_end(float x, float expected)
     {
@@ -45,26 +51,74 @@ public class ControlTests
     }
 
     [Fact]
-    public void Slider_follows_a_drag_and_can_be_set_quietly()
+    public void Slider_follows_a_drag_and_commits_once_when_it_ends_and_can_be_set_quietly()
     {
         var (ui, slider, changes) = Slider();
+        var commits = new List<float>();
+        slider.ValueCommitted += commits.Add;
         slider.Min = 0f;
         slider.Max = 10f;
 
         ui.Runtime.Input.PointerDown(ui.ToWindow(new Vector2(540f, 960f)));
         ui.Runtime.Step(UiFixture.Frame);
-        ui.Runtime.Input.PointerMove(ui.ToWindow(new Vector2(690f, 900f)));
+        ui.Runtime.Input.PointerMove(ui.ToWindow(new Vector2(676f, 900f)));
         ui.Runtime.Step(UiFixture.Frame);
+        Assert.Empty(commits);
         ui.Runtime.Input.PointerMove(ui.ToWindow(new Vector2(2000f, 900f)));
         ui.Runtime.Input.PointerUp(ui.ToWindow(new Vector2(2000f, 900f)));
         ui.Runtime.Step(UiFixture.Frame);
 
         Assert.Equal([5f, 7.5f, 10f], changes);
+        Assert.Equal([10f], commits);
+
+        // A press that leaves the value as it was commits nothing.
+        ui.Click(new Vector2(865f, 960f));
+        Assert.Equal([10f], commits);
 
         slider.SetValueWithoutNotify(3f);
         slider.Value = 42f;
         Assert.Equal(10f, slider.Value);
         Assert.Equal([5f, 7.5f, 10f, 10f], changes);
+        Assert.Equal([10f], commits);
+    }
+
+    public static TheoryData<bool, float, string, string> SliderKeyCases => new()
+    {
+        // filled from the right, value before, keys pressed, values after each key
+        { false, 1f, "Left Left", "0.9 0.8" },
+        { false, 0.25f, "Right Left Left", "0.3 0.2 0.1" },
+        { false, 0.1f, "Left Left Left", "0 0 0" },
+        { false, 0.9f, "Right Right", "1 1" },
+        { false, 0.5f, "Enter Space", "0.5 0.5" },
+        { false, 0.5f, "Home End", "0 1" },
+        { true, 0.5f, "Left Right Right", "0.6 0.5 0.4" },
+        { true, 0.5f, "Home End", "0 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SliderKeyCases))]
+    public void A_focused_slider_steps_with_left_and_right_as_it_shows_and_never_wraps(bool fromRight, float before, string keys, string after)
+    {
+        var (ui, slider, changes) = Slider();
+        var commits = new List<float>();
+        slider.ValueCommitted += commits.Add;
+        slider.FillFromRight = fromRight;
+        slider.SetValueWithoutNotify(before);
+        ui.Runtime.Input.SetFocus(slider);
+        var values = new List<string>();
+
+        foreach (var key in keys.Split(' ').Select(Enum.Parse<Key>))
+        {
+            ui.Runtime.Input.KeyDown(key);
+            ui.Runtime.Step(UiFixture.Frame);
+            ui.Runtime.Input.KeyUp(key);
+            ui.Runtime.Step(UiFixture.Frame);
+            values.Add(slider.Value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(after, string.Join(' ', values));
+        Assert.Same(slider, ui.Runtime.Input.Focused);
+        Assert.Equal(changes, commits);
     }
 
     [Fact]
@@ -375,6 +429,65 @@ public class ControlTests
 
         Assert.Same(focused, ui.Runtime.Input.Focused);
         Assert.Equal(0f, scroll.Offset);
+    }
+
+    [Fact]
+    public void A_scroll_view_shown_again_starts_at_the_top_at_rest()
+    {
+        var (ui, scroll) = ScrollList();
+        ui.Runtime.Step(UiFixture.Frame);
+        scroll.Offset = 450f;
+
+        scroll.Owner.SetActive(false);
+        ui.Runtime.Step(UiFixture.Frame);
+        scroll.Owner.SetActive(true);
+        ui.Runtime.Step(UiFixture.Frame);
+
+        Assert.Equal((0f, 0f), (scroll.Offset, scroll.Velocity));
+    }
+
+    [Fact]
+    public void The_scroll_bar_shows_the_share_in_view_follows_the_offset_and_scrolls_by_its_thumb_and_track()
+    {
+        var (ui, scroll) = ScrollList();
+        var bar = scroll.Owner.GetComponentInChildren<ScrollBar>()!;
+        ui.Runtime.Step(UiFixture.Frame);
+        var strip = bar.Rect().WindowRect!.Value;
+        List<Rect> Drawn() => [.. ui.CollectFrame().Where(c => c.Kind == DrawCommandKind.Rectangle && strip.Contains(c.Rect.Center)).Select(c => c.Rect)];
+
+        // The content keeps clear of the bar; the thumb is 400 of 1000 of the 400-high track.
+        Assert.Equal(600f - scroll.BarRoom, scroll.Content!.Size.X);
+        var (track, thumb) = (Drawn()[0], Drawn()[1]);
+        Assert.Equal((400f, 160f, track.Y), (track.Height, thumb.Height, thumb.Y));
+
+        // Dragging the thumb 120 of its 240 of travel scrolls half way.
+        var grab = thumb.Center;
+        ui.Runtime.Input.PointerDown(grab);
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.PointerMove(grab + new Vector2(0f, 60f));
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.PointerMove(grab + new Vector2(0f, 120f));
+        ui.Runtime.Step(UiFixture.Frame);
+        ui.Runtime.Input.PointerUp(grab + new Vector2(0f, 120f));
+        ui.Runtime.StepFrames(3, UiFixture.Frame);
+        Assert.Equal(300f, scroll.Offset, 0.5f);
+        Assert.Equal(track.Y + 120f, Drawn()[1].Y, 0.5f);
+
+        // A press on the track above the thumb brings the thumb's middle there.
+        ui.Runtime.Input.PointerDown(new Vector2(grab.X, track.Y + 80f));
+        ui.Runtime.Input.PointerUp(new Vector2(grab.X, track.Y + 80f));
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(0f, scroll.Offset, 0.5f);
+
+        // A list that fits shows no bar.
+        foreach (var row in scroll.Content.Owner.Children.Skip(3).ToList())
+        {
+            row.Destroy();
+        }
+
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Empty(Drawn());
+        Assert.False(bar.IsShown);
     }
 
     /// <summary>Opening and closing a modal layer in front of the list, which takes the focus and gives it back.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui.Building;
@@ -10,7 +11,7 @@ public class FocusTests
     private readonly UiTheme _theme = new();
 
     [Fact]
-    public void Keyboard_moves_focus_over_interactable_controls_and_activates_them()
+    public void Tab_moves_focus_over_interactable_controls_in_hierarchy_order_and_enter_activates_them()
     {
         var ui = new UiFixture();
         var clicks = new List<string>();
@@ -21,23 +22,77 @@ public class FocusTests
 
         Press(ui, Key.Tab);
         Assert.Same(first, ui.Runtime.Input.Focused);
-        Press(ui, Key.Down);
+        Press(ui, Key.Tab);
         Assert.Same(last, ui.Runtime.Input.Focused);
         Press(ui, Key.Enter);
-        Press(ui, Key.Right);
+        Press(ui, Key.Tab);
         Assert.Same(first, ui.Runtime.Input.Focused);
         Press(ui, Key.Space);
-        Press(ui, Key.Up);
+        ui.Runtime.Input.KeyDown(Key.LeftShift);
+        Press(ui, Key.Tab);
         Assert.Same(last, ui.Runtime.Input.Focused);
         Assert.True(last.IsFocused);
         Assert.False(first.IsFocused);
-
-        ui.Runtime.Input.KeyDown(Key.LeftShift);
         Press(ui, Key.Tab);
         Assert.Same(first, ui.Runtime.Input.Focused);
         Press(ui, Key.Escape);
 
         Assert.Equal(["last", "first"], clicks);
+    }
+
+    // Buttons placed out of their hierarchy order (canvas units, y up), a 300 x 120 button each:
+    //   d (180, 1500)                  e (900, 1700)
+    //   a (180, 1200)   b (540, 1200)  c (900, 1200)
+    //                   f (540, 800)
+    //   g (180, 400)  (h, not interactable, at 540, 400)
+    public static TheoryData<string, Key, string> ArrowCases => new()
+    {
+        // focused, arrow, focused after
+        { "a", Key.Right, "b" },
+        { "b", Key.Right, "c" },
+        { "c", Key.Right, "c" },
+        { "c", Key.Left, "b" },
+        { "a", Key.Left, "a" },
+        { "a", Key.Up, "d" },
+        { "b", Key.Up, "d" },
+        { "c", Key.Up, "e" },
+        { "d", Key.Right, "e" },
+        { "d", Key.Up, "d" },
+        { "e", Key.Down, "c" },
+        { "b", Key.Down, "f" },
+        { "f", Key.Down, "g" },
+        { "g", Key.Right, "g" },
+        { "a", Key.Down, "f" },
+        { "f", Key.Up, "b" },
+        { "", Key.Down, "d" },
+        { "", Key.Up, "g" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArrowCases))]
+    public void An_arrow_moves_focus_to_the_nearest_control_that_way_on_the_screen_and_stays_at_the_edge(string from, Key arrow, string to)
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var buttons = new Dictionary<string, Button>();
+        foreach (var (name, x, y) in new[] { ("d", 180f, 1500f), ("e", 900f, 1700f), ("a", 180f, 1200f), ("b", 540f, 1200f), ("c", 900f, 1200f), ("f", 540f, 800f), ("g", 180f, 400f), ("h", 540f, 400f) })
+        {
+            var button = Button(ui.CanvasObject, name, clicks);
+            button.Rect().Place(Vector2.Zero, new Vector2(x, y), new Vector2(300f, 120f));
+            button.Rect().Pivot = new Vector2(0.5f, 0.5f);
+            buttons[name] = button;
+        }
+
+        buttons["h"].Interactable = false;
+        if (from.Length > 0)
+        {
+            ui.Runtime.Input.SetFocus(buttons[from]);
+        }
+
+        Press(ui, arrow);
+
+        Assert.Same(buttons[to], ui.Runtime.Input.Focused);
+        Assert.Empty(clicks);
     }
 
     [Fact]

@@ -133,4 +133,43 @@ public class ImageAndLayoutTests
         Assert.Equal((380f, 500f), (a.Min.X, b.Min.X));
         Assert.Equal((1920f - 75f, 1920f - 25f), (a.Min.Y, a.Max.Y));
     }
+
+    [Fact]
+    public void Flexible_children_share_the_room_their_siblings_leave_and_a_fitted_group_gives_them_none()
+    {
+        var ui = new UiFixture();
+        var column = UiBuilder.Element(ui.CanvasObject, "column");
+        column.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(400f, 1000f));
+        var layout = column.AddComponent<VerticalLayout>(l => (l.Padding, l.Spacing, l.ChildAlignment) = (Padding.All(20f), 10f, Alignment.BottomCenter));
+        RectTransform Child(string name, float height, bool flexible)
+        {
+            var child = UiBuilder.Element(column, name);
+            if (flexible)
+            {
+                child.AddComponent<LayoutFlexible>();
+            }
+
+            var rect = child.GetComponent<RectTransform>()!;
+            rect.SizeDelta = new Vector2(400f, height);
+            return rect;
+        }
+
+        var top = Child("top", 100f, false);
+        var first = Child("first", 999f, true);
+        var middle = Child("middle", 200f, false);
+        var second = Child("second", 0f, true);
+        Child("hidden", 0f, true).Owner.SetActive(false);
+
+        ui.Canvas.UpdateLayout();
+
+        // 1000 less 40 of padding, 300 of fixed rows and three gaps of 10: 630 for the two.
+        Assert.Equal((315f, 315f), (first.Size.Y, second.Size.Y));
+        Assert.Equal((1900f, 1800f - 10f, 1920f - 20f - 100f - 10f - 315f - 10f), (top.Max.Y, first.Max.Y, middle.Max.Y));
+        Assert.Equal(20f, second.Min.Y - (1920f - 1000f));
+
+        layout.FitToContent = true;
+        ui.Canvas.UpdateLayout();
+        Assert.Equal(40f + 300f + 30f, column.GetComponent<RectTransform>()!.Size.Y);
+        Assert.Equal((0f, 0f), (first.Size.Y, second.Size.Y));
+    }
 }

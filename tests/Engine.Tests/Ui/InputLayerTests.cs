@@ -243,9 +243,9 @@ public class InputLayerTests
 
         var focusMoved = ui.Runtime.Input.Focused == button;
         Assert.Equal(expected, focusMoved ? "focus moved" : string.Join(' ', journal));
-        Assert.Equal([StandardActions.FocusPrevious], ui.Runtime.Input.Bindings.ActionsFor(Key.Left, KeyModifiers.None).Skip(1));
+        Assert.Equal([StandardActions.MoveLeft], ui.Runtime.Input.Bindings.ActionsFor(Key.Left, KeyModifiers.None).Skip(1));
         ui.Runtime.Input.Bindings.Rebind("Lane");
-        Assert.Equal([StandardActions.FocusPrevious], ui.Runtime.Input.Bindings.ActionsFor(Key.Left, KeyModifiers.None));
+        Assert.Equal([StandardActions.MoveLeft], ui.Runtime.Input.Bindings.ActionsFor(Key.Left, KeyModifiers.None));
     }
 
     [Fact]

@@ -17,24 +17,136 @@ public sealed class KeyboardMenuTests : IDisposable
 
     private Button ExitButton => _stage.ButtonOf("Exit button");
 
+    private string? FocusedName => Focused is MenuTileView tile ? tile.txtNum!.Value : (Focused as Button)?.Owner.Name;
+
+    private IEnumerable<MenuTileView> TilesWithARing => _stage.Panels.menuAreaPanel.menuItems.Where(t => t.focusRing!.ActiveSelf);
+
     [Fact]
-    public void The_focus_starts_on_tile_1_and_walks_the_tiles_in_number_order_before_the_exit_button()
+    public void The_focus_starts_on_tile_1_and_tab_walks_the_tiles_in_number_order_before_the_today_and_exit_buttons()
     {
         var tiles = _stage.Panels.menuAreaPanel.menuItems;
         var walked = new List<string?>();
-        for (var i = 0; i <= tiles.Length + 1; i++)
+        for (var i = 0; i <= tiles.Length + 2; i++)
         {
             if (i > 0)
             {
-                _stage.PressKey(i % 2 == 0 ? Key.Tab : Key.Down);
+                _stage.PressKey(Key.Tab);
             }
 
-            walked.Add(Focused is MenuTileView tile ? tile.txtNum!.Value : (Focused as Button)?.Owner.Name);
+            walked.Add(FocusedName);
         }
 
-        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", "Exit button", "1"], walked);
-        Assert.True(tiles[0].focusRing!.ActiveSelf);
-        Assert.All(tiles.Skip(1), t => Assert.False(t.focusRing!.ActiveSelf));
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", "Today button", "Exit button", "1"], walked);
+        Assert.Equal([tiles[0]], TilesWithARing);
+    }
+
+    // The menu as it shows: 7 8 9 in the top row under the power button (top right), 4 5 6 below
+    // them, 3 alone in the middle, 1 and 2 side by side at the bottom.
+    public static TheoryData<string, string> ArrowCases => new()
+    {
+        // arrows pressed from tile 1 one after the other, where the focus is after each (the Today button lies under 1 and 2)
+        { "Up Up Up", "3 5 8" },
+        { "Right Up Up Left Up Right Right Up", "2 3 5 4 7 8 9 Exit button" },
+        { "Left Down", "1 Today button" },
+        { "Right Right Down", "2 2 Today button" },
+        { "Up Up Right Right Down", "3 5 6 6 3" },
+        { "Up Up Up Right Up Down Left", "3 5 8 9 Exit button 9 8" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArrowCases))]
+    public void The_arrows_move_the_focus_to_the_nearest_tile_that_way_on_the_screen(string arrows, string focused)
+    {
+        // The tiles have dropped into place.
+        _stage.Wait(2f);
+        var walked = new List<string?>();
+        foreach (var arrow in arrows.Split(' ').Select(Enum.Parse<Key>))
+        {
+            _stage.PressKey(arrow);
+            walked.Add(FocusedName);
+        }
+
+        Assert.Equal(focused, string.Join(' ', walked));
+        Assert.Equal(Focused as MenuTileView is { } tile ? [tile] : [], TilesWithARing);
+    }
+
+    public static TheoryData<string, string> ReturnCases => new()
+    {
+        // how the panel is reached from tile 1 and left again, the tile with the focus and the one ring after
+        { "Up Up Left Enter; settings: Russian by keys; Escape", "4" },
+        { "tap tile 5; store; back button", "5" },
+        { "Right Enter; a run; pause, menu", "2" },
+        { "Up Up Up Enter; a link that cannot open; Escape", "8" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReturnCases))]
+    public void The_focus_comes_back_to_the_tile_that_opened_the_panel_with_one_ring(string how, string tile)
+    {
+        _stage.Wait(2f);
+        var tiles = _stage.Panels.menuAreaPanel.menuItems;
+        var opener = tiles.Single(t => t.txtNum!.Value == tile);
+        var (reach, there, leave) = how.Split("; ") switch
+        {
+            [var a, var b, var c] => (a, b, c),
+            _ => throw new ArgumentException(how),
+        };
+        if (reach.StartsWith("tap ", StringComparison.Ordinal))
+        {
+            _stage.Tap(opener);
+        }
+        else
+        {
+            foreach (var key in reach.Split(' ').Select(Enum.Parse<Key>))
+            {
+                _stage.PressKey(key);
+            }
+        }
+
+        _stage.Wait(MenuTileView.PressSeconds + 0.1f);
+        switch (there)
+        {
+            case "settings: Russian by keys":
+                Assert.Same(_stage.Panels.settingPanelView, _stage.Menu.currentOpenPanel);
+                _stage.World.Runtime.Input.SetFocus(_stage.Panels.settingPanelView.cmb_Langs);
+                _stage.PressKey(Key.Enter);
+                _stage.PressKey(Key.Down);
+                _stage.PressKey(Key.Down);
+                _stage.PressKey(Key.Enter);
+                Assert.Equal(1, MenuStage.Profile.currentLang!.id);
+                break;
+            case "store":
+                Assert.Same(_stage.Panels.storePanelView, _stage.Menu.currentOpenPanel);
+                _stage.PressKey(Key.Tab);
+                break;
+            case "a run":
+                Assert.Same(_stage.Panels.gamePanelView, _stage.Menu.currentOpenPanel);
+                _stage.StartTheRun();
+                break;
+            case "a link that cannot open":
+                // No opener here: the alert says so, and closing it gives the focus back.
+                Assert.True(_stage.Panels.alertPanelView.Owner.ActiveSelf);
+                break;
+        }
+
+        switch (leave)
+        {
+            case "Escape":
+                _stage.PressKey(Key.Escape);
+                break;
+            case "back button":
+                _stage.Tap(_stage.ButtonOf("Back button"));
+                break;
+            case "pause, menu":
+                _stage.PressKey(Key.Escape);
+                _stage.Tap(_stage.ButtonOf("Menu button"));
+                break;
+        }
+
+        _stage.Step();
+        Assert.Same(_stage.Panels.mainMenuPanel, _stage.Menu.currentOpenPanel);
+        Assert.Same(opener, Focused);
+        Assert.Equal([opener], TilesWithARing);
     }
 
     [Fact]
@@ -62,8 +174,8 @@ public sealed class KeyboardMenuTests : IDisposable
         { "power button", "Escape", false },
         { "power button", "Quit button", true },
         { "power button", "Cancel button", false },
-        { "Tab and Enter", "Tab and Enter", false },
-        { "Tab and Enter", "Escape", false },
+        { "Shift+Tab and Enter", "Tab and Enter", false },
+        { "Shift+Tab and Enter", "Escape", false },
     };
 
     [Theory]
@@ -76,7 +188,9 @@ public sealed class KeyboardMenuTests : IDisposable
         }
         else
         {
-            _stage.PressKey(Key.Up);
+            _stage.World.Runtime.Input.KeyDown(Key.LeftShift);
+            _stage.PressKey(Key.Tab);
+            _stage.World.Runtime.Input.KeyUp(Key.LeftShift);
             Assert.Same(ExitButton, Focused);
             _stage.PressKey(Key.Enter);
         }

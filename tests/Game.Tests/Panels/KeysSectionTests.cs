@@ -30,12 +30,15 @@ public sealed class KeysSectionTests : IDisposable
 
     private string Captions => string.Join(' ', Section.txt_KeyButtons.Select(static c => c.Value));
 
+    private const string Reserved = "That key is kept for back, start, fullscreen and moving between buttons.";
+
     public static TheoryData<Key, string, string, string> Cases => new()
     {
         // key pressed for the left lane's first key, the keys shown after, the message, the left lane's keys in the key table
         { Key.Q, "Q ← K ↓ L →", "", "Q Left" },
         { Key.K, "J ← K ↓ L →", "That key already plays another lane.", "J Left" },
-        { Key.Space, "J ← K ↓ L →", "That key is kept for back, start and fullscreen.", "J Left" },
+        { Key.Space, "J ← K ↓ L →", Reserved, "J Left" },
+        { Key.Tab, "J ← K ↓ L →", Reserved, "J Left" },
         { Key.Escape, "J ← K ↓ L →", "", "J Left" },
     };
 
@@ -55,22 +58,28 @@ public sealed class KeysSectionTests : IDisposable
         Assert.True(_stage.Panels.settingPanelView.isOpen);
         var bound = _stage.World.Runtime.Input.Bindings.ActionsFor(pressed, KeyModifiers.None);
         Assert.Equal(pressed == Key.Q, bound.Count > 0 && bound[0] == LaneBindings.ActionOf(KeyLane.Left));
+
+        // Whatever the lane took, Tab still walks the panel's controls.
+        _stage.PressKey(Key.Tab);
+        Assert.Same(_stage.ButtonOf("Left key 2"), _stage.World.Runtime.Input.Focused);
     }
 
     [Fact]
     public void The_keyboard_alone_rebinds_a_lane_and_the_reset_brings_the_defaults_back_into_the_preferences()
     {
-        // Up with nothing focused starts from the panel's last control, its back button; then the reset and the right lane's second key.
-        _stage.PressKey(Key.Up);
-        _stage.PressKey(Key.Up);
-        _stage.PressKey(Key.Up);
+        // Shift+Tab with nothing focused starts from the panel's last control, its back button; then the reset and the right lane's second key.
+        _stage.World.Runtime.Input.KeyDown(Key.LeftShift);
+        _stage.PressKey(Key.Tab);
+        _stage.PressKey(Key.Tab);
+        _stage.PressKey(Key.Tab);
+        _stage.World.Runtime.Input.KeyUp(Key.LeftShift);
         Assert.Equal("Right key 2", (_stage.World.Runtime.Input.Focused as NumberTiles.Engine.Objects.Component)?.Owner.Name);
         _stage.PressKey(Key.Enter);
         _stage.PressKey(Key.D);
         Assert.Equal("J ← K ↓ L D", Captions);
         Assert.Equal([Key.L, Key.D], new Common.PreferencesStore().Load().GetLaneKeys(KeyLane.Right));
 
-        _stage.PressKey(Key.Tab);
+        _stage.PressKey(Key.Down);
         Assert.Same(_stage.ButtonOf("Reset keys button"), _stage.World.Runtime.Input.Focused);
         Tap("Reset keys button");
 

@@ -70,6 +70,22 @@ public sealed class MenuTileTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(MenuButton.Like)]
+    [InlineData(MenuButton.MoreGame)]
+    public void A_link_the_platform_cannot_open_is_told_in_the_alert(MenuButton button)
+    {
+        _links.Fails = true;
+        _stage.Wait(3f);
+        _stage.TapWorld(Tile(button)._startPosition);
+        _stage.Wait(0.3f);
+
+        var alert = _stage.Panels.alertPanelView;
+        Assert.Single(Opened);
+        Assert.True(alert.Owner.ActiveSelf);
+        Assert.Equal("The link could not be opened.", alert.txtMessage.Value);
+    }
+
     [Fact]
     public void The_classic_tile_flashes_then_starts_a_classic_run_and_gets_its_colour_back()
     {

@@ -44,6 +44,20 @@ public sealed class ResultPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GameMode.Classic, 0, "Try again!")]
+    [InlineData(GameMode.Arcade, 0, "Try again!")]
+    [InlineData(GameMode.Arcade, 1, "Good run!")]
+    [InlineData(GameMode.Company, 1378, "Good run!")]
+    public void A_result_is_titled_by_its_score_and_a_run_of_no_points_is_not_a_good_run(GameMode mode, long score, string header)
+    {
+        _stage.Menu.OpenVictoryPanel(mode, score, 0, false);
+        _stage.Wait(3f);
+
+        Assert.Equal(header, Victory.txtRecord.Value);
+        Assert.Equal(Victory.originColor, Victory.txtRecord.Color);
+    }
+
+    [Theory]
     [InlineData(GameMode.Classic, false)]
     [InlineData(GameMode.Arcade, false)]
     [InlineData(GameMode.Company, true)]

@@ -90,32 +90,107 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(saves, World.ProfileSaves);
     }
 
+    /// <summary>The music slider's rectangle in the window, once the panel has faded in and been laid out.</summary>
+    private NumberTiles.Engine.Rendering.Rect MusicTrack()
+    {
+        _stage.Wait(PanelFade.Seconds);
+        Settings.Owner.GetComponentInParent<NumberTiles.Engine.Ui.Canvas>()!.UpdateLayout();
+        return Box(Settings.sliderMusicVolume);
+    }
+
     [Fact]
-    public void The_music_follows_the_slider_while_it_is_dragged()
+    public void The_music_follows_the_slider_at_every_step_of_a_drag_and_the_profile_is_saved_once_when_it_ends()
     {
         OpenSettings();
-        var slider = Settings.sliderMusicVolume;
-        _stage.Wait(PanelFade.Seconds);
-        slider.Owner.GetComponentInParent<NumberTiles.Engine.Ui.Canvas>()!.UpdateLayout();
-        var track = slider.Owner.GetComponent<NumberTiles.Engine.Ui.RectTransform>()!.WindowRect!.Value;
+        var track = MusicTrack();
         var input = World.Runtime.Input;
         var music = _stage.App.audioManager.musicSources;
+        var saves = World.ProfileSaves;
 
         input.PointerDown(new Vector2(track.X + (track.Width * 0.5f), track.Center.Y));
         _stage.Step();
         var atHalf = music[0].Volume;
-        input.PointerMove(new Vector2(track.X + (track.Width * 0.2f), track.Center.Y));
-        _stage.Step();
+        var steps = new List<float>();
+        for (var share = 0.45f; share > 0.19f; share -= 0.05f)
+        {
+            input.PointerMove(new Vector2(track.X + (track.Width * share), track.Center.Y));
+            _stage.Step();
+            steps.Add(music[0].Volume);
+        }
+
         var lower = music[0].Volume;
         Assert.True(input.IsPointerHeld(), "the drag is still held");
+        Assert.Equal(saves, World.ProfileSaves);
 
         input.PointerUp(new Vector2(track.X + (track.Width * 0.2f), track.Center.Y));
         _stage.Step();
 
         Assert.InRange(atHalf, 0.4f, 0.6f);
+        Assert.Equal(steps.Count, steps.Distinct().Count());
         Assert.InRange(lower, 0.05f, 0.35f);
         Assert.Equal(music[1].Volume, lower);
+        Assert.Equal(saves + 1, World.ProfileSaves);
         Assert.Equal(lower, World.ReadStoredProfile()!.musicVolume);
+    }
+
+    [Theory]
+    [InlineData(English)]
+    [InlineData(Hebrew)]
+    public void The_knob_pushed_to_the_tracks_start_is_silence(int language)
+    {
+        OpenSettings();
+        if (language != English)
+        {
+            ChooseLanguage(language);
+        }
+
+        var track = MusicTrack();
+        var handle = Settings.sliderMusicVolume.HandleSize * track.Height / Settings.sliderMusicVolume.Owner.GetComponent<NumberTiles.Engine.Ui.RectTransform>()!.Size.Y;
+
+        // A press on the first pixels of the track as it is drawn, where the knob then shows at its start.
+        var start = language == Hebrew ? track.Right - (handle * 0.5f) - 3f : track.X + (handle * 0.5f) + 3f;
+        _stage.Tap(new Vector2(start, track.Center.Y));
+
+        Assert.Equal(0f, Settings.sliderMusicVolume.Value);
+        Assert.Equal(0f, _stage.App.audioManager.musicVolumePercent);
+        Assert.All(_stage.App.audioManager.musicSources, player => Assert.Equal(0f, player.Volume));
+        Assert.Equal(0f, World.ReadStoredProfile()!.musicVolume);
+    }
+
+    public static TheoryData<int, string, float> SliderKeyCases => new()
+    {
+        // language, keys pressed on the focused music slider from 0.5, the volume after
+        { English, "Left Left", 0.3f },
+        { English, "Right", 0.6f },
+        { Hebrew, "Left", 0.6f },
+        { Hebrew, "Right Home", 0f },
+        { English, "Enter Space End", 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SliderKeyCases))]
+    public void A_focused_volume_slider_moves_with_the_arrows_the_way_it_shows_and_keeps_the_focus(int language, string keys, float volume)
+    {
+        Restart(new Profile { musicVolume = 0.5f });
+        OpenSettings();
+        if (language != English)
+        {
+            ChooseLanguage(language);
+        }
+
+        World.Runtime.Input.SetFocus(Settings.sliderMusicVolume);
+        var saves = World.ProfileSaves;
+        var pressed = keys.Split(' ').Select(Enum.Parse<NumberTiles.Engine.Input.Key>).ToList();
+        foreach (var key in pressed)
+        {
+            _stage.PressKey(key);
+        }
+
+        Assert.Equal(volume, MenuStage.Profile.musicVolume, 0.0001f);
+        Assert.Equal(volume, _stage.App.audioManager.musicVolumePercent, 0.0001f);
+        Assert.Same(Settings.sliderMusicVolume, World.Runtime.Input.Focused);
+        Assert.Equal(saves + pressed.Count(k => k is not (NumberTiles.Engine.Input.Key.Enter or NumberTiles.Engine.Input.Key.Space)), World.ProfileSaves);
+        Assert.Equal(volume, World.ReadStoredProfile()!.musicVolume, 0.0001f);
     }
 
     [Fact]

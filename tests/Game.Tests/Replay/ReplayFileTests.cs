@@ -16,7 +16,7 @@ public class ReplayFileTests
         { "cut short", "is damaged or was edited" },
         { "a byte changed", "is damaged or was edited" },
         { "a byte added", "is damaged or was edited" },
-        { "another format version", "is of replay format 2; this game reads format 1" },
+        { "another format version", "is of replay format 3; this game reads format 2" },
         { "too large", "is larger than the 4 MB a replay may be" },
     };
 
@@ -33,7 +33,7 @@ public class ReplayFileTests
             "cut short" => file[..^40],
             "a byte changed" => Changed(file, file.Length / 2),
             "a byte added" => [.. file, 0],
-            "another format version" => Changed(file, 8, 2),
+            "another format version" => Changed(file, 8, 3),
             _ => new byte[(4 * 1024 * 1024) + 1],
         };
 

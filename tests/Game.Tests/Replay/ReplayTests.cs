@@ -87,6 +87,87 @@ public class ReplayTests
         Assert.Equal(line, printed);
     }
 
+    [Fact]
+    public void A_run_left_from_the_pause_is_kept_as_left_replays_so_and_the_next_run_s_number_is_the_same_in_the_log_and_on_the_output()
+    {
+        byte[] file;
+        string next;
+        IReadOnlyList<string> log;
+        using (var stage = new RunStage(settings: RunStage.ShippedSettings()))
+        {
+            stage.World.Runtime.Random = new NumberTiles.Engine.Randomness.SeededRandom(8);
+            _ = new RunRecorder(stage.World.Runtime, stage.Controller);
+            stage.Begin(c => c.SetStartClassicSprint());
+            stage.StepSeconds(1f);
+            stage.Click(stage.Shown("Pause button"));
+            stage.Click(stage.Shown("Menu button"));
+            GameWorld.WaitForSaves();
+            file = File.ReadAllBytes(Path.Combine(stage.World.PersistentFolder, ReplayFiles.LastRun));
+
+            using var output = new StringWriter(CultureInfo.InvariantCulture);
+            stage.Root.Owner.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+            {
+                a.Options = new AutoPlayOptions(AutoPlayMode.Classic, 1, 3, 8, DeclineLives: true);
+                a.Output = output;
+            });
+            stage.StepUntil(() => stage.World.Runtime.QuitRequested, 300f, "the bot's run");
+            next = output.ToString().Trim();
+            log = [.. stage.World.Lines];
+        }
+
+        var left = ReplayReader.Read(file).Replay!;
+        Assert.StartsWith("run 1: mode=Classic ", left.RunLine, StringComparison.Ordinal);
+        Assert.EndsWith(" result=left", left.RunLine, StringComparison.Ordinal);
+        Assert.StartsWith("run 2: ", next, StringComparison.Ordinal);
+        Assert.Contains("run finished: " + next, log);
+        var (player, printed, _) = Play(left);
+        Assert.Null(player.Failure);
+        Assert.Equal(left.RunLine, printed);
+    }
+
+    [Fact]
+    public void A_record_s_replay_reaches_the_disk_before_the_profile_that_holds_the_record()
+    {
+        using var stage = new RunStage(settings: RunStage.ShippedSettings());
+        stage.World.Runtime.Random = new NumberTiles.Engine.Randomness.SeededRandom(5);
+        _ = new RunRecorder(stage.World.Runtime, stage.Controller);
+        GameWorld.WaitForSaves();
+        var written = new List<string>();
+        Common.XMLSerializer.Instance.Writes = new Common.FileWriteQueue((path, bytes) =>
+        {
+            lock (written)
+            {
+                written.Add(Path.GetFileName(path));
+            }
+
+            Common.AtomicFile.Write(path, bytes);
+        });
+        stage.Root.Owner.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
+            a.Options = new AutoPlayOptions(AutoPlayMode.Arcade, 1, 4, 5, DeclineLives: true));
+
+        stage.StepUntil(() => stage.Controller.RunsFinished == 1, 300f, "the bot's run");
+        GameWorld.WaitForSaves();
+
+        Assert.True(stage.Controller.IsLastRunNewRecord);
+        Assert.InRange(written.IndexOf(ReplayFiles.RecordArcade), 0, written.LastIndexOf("profile.dat") - 1);
+        Assert.InRange(written.IndexOf(ReplayFiles.LastRun), 0, written.LastIndexOf("profile.dat") - 1);
+    }
+
+    [Fact]
+    public void Temporary_files_of_replay_writes_cut_short_are_removed_as_recording_begins()
+    {
+        using var stage = new RunStage();
+        var folder = stage.World.PersistentFolder;
+        foreach (var name in ReplayFiles.All)
+        {
+            File.WriteAllBytes(Path.Combine(folder, name + ".tmp"), [1, 2, 3]);
+        }
+
+        _ = new RunRecorder(stage.World.Runtime, stage.Controller);
+
+        Assert.Empty(Directory.GetFiles(folder, "*.replay.tmp"));
+    }
+
     internal static (ReplayPlayer Player, string Printed, IReadOnlyList<string> Folder) Play(RunReplay replay)
     {
         using var stage = new RunStage(settings: RunStage.ShippedSettings(), beforeScene: () => ReplaySandbox.Prepare(replay));

@@ -18,6 +18,7 @@ public class LaneBindingTests
         { KeyLane.Left, 0, Key.Enter, LaneKeyRefusal.Reserved, "J Left" },
         { KeyLane.Left, 0, Key.Space, LaneKeyRefusal.Reserved, "J Left" },
         { KeyLane.Left, 0, Key.F11, LaneKeyRefusal.Reserved, "J Left" },
+        { KeyLane.Left, 0, Key.Tab, LaneKeyRefusal.Reserved, "J Left" },
         { KeyLane.Left, 0, Key.Up, LaneKeyRefusal.None, "Up Left" },
         { KeyLane.Centre, 0, Key.J, LaneKeyRefusal.OtherLane, "J Left" },
     };
@@ -48,10 +49,10 @@ public class LaneBindingTests
         var lanes = new LaneBindings(table);
 
         lanes.Bind(KeyLane.Left, 1, Key.A);
-        Assert.Equal([StandardActions.FocusPrevious], table.ActionsFor(Key.Left, KeyModifiers.None));
+        Assert.Equal([StandardActions.MoveLeft], table.ActionsFor(Key.Left, KeyModifiers.None));
         lanes.Reset();
 
-        Assert.Equal([LaneBindings.ActionOf(KeyLane.Left), StandardActions.FocusPrevious], table.ActionsFor(Key.Left, KeyModifiers.None));
+        Assert.Equal([LaneBindings.ActionOf(KeyLane.Left), StandardActions.MoveLeft], table.ActionsFor(Key.Left, KeyModifiers.None));
         Assert.Empty(table.ActionsFor(Key.A, KeyModifiers.None));
         Assert.Equal([Key.J, Key.Left], lanes.KeysOf(KeyLane.Left));
     }
@@ -62,6 +63,7 @@ public class LaneBindingTests
     [InlineData("Q|Q|L", false)]
     [InlineData("Q||L", false)]
     [InlineData("Escape|K|L", false)]
+    [InlineData("Q|Tab|L", false)]
     public void A_whole_set_of_keys_is_taken_only_when_every_lane_has_its_own(string set, bool taken)
     {
         var lanes = new LaneBindings(new KeyBindings());

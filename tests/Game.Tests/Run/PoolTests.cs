@@ -40,6 +40,16 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_root_is_no_longer_the_game_s_root()
+    {
+        _root.Owner.Destroy();
+        _world.Runtime.Step(1f / 60f);
+
+        Assert.Null(GameManeger.Instance.mainApp);
+        Assert.False(global::Game.AppRoot.IsRunInPlay);
+    }
+
+    [Fact]
     public void Only_the_first_template_of_a_name_gets_a_pool()
     {
         Assert.Equal(["A", "B"], _root.generalPools.Keys);

@@ -99,6 +99,26 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void A_price_button_is_dimmed_while_the_gold_is_short_or_the_count_full_and_a_click_on_it_still_says_why()
+    {
+        using var stage = new StoreStage(Holding(80, 4), SlowDownAt(40));
+        float Shown(BonusType type) => stage.Row(type).buyDim!.Alpha;
+        const float dimmed = BuyPanelView.DimmedAlpha;
+
+        Assert.Equal((1f, 1f), (Shown(BonusType.SpeedDown), Shown(BonusType.Healt)));
+        Assert.Null(stage.Store.goldPanel.buyDim);
+
+        stage.Buy(BonusType.SpeedDown);
+        Assert.Equal((dimmed, 1f), (Shown(BonusType.SpeedDown), Shown(BonusType.Healt)));
+
+        stage.Buy(BonusType.Healt);
+        Assert.Equal((dimmed, dimmed, dimmed), (Shown(BonusType.SpeedDown), Shown(BonusType.Healt), Shown(BonusType.Lightning)));
+
+        stage.Buy(BonusType.SpeedDown);
+        Assert.Equal(StoreStage.Text(86), stage.AlertShown);
+    }
+
+    [Fact]
     public void The_gold_row_asks_for_a_video_and_never_buys()
     {
         using var stage = new StoreStage(Holding(500, 0), SlowDownAt(50));

@@ -1,4 +1,5 @@
 using Game;
+using NumberTiles.Engine.Ui.Building;
 
 namespace NumberTiles.Game.Tests.Store;
 
@@ -56,11 +57,20 @@ public sealed class RewardedVideoTests : IDisposable
         _stage.Menu.Step(2);
 
         Assert.True(Store.txtGold.Owner.ActiveSelf);
-        Assert.Equal("+ 150", Store.txtGold.Value);
+        Assert.Equal("+150", Store.txtGold.Value);
         Assert.Equal(StorePanelView.GoldPopScale, Store._goldTransform.LocalScale.X);
+
+        // At its largest the gain stands on the count and stays clear of the description beside it.
+        var count = PointerAim.WindowPoint(Store.goldPanel.txtCount.Owner)!.Value;
+        var gain = PointerAim.WindowPoint(Store.txtGold.Owner)!.Value;
+        var halfWidth = 0.5f * Store.txtGold.PreferredSize().X * StorePanelView.GoldPopScale * _stage.Menu.World.Runtime.Screen.Scale;
+        Assert.Equal(count, gain);
+        Assert.True(gain.X - halfWidth > Store.goldPanel.txtDesc.Rect().WindowRect!.Value.Right, "the gain covers the description");
         Assert.Equal("20", Store.goldPanel.txtCount.Value);
+        Assert.Equal(BuyPanelView.DimmedAlpha, _stage.Row(BonusType.Healt).buyDim!.Alpha);
 
         _stage.Menu.StepUntil(() => Store.goldPanel.txtCount.Value == "170", 3f, "the new gold on the gold row");
+        Assert.Equal(1f, _stage.Row(BonusType.Healt).buyDim!.Alpha);
         Assert.False(Store.txtGold.Owner.ActiveSelf);
         Assert.Equal(1f, Store._goldTransform.LocalScale.X);
         Assert.True(_stage.Sounding(Store.goldClip));

@@ -43,9 +43,9 @@ internal sealed class StoreStage : IDisposable
     public static string Text(int id) => GameManeger.Instance.GetText(id);
 
     /// <summary>Touches the gold row's button, which asks for a video.</summary>
-    public void AskForVideo() => Menu.Tap(Store.goldPanel.Owner.FindChild("Buy button")!.GetComponent<NumberTiles.Engine.Ui.Controls.Button>()!);
+    public void AskForVideo() => Menu.Tap(Store.goldPanel.btnBuy);
 
-    public void Buy(BonusType type) => Menu.Tap(Row(type).Owner.FindChild("Buy button")!.GetComponent<NumberTiles.Engine.Ui.Controls.Button>()!);
+    public void Buy(BonusType type) => Menu.Tap(Row(type).btnBuy);
 
     /// <summary>A video asked for, loaded and shown.</summary>
     public void WatchUntilShown()

@@ -218,8 +218,11 @@ public static class UiBuilder
         return dropdown;
     }
 
-    /// <summary>A clipped vertical scroll view whose content stacks its children and grows to fit them.</summary>
-    public static ScrollView ScrollView(SceneObject parent, string name, UiTheme theme, float spacing = UiTheme.Grid)
+    /// <summary>
+    /// A clipped vertical scroll view whose content stacks its children and grows to fit them; with
+    /// <paramref name="scrollBar"/>, a bar along its right edge shows while the content is taller.
+    /// </summary>
+    public static ScrollView ScrollView(SceneObject parent, string name, UiTheme theme, float spacing = UiTheme.Grid, bool scrollBar = true)
     {
         ArgumentNullException.ThrowIfNull(theme);
         var viewport = Element(parent, name);
@@ -234,10 +237,28 @@ public static class UiBuilder
         var contentRect = layout.Rect();
         contentRect.AnchorMin = new Vector2(0f, 1f);
         contentRect.AnchorMax = Vector2.One;
-        contentRect.Pivot = new Vector2(0.5f, 1f);
+        contentRect.Pivot = new Vector2(0f, 1f);
         contentRect.SizeDelta = Vector2.Zero;
         contentRect.AnchoredPosition = Vector2.Zero;
-        return viewport.AddComponent<ScrollView>(s => s.Content = contentRect);
+        var view = viewport.AddComponent<ScrollView>(s => s.Content = contentRect);
+        if (scrollBar)
+        {
+            var bar = Element(viewport, "Scroll bar").AddComponent<ScrollBar>(b =>
+            {
+                b.View = view;
+                b.Color = theme.MutedText with { A = 0.7f };
+                b.TrackColor = theme.SurfaceRaised;
+            });
+            var room = 3f * UiTheme.Grid;
+            bar.Rect().AnchorMin = new Vector2(1f, 0f);
+            bar.Rect().AnchorMax = Vector2.One;
+            bar.Rect().Pivot = new Vector2(1f, 0.5f);
+            bar.Rect().SizeDelta = new Vector2(room, 0f);
+            bar.Rect().AnchoredPosition = Vector2.Zero;
+            view.BarRoom = room;
+        }
+
+        return view;
     }
 
     /// <summary>A control element in the theme's focus colour, sized in canvas units; <paramref name="look"/> sets the rest.</summary>

@@ -130,7 +130,7 @@ public sealed class Dropdown : Selectable
         card.Rect().Pivot = new Vector2(0f, below ? 1f : 0f);
         card.Rect().AnchoredPosition = new Vector2(anchor.Min.X, below ? anchor.Min.Y - UiTheme.Grid : anchor.Max.Y + UiTheme.Grid);
 
-        var scroll = UiBuilder.ScrollView(card.Owner, "Scroll", theme);
+        var scroll = UiBuilder.ScrollView(card.Owner, "Scroll", theme, scrollBar: false);
         scroll.Rect().Stretch(UiTheme.Grid, UiTheme.Grid, UiTheme.Grid, UiTheme.Grid);
         for (var i = 0; i < _options.Count; i++)
         {

@@ -10,7 +10,9 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// lets it glide on after release, slowing down; the mouse wheel steps it; it never scrolls past
 /// either end. Pair it with a <see cref="RectMask"/> on the viewport to clip the content. A drag
 /// that began on a row's control passes to it once it is long enough. A control of the content
-/// that takes the keyboard's focus is scrolled into view.
+/// that takes the keyboard's focus is scrolled into view. A view hidden and shown again starts at
+/// the top, at rest. The content leaves <see cref="BarRoom"/> free at its right for a
+/// <see cref="ScrollBar"/>.
 /// </summary>
 public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, IScrollHandler
 {
@@ -19,9 +21,21 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
     private float _dragThisFrame;
     private bool _dragging;
     private int _revealsSeen;
+    private float _barRoom;
 
     /// <summary>The element that holds the rows; it should grow to fit them (a layout group that fits its content).</summary>
     public RectTransform? Content { get; set; }
+
+    /// <summary>Canvas units kept free at the right of the content, where the bar lies.</summary>
+    public float BarRoom
+    {
+        get => _barRoom;
+        set
+        {
+            _barRoom = value;
+            Apply();
+        }
+    }
 
     /// <summary>Canvas units per wheel notch.</summary>
     public float WheelStep { get; set; } = 120f;
@@ -119,6 +133,15 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
 
     protected internal override void OnFirstFrame() => Apply();
 
+    /// <summary>A view hidden (its panel closed) forgets how far it was scrolled, so it shows again from the top.</summary>
+    protected internal override void OnDisabled()
+    {
+        _velocity = 0f;
+        _dragging = false;
+        _offset = 0f;
+        Apply();
+    }
+
     /// <summary>
     /// When a key or the code has put focus on a control of the content since the last frame,
     /// scrolls just enough to show it whole. Focus given back by a closing layer leaves the list
@@ -189,7 +212,8 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
 
         Content.AnchorMin = new Vector2(0f, 1f);
         Content.AnchorMax = Vector2.One;
-        Content.Pivot = new Vector2(0.5f, 1f);
+        Content.Pivot = new Vector2(0f, 1f);
+        Content.SizeDelta = Content.SizeDelta with { X = -BarRoom };
         Content.AnchoredPosition = new Vector2(0f, _offset);
     }
 

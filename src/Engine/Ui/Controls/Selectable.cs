@@ -132,12 +132,28 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
         RefreshTint();
     }
 
-    /// <summary>Confirm activates the control while it has keyboard focus.</summary>
+    /// <inheritdoc/>
+    public Rect? WindowBounds
+    {
+        get
+        {
+            // Focus may move in the frame a panel opens, before its canvas has laid it out.
+            Owner.GetComponentInParent<Canvas>()?.UpdateLayout();
+            return Owner.GetComponent<RectTransform>()?.WindowRect;
+        }
+    }
+
+    /// <summary>While the control has keyboard focus, Confirm activates it and the control may take other actions (see <see cref="TakeFocusedAction"/>).</summary>
     public bool OnAction(ActionEvent e)
     {
-        if (e.Action != StandardActions.Confirm || !IsFocused)
+        if (!IsFocused)
         {
             return false;
+        }
+
+        if (e.Action != StandardActions.Confirm)
+        {
+            return _interactable && TakeFocusedAction(e.Action);
         }
 
         Activate();
@@ -145,6 +161,9 @@ public abstract class Selectable : Graphic, IPointerDownHandler, IPointerUpHandl
     }
 
     void IFocusable.OnFocusChanged() => RefreshTint();
+
+    /// <summary>An action other than Confirm while the control has keyboard focus and is interactable; true takes it, so focus does not move for it.</summary>
+    protected virtual bool TakeFocusedAction(string action) => false;
 
     /// <summary>The control's action, on <see cref="Activate"/> and, unless <see cref="Clicked"/> says otherwise, on a click.</summary>
     protected abstract void Activated();

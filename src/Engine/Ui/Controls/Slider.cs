@@ -5,16 +5,29 @@ namespace NumberTiles.Engine.Ui.Controls;
 
 /// <summary>
 /// A horizontal slider between <see cref="Min"/> and <see cref="Max"/>. A press jumps the value to
-/// the pointer and dragging follows it; <see cref="ValueChanged"/> is raised whenever the value
-/// changes that way or through <see cref="Value"/>, never through <see cref="SetValueWithoutNotify"/>.
+/// the pointer and dragging follows it; the last half handle at each end of the track stands for
+/// that end, so a knob pushed to an end is at the minimum or maximum exactly. With keyboard focus,
+/// Left and Right step the value by one of <see cref="KeySteps"/> in the direction the knob moves
+/// on screen, Home and End take it to the minimum and maximum; nothing wraps, and Enter does
+/// nothing. <see cref="ValueChanged"/> is raised whenever the value changes (at every step of a
+/// drag, by a key or through <see cref="Value"/>), never through <see cref="SetValueWithoutNotify"/>;
+/// <see cref="ValueCommitted"/> once the player has finished a change.
 /// </summary>
 public sealed class Slider : Selectable, IPointerDragHandler
 {
     private float _min;
     private float _max = 1f;
     private float _value;
+    private float? _valueAtPress;
 
     public event Action<float>? ValueChanged;
+
+    /// <summary>
+    /// Raised with the value when the player has finished changing it: a press that moved it is
+    /// released (or the slider is hidden while held), or a key has moved it. For what is costly
+    /// to do at every step, such as saving.
+    /// </summary>
+    public event Action<float>? ValueCommitted;
 
     public float Min
     {
@@ -63,13 +76,46 @@ public sealed class Slider : Selectable, IPointerDragHandler
     /// <summary>True puts the minimum at the right end and fills from there, as a right-to-left language reads.</summary>
     public bool FillFromRight { get; set; }
 
+    /// <summary>Presses of Left or Right that take the value from one end to the other; each lands on one of these steps.</summary>
+    public int KeySteps { get; set; } = 10;
+
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
-    /// <summary>Keyboard focus moves between controls with the arrow keys, so Enter steps the value by a tenth, wrapping at the top.</summary>
+    /// <summary>A slider has no action of its own: Left, Right, Home and End move it.</summary>
     protected override void Activated()
     {
-        var next = NormalizedValue >= 0.999f ? 0f : MathF.Min(1f, NormalizedValue + 0.1f);
-        Value = _min + ((_max - _min) * next);
+    }
+
+    /// <summary>Left and Right follow the screen: in a slider filled from the right, Left raises the value.</summary>
+    protected override bool TakeFocusedAction(string action)
+    {
+        var steps = Math.Max(1, KeySteps);
+        var at = NormalizedValue * steps;
+        float step;
+        switch (action)
+        {
+            case StandardActions.MoveLeft or StandardActions.MoveRight:
+                var up = (action == StandardActions.MoveRight) != FillFromRight;
+                step = up ? MathF.Floor(at + 0.001f) + 1f : MathF.Ceiling(at - 0.001f) - 1f;
+                break;
+            case StandardActions.First:
+                step = 0f;
+                break;
+            case StandardActions.Last:
+                step = steps;
+                break;
+            default:
+                return false;
+        }
+
+        var before = _value;
+        Value = _min + ((_max - _min) * (Math.Clamp(step, 0f, steps) / steps));
+        if (_value != before)
+        {
+            ValueCommitted?.Invoke(_value);
+        }
+
+        return true;
     }
 
     public override void OnPointerDown(PointerEvent e)
@@ -77,8 +123,21 @@ public sealed class Slider : Selectable, IPointerDragHandler
         base.OnPointerDown(e);
         if (Interactable)
         {
+            _valueAtPress = _value;
             Follow(e.Position.X);
         }
+    }
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        base.OnPointerUp(e);
+        EndPress();
+    }
+
+    protected internal override void OnDisabled()
+    {
+        base.OnDisabled();
+        EndPress();
     }
 
     public void OnPointerDrag(PointerEvent e)
@@ -123,11 +182,23 @@ public sealed class Slider : Selectable, IPointerDragHandler
             return;
         }
 
+        // The track runs between the handle's middles at either end; its last half handle at each end stands for that end.
         var box = placement.WindowRect(rect);
         var handle = HandleSize * placement.ScaleY;
-        var width = box.Width - handle;
-        var t = width <= 0f ? 0f : (windowX - (box.X + (handle * 0.5f))) / width;
+        var width = box.Width - (2f * handle);
+        var t = width <= 0f ? 0f : (windowX - (box.X + handle)) / width;
         Value = _min + ((_max - _min) * Along(Math.Clamp(t, 0f, 1f)));
+    }
+
+    /// <summary>A press ends: the change it made, if any, is committed.</summary>
+    private void EndPress()
+    {
+        if (_valueAtPress is { } before && before != _value)
+        {
+            ValueCommitted?.Invoke(_value);
+        }
+
+        _valueAtPress = null;
     }
 
     /// <summary>Turns a place from the left end into a share of the range, and back: the same mapping either way.</summary>

@@ -8,7 +8,8 @@ namespace NumberTiles.Engine.Ui.Layout;
 /// padding, spacing and a child alignment. Children keep their own size unless the group
 /// controls it across its axis; with <see cref="FitToContent"/> the element grows or shrinks
 /// along its axis to hold them all. Children are pinned to the top-left corner and keep their
-/// pivot, so scale animations still turn around it.
+/// pivot, so scale animations still turn around it. Children marked <see cref="LayoutFlexible"/>
+/// share what room is left along the axis.
 /// </summary>
 public abstract class LayoutGroup : Component
 {
@@ -61,10 +62,12 @@ public abstract class LayoutGroup : Component
         var rect = own.Rect;
         var innerWidth = rect.Width - Padding.Horizontal;
         var innerHeight = rect.Height - Padding.Vertical;
-        var slack = (IsVertical ? innerHeight : innerWidth) - ChildrenLength(rect);
+        var slack = MathF.Max(0f, (IsVertical ? innerHeight : innerWidth) - ChildrenLength(rect));
+        var flexible = FlexibleCount();
+        var share = flexible > 0 ? slack / flexible : 0f;
         var along = IsVertical ? ChildAlignment.VerticalFractionFromTop() : ChildAlignment.HorizontalFraction();
         var across = IsVertical ? ChildAlignment.HorizontalFraction() : ChildAlignment.VerticalFractionFromTop();
-        var cursor = (IsVertical ? Padding.Top : Padding.Left) + (MathF.Max(0f, slack) * along);
+        var cursor = (IsVertical ? Padding.Top : Padding.Left) + (flexible > 0 ? 0f : slack * along);
         var children = Owner.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -75,11 +78,13 @@ public abstract class LayoutGroup : Component
             }
 
             var size = element.ResolveIn(rect).Size;
+            var grows = IsFlexible(element);
             float x;
             float y;
             if (IsVertical)
             {
                 size.X = ControlChildCrossSize ? innerWidth : size.X;
+                size.Y = grows ? share : size.Y;
                 x = Padding.Left + ((innerWidth - size.X) * across);
                 y = cursor;
                 cursor += size.Y + Spacing;
@@ -87,6 +92,7 @@ public abstract class LayoutGroup : Component
             else
             {
                 size.Y = ControlChildCrossSize ? innerHeight : size.Y;
+                size.X = grows ? share : size.X;
                 x = cursor;
                 y = Padding.Top + ((innerHeight - size.Y) * across);
                 cursor += size.X + Spacing;
@@ -100,7 +106,7 @@ public abstract class LayoutGroup : Component
         }
     }
 
-    /// <summary>The children's lengths along the axis and the spacing between them, laid out in <paramref name="rect"/>.</summary>
+    /// <summary>The children's lengths along the axis (a flexible child's counts as none) and the spacing between them, laid out in <paramref name="rect"/>.</summary>
     private float ChildrenLength(in LayoutRect rect)
     {
         var total = 0f;
@@ -114,13 +120,34 @@ public abstract class LayoutGroup : Component
                 continue;
             }
 
-            var size = element.ResolveIn(rect).Size;
-            total += IsVertical ? size.Y : size.X;
+            if (!IsFlexible(element))
+            {
+                var size = element.ResolveIn(rect).Size;
+                total += IsVertical ? size.Y : size.X;
+            }
+
             count++;
         }
 
         return total + (Spacing * Math.Max(0, count - 1));
     }
+
+    private int FlexibleCount()
+    {
+        var count = 0;
+        var children = Owner.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (Placed(children[i]) is { } element && IsFlexible(element))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool IsFlexible(RectTransform element) => element.Owner.GetComponent<LayoutFlexible>() != null;
 
     private static RectTransform? Placed(SceneObject child) =>
         child.ActiveSelf && child.GetComponent<LayoutIgnore>() == null ? child.GetComponent<RectTransform>() : null;

@@ -13,7 +13,6 @@ public static class AlertPanelBuilder
     public static readonly Color WarningColor = Color.FromHex("#FFB020");
     public static readonly Color ErrorColor = Color.FromHex("#FF5A5F");
 
-    private const float CardWidth = 840f;
     private const float IconSize = 144f;
     private const float MessageHeight = 264f;
 
@@ -42,11 +41,11 @@ public static class AlertPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var (root, fade) = look.Overlay(parent, name);
-        var (card, column) = look.ColumnCard(root, "Card", CardWidth);
+        var (card, column) = look.ColumnCard(root, "Card", PanelLook.AlertCardWidth);
         var icon = UiBuilder.Image(card.Owner, "Icon", look.Icons[PanelIcon.Notice], AlertColor);
         icon.Rect().SizeDelta = new Vector2(IconSize, IconSize);
         var message = look.Text(card.Owner, "Message", look.Theme.HeadingSize);
-        message.Rect().SizeDelta = new Vector2(CardWidth - column.Padding.Horizontal, MessageHeight);
+        message.Rect().SizeDelta = new Vector2(PanelLook.AlertCardWidth - column.Padding.Horizontal, MessageHeight);
         return new AlertCard(root, fade, card, column, icon, message);
     }
 }

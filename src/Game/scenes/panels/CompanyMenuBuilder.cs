@@ -1,6 +1,5 @@
 using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Ui.Building;
-using NumberTiles.Engine.Ui.Layout;
 
 namespace Game;
 
@@ -11,9 +10,7 @@ public static class CompanyMenuBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var frame = CardBuilder.Frame(canvas, "Campaign map", look, clicks);
-        var list = UiBuilder.ScrollView(frame.Body, "Level list", look.Theme, 4f * UiTheme.Grid);
-        list.Rect().Stretch();
-        list.Content!.Owner.GetComponent<VerticalLayout>()!.Padding = new Padding(0f, 0f, 2f * UiTheme.Grid, 2f * UiTheme.Grid);
+        var list = look.ScrollList(frame.Body, "Level list", 4f * UiTheme.Grid, 2f * UiTheme.Grid);
         var view = frame.Root.AddComponent<CompanyMenuView>(v =>
         {
             v.scrollRect = list;
@@ -21,10 +18,7 @@ public static class CompanyMenuBuilder
             v.levelButton = LevelMapTemplates.LevelButton(look);
             v.startButton = LevelMapTemplates.StartMarker(look);
             v.txtHeader = frame.Header;
-            v.fadeGroup = frame.Fade;
-            v.txtTip = frame.Tip;
         });
-        frame.Root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 }

@@ -50,7 +50,6 @@ public static class GamePanelBuilder
             v.bonusPanelView = bonuses;
             v.aiPanel = marker;
             v.lostPanelView = lost;
-            v.txtTip = tip;
             v.keyLegend = legend;
             v.btn_ToMainMenu = CornerButton(root, look, "To menu button", PanelIcon.Home, clicks.OnOpenMainMenu);
             v.btn_ToCompany = CornerButton(root, look, "To campaign button", PanelIcon.Map, clicks.OpenCompanyMenu);
@@ -60,8 +59,7 @@ public static class GamePanelBuilder
         root.AddComponent<BackKeyButton>(b => b.ways = [.. new[] { view.btn_ToMainMenu, view.btn_ToCompany }.Select(static o => o.GetComponent<Button>()!)]);
         // The lost panel holds the keys while it is open: there, too, Back stands for the pause button shown above it.
         lost.Owner.AddComponent<BackKeyButton>(b => b.ways = [view.btn_Pause.GetComponent<Button>()!]);
-        root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, null, tip);
     }
 
     private static SceneObject CornerButton(SceneObject root, PanelLook look, string name, PanelIcon icon, Action action)

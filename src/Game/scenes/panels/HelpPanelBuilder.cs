@@ -50,11 +50,8 @@ public static class HelpPanelBuilder
             v.txtAboutMusic = aboutMusic;
             v.txtMusicLink = site;
             v.txtMarket = market;
-            v.fadeGroup = frame.Fade;
-            v.txtTip = frame.Tip;
         });
-        frame.Root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 
     /// <summary>A paragraph of body text across the card.</summary>

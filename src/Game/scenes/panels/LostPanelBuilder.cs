@@ -18,7 +18,7 @@ public static class LostPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var (root, fade) = look.Overlay(gamePanel, "Lost panel");
-        var (_, column, tip) = look.TitledColumnCard(root, 888f);
+        var (_, column, tip) = look.TitledColumnCard(root, PanelLook.WideCardWidth);
         // The offer and the reason take turns in one band, so the card keeps its size whichever shows.
         var band = PanelLook.Slot(column, "Offer or reason", OfferHeight);
         var message = look.Text(band, "Message", look.Theme.HeadingSize);
@@ -26,13 +26,10 @@ public static class LostPanelBuilder
         var life = LifeButton(band, look);
         var view = root.AddComponent<LostPanelView>(v =>
         {
-            v.txtTip = tip;
             v.txt_LostMessage = message;
             v.btn_Life = life;
-            v.fadeGroup = fade;
         });
-        root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, fade, tip);
     }
 
     /// <summary>The life button over the bar that fills while the offer lasts.</summary>

@@ -27,7 +27,7 @@ public static class MenuSceneBuilder
         var model = canvas.AddComponent<MenuModel>(m =>
         {
             m.menuAreaPanel = MenuAreaBuilder.Build(scene, clicks, sounds.Get(SoundNames.MenuTileDrop));
-            m.mainMenuPanel = MainMenuBuilder.Build(canvas, look);
+            m.mainMenuPanel = MainMenuBuilder.Build(canvas, look, clicks);
             m.emptyPanel = EmptyPanel(canvas);
             m.gamePanelView = GamePanelBuilder.Build(canvas, look, clicks, BonusButtonTemplate.Create(look));
             m.companyMenuView = CompanyMenuBuilder.Build(canvas, look, clicks);
@@ -35,6 +35,7 @@ public static class MenuSceneBuilder
             m.storePanelView = StorePanelBuilder.Build(canvas, look, clicks, sounds);
             m.statisticPanelView = StatisticPanelBuilder.Build(canvas, look, clicks);
             m.helpPanelView = HelpPanelBuilder.Build(canvas, look, clicks);
+            m.dailyPanelView = DailyPanelBuilder.Build(canvas, look, clicks);
             m.victoryPanelView = ResultPanelBuilder.Victory(canvas, look, clicks, sounds.Get(SoundNames.ResultPop), sounds.Get(SoundNames.Gold));
             m.gameOverPanelView = ResultPanelBuilder.GameOver(canvas, look, clicks, sounds.Get(SoundNames.ResultPop));
             m.countPanelView = CountPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.CountdownPop));

@@ -28,6 +28,30 @@ public sealed class PanelLook
     /// <summary>Height of a card's title line.</summary>
     public const float TitleHeight = 140f;
 
+    /// <summary>Width of the small cards: pause and wait.</summary>
+    public const float NarrowCardWidth = 720f;
+
+    /// <summary>Width of the alert's card and the question's.</summary>
+    public const float AlertCardWidth = 840f;
+
+    /// <summary>Width of the lost card, room for the life offer's button and bar.</summary>
+    public const float WideCardWidth = 888f;
+
+    /// <summary>Width of the result cards.</summary>
+    public const float ResultCardWidth = 936f;
+
+    /// <summary>A full-screen card's top edge below the screen's: room for the header and the way back.</summary>
+    public const float FullCardTop = 240f;
+
+    /// <summary>A full-screen card's bottom edge above the screen's: room for the tip line.</summary>
+    public const float FullCardBottom = 200f;
+
+    /// <summary>Height of a full-screen card's header.</summary>
+    public const float HeaderHeight = 136f;
+
+    /// <summary>Space between a full-screen card's edges and its body.</summary>
+    public const float FullCardInset = 4f * UiTheme.Grid;
+
     /// <summary>Space inside a card's edges: the title sits a little lower than the buttons sit above the bottom.</summary>
     public static readonly Padding CardPadding = new(5f * UiTheme.Grid, 5f * UiTheme.Grid, 8f * UiTheme.Grid, 10f * UiTheme.Grid);
 
@@ -56,6 +80,11 @@ public sealed class PanelLook
     public static float InnerWidth => ScreenSize.X - (2f * Margin);
 
     public PanelIcons Icons { get; } = new();
+
+    /// <summary>The body of a full-screen card, inside its insets: the room its builder fills.</summary>
+    public static Vector2 FullCardBodySize => new(
+        ScreenSize.X - (2f * (Margin + FullCardInset)),
+        ScreenSize.Y - FullCardTop - FullCardBottom - (2f * FullCardInset));
 
     /// <summary>The coin's colour wherever gold shows.</summary>
     public static Color Gold => Color.FromHex("#FFC83D");
@@ -90,15 +119,6 @@ public sealed class PanelLook
         return card;
     }
 
-    /// <summary>A centred card with its title along the top, as every overlay has.</summary>
-    public (RoundedBox Card, UiText Title) TitledCard(SceneObject parent, Vector2 size, float lift = 0f)
-    {
-        var card = Card(parent, "Card", size, lift);
-        var title = Text(card.Owner, "Title", Theme.TitleSize);
-        title.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(size.X - (10f * UiTheme.Grid), 140f));
-        return (card, title);
-    }
-
     /// <summary>
     /// A centred card <paramref name="width"/> wide whose children stack top to bottom inside
     /// <see cref="CardPadding"/>; its height follows them, so a child left hidden takes no room.
@@ -129,6 +149,19 @@ public sealed class PanelLook
         var slot = UiBuilder.Element(column.Owner, name);
         slot.GetComponent<RectTransform>()!.SizeDelta = new Vector2(column.Rect().SizeDelta.X - column.Padding.Horizontal, height);
         return slot;
+    }
+
+    /// <summary>
+    /// A card's scrolling list, stretched over <paramref name="parent"/> unless a layout places it:
+    /// its rows stack <paramref name="spacing"/> apart from <paramref name="top"/> down, and the card's
+    /// padding follows the last one, so scrolled to the end it stands clear of the card's edge.
+    /// </summary>
+    public ScrollView ScrollList(SceneObject parent, string name, float spacing, float top = 0f)
+    {
+        var list = UiBuilder.ScrollView(parent, name, Theme, spacing);
+        list.Rect().Stretch();
+        list.Content!.Owner.GetComponent<VerticalLayout>()!.Padding = new Padding(0f, 0f, top, CardPadding.Left);
+        return list;
     }
 
     /// <summary>A centred text that wraps and shrinks to fit its rectangle.</summary>
@@ -194,6 +227,20 @@ public sealed class PanelLook
         var tip = Text(parent, "Tip", Theme.CaptionSize, MutedText);
         tip.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(InnerWidth, 160f));
         return tip;
+    }
+
+    /// <summary>
+    /// A panel's last step in its builder: it gets its fade and its tip line (either may be absent)
+    /// and starts hidden, until the menu controller opens it.
+    /// </summary>
+    public static T StartClosed<T>(T view, CanvasGroup? fade, UiText? tip)
+        where T : PanelView
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        view.fadeGroup = fade;
+        view.txtTip = tip;
+        view.Owner.SetActive(false);
+        return view;
     }
 
     private void OnClick(Button button, Action action) => button.Click += () =>

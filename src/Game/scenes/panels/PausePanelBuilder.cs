@@ -11,18 +11,13 @@ public static class PausePanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var (root, fade) = look.Overlay(canvas, "Pause panel");
-        var (_, column, title) = look.TitledColumnCard(root, 720f, spacing: 12f * UiTheme.Grid);
-        var view = root.AddComponent<PausePanelView>(v =>
-        {
-            v.txtPause = title;
-            v.fadeGroup = fade;
-        });
+        var (_, column, title) = look.TitledColumnCard(root, PanelLook.NarrowCardWidth, spacing: 12f * UiTheme.Grid);
+        var view = root.AddComponent<PausePanelView>(v => v.txtPause = title);
         var row = PanelLook.Row(column.Owner, "Pause buttons", PanelLook.IconButtonSize);
         row.Rect().SizeDelta = new Vector2(640f, PanelLook.IconButtonSize);
         row.Owner.AddComponent<MirroredRow>();
         look.IconButton(row.Owner, "Menu button", PanelIcon.Home, view.OnOpenMainMenu, accent: false);
         look.IconButton(row.Owner, "Continue button", PanelIcon.Play, view.OnPauseClose);
-        root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, fade, null);
     }
 }

@@ -21,9 +21,6 @@ public static class ResultPanelBuilder
     /// <summary>Header colour of a new record.</summary>
     public static Color WinColor => PanelLook.Gold;
 
-    /// <summary>Width of both result cards.</summary>
-    public const float CardWidth = 936f;
-
     /// <summary>How far above the middle the cards sit, clear of the tip line.</summary>
     public const float Lift = 60f;
 
@@ -32,7 +29,7 @@ public static class ResultPanelBuilder
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(clicks);
         var (root, fade) = look.Overlay(canvas, "Result panel");
-        var (card, column, header) = look.TitledColumnCard(root, CardWidth, Lift);
+        var (card, column, header) = look.TitledColumnCard(root, PanelLook.ResultCardWidth, Lift);
         var burst = UiBuilder.Element(card.Owner, "Confetti").AddComponent<ParticleBurst>(p =>
         {
             p.Count = 40;
@@ -70,11 +67,8 @@ public static class ResultPanelBuilder
             v.winColor = WinColor;
             v.textClip = textClip;
             v.goldClip = goldClip;
-            v.fadeGroup = fade;
-            v.txtTip = look.TipLine(root);
         });
-        root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, fade, look.TipLine(root));
     }
 
     public static GameOverPanelView GameOver(SceneObject canvas, PanelLook look, ClickController clicks, AudioClip headerClip)
@@ -82,7 +76,7 @@ public static class ResultPanelBuilder
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(clicks);
         var (root, fade) = look.Overlay(canvas, "Game over panel");
-        var (_, column, header) = look.TitledColumnCard(root, CardWidth, Lift, 12f * UiTheme.Grid);
+        var (_, column, header) = look.TitledColumnCard(root, PanelLook.ResultCardWidth, Lift, 12f * UiTheme.Grid);
         var panelButtons = ButtonGroup(ButtonRow(column), "Buttons", 3);
         var menu = look.IconButton(panelButtons, "Menu", PanelIcon.Home, clicks.OnOpenMainMenu, accent: false);
         var map = look.IconButton(panelButtons, "Map", PanelIcon.Map, clicks.OpenCompanyMenu, accent: false);
@@ -93,12 +87,9 @@ public static class ResultPanelBuilder
             v.btn_Replay = replay.Owner;
             v.txtHeader = header;
             v.audioClip = headerClip;
-            v.fadeGroup = fade;
             v.buttonPanel = panelButtons;
-            v.txtTip = look.TipLine(root);
         });
-        root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, fade, look.TipLine(root));
     }
 
     /// <summary>The coin and a one- or two-digit amount, centred together under the score.</summary>
@@ -106,7 +97,7 @@ public static class ResultPanelBuilder
     {
         var row = PanelLook.Row(column.Owner, "Gold row", 96f);
         row.Spacing = 2f * UiTheme.Grid;
-        row.Rect().SizeDelta = new Vector2(CardWidth - PanelLook.CardPadding.Horizontal, 96f);
+        row.Rect().SizeDelta = new Vector2(PanelLook.ResultCardWidth - PanelLook.CardPadding.Horizontal, 96f);
         // The row swaps coin and amount for a right-to-left language, and the amount then keeps to the coin's side.
         row.Owner.AddComponent<MirroredRow>();
         row.Owner.AddComponent<MirroredPlacement>();
@@ -122,7 +113,7 @@ public static class ResultPanelBuilder
     {
         var row = PanelLook.Row(column.Owner, "Result buttons", PanelLook.IconButtonSize);
         row.Owner.AddComponent<MirroredRow>();
-        row.Rect().SizeDelta = new Vector2(CardWidth - PanelLook.CardPadding.Horizontal, PanelLook.IconButtonSize);
+        row.Rect().SizeDelta = new Vector2(PanelLook.ResultCardWidth - PanelLook.CardPadding.Horizontal, PanelLook.IconButtonSize);
         return row.Owner;
     }
 

@@ -15,30 +15,26 @@ public static class SettingPanelBuilder
     public static SettingPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
     {
         var frame = CardBuilder.Frame(canvas, "Settings panel", look, clicks);
-        var view = frame.Root.AddComponent<SettingPanelView>(v =>
-        {
-            v.txt_Header = frame.Header;
-            v.txtTip = frame.Tip;
-            v.fadeGroup = frame.Fade;
-        });
+        var view = frame.Root.AddComponent<SettingPanelView>(v => v.txt_Header = frame.Header);
         var sections = SettingRows.List(frame.Body, look);
         SoundSection(sections, look, view);
         GameSection(sections, look, view);
         OptionsSection(sections, look, view);
         view.keysSection = KeysSectionBuilder.Build(sections, look);
-        frame.Root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 
-    /// <summary>The two volumes; the sliders act at every step of a drag.</summary>
+    /// <summary>The two volumes; the sliders act at every step of a drag and save when it ends.</summary>
     private static void SoundSection(SceneObject sections, PanelLook look, SettingPanelView view)
     {
         var (section, heading) = SettingRows.Section(sections, "Sound", look);
         view.txt_Audio = heading;
         (view.txt_Music, view.sliderMusicVolume) = VolumeRow(section, "Music", look);
         view.sliderMusicVolume.ValueChanged += view.SetMusicVolume;
+        view.sliderMusicVolume.ValueCommitted += view.SaveMusicVolume;
         (view.txt_Effects, view.sliderSFXVolume) = VolumeRow(section, "Effects", look);
         view.sliderSFXVolume.ValueChanged += view.SetSFXVolume;
+        view.sliderSFXVolume.ValueCommitted += view.SaveSFXVolume;
     }
 
     /// <summary>The hand the in-run controls sit on, and the language.</summary>

@@ -25,9 +25,7 @@ public static class SettingRows
     public static SceneObject List(SceneObject body, PanelLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
-        var scroll = UiBuilder.ScrollView(body, "Sections", look.Theme, 6f * UiTheme.Grid);
-        scroll.Rect().Stretch();
-        return scroll.Content!.Owner;
+        return look.ScrollList(body, "Sections", 6f * UiTheme.Grid).Content!.Owner;
     }
 
     /// <summary>A section of the list: its heading, then whatever rows are added to the returned section.</summary>

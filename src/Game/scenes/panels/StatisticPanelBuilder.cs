@@ -18,12 +18,7 @@ public static class StatisticPanelBuilder
     public static StatisticPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
     {
         var frame = CardBuilder.Frame(canvas, "Statistics panel", look, clicks);
-        var view = frame.Root.AddComponent<StatisticPanelView>(v =>
-        {
-            v.txt_Header = frame.Header;
-            v.txtTip = frame.Tip;
-            v.fadeGroup = frame.Fade;
-        });
+        var view = frame.Root.AddComponent<StatisticPanelView>(v => v.txt_Header = frame.Header);
         var groups = frame.Body.AddComponent<VerticalLayout>(l =>
         {
             l.Spacing = 6f * UiTheme.Grid;
@@ -39,8 +34,7 @@ public static class StatisticPanelBuilder
         (view.txt_CMaxLevel, view.txt_CMaxLevelValue) = Row(campaign, "Highest level", look);
         (view.txt_CCount, view.txt_CCountValue) = Row(campaign, "Levels played", look);
         (view.txt_CFinishCount, view.txt_CFinishCountValue) = Row(campaign, "Levels won", look);
-        frame.Root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 
     /// <summary>A mode's group: its heading, then its rows.</summary>

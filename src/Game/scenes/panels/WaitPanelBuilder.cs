@@ -8,7 +8,6 @@ namespace Game;
 /// <summary>Builds the wait panel: a card with a turning ring over its track and the line asking to wait, and the tip line.</summary>
 public static class WaitPanelBuilder
 {
-    private const float CardWidth = 720f;
     private const float RingSize = 192f;
 
     /// <summary>The turning part of the ring: an arc with a gap, so the turn shows.</summary>
@@ -18,7 +17,7 @@ public static class WaitPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var (root, fade) = look.Overlay(canvas, "Wait panel");
-        var (card, column) = look.ColumnCard(root, "Card", CardWidth, spacing: 5f * UiTheme.Grid);
+        var (card, column) = look.ColumnCard(root, "Card", PanelLook.NarrowCardWidth, spacing: 5f * UiTheme.Grid);
         var ring = UiBuilder.Image(card.Owner, "Ring", look.Theme.Ring, look.Theme.SurfaceRaised);
         ring.Rect().SizeDelta = new Vector2(RingSize, RingSize);
         var fill = UiBuilder.Image(ring.Owner, "Fill", look.Theme.Ring, look.Theme.Accent);
@@ -27,15 +26,12 @@ public static class WaitPanelBuilder
         fill.Rect().Stretch(0f, 0f, 0f, 0f);
         var bar = ring.Owner.AddComponent<RadialProgressBarView>(b => b.imgFill = fill);
         var please = look.Text(card.Owner, "Please", look.Theme.HeadingSize);
-        please.Rect().SizeDelta = new Vector2(CardWidth - column.Padding.Horizontal, 160f);
+        please.Rect().SizeDelta = new Vector2(PanelLook.NarrowCardWidth - column.Padding.Horizontal, 160f);
         var view = root.AddComponent<WaitPanelView>(v =>
         {
             v.txtPlease = please;
             v.progressBar = bar;
-            v.fadeGroup = fade;
-            v.txtTip = look.TipLine(root);
         });
-        root.SetActive(false);
-        return view;
+        return PanelLook.StartClosed(view, fade, look.TipLine(root));
     }
 }

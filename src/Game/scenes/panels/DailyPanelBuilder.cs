@@ -1,0 +1,107 @@
+using System.Numerics;
+using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Rendering;
+using NumberTiles.Engine.Ui;
+using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Layout;
+using UiText = NumberTiles.Engine.Ui.Text.Text;
+
+namespace Game;
+
+/// <summary>Builds the card for today: the shared card frame, the daily run's rows, its recent days as bars and its play button.</summary>
+public static class DailyPanelBuilder
+{
+    private const float RowHeight = 96f;
+
+    /// <summary>Share of a row's width that its label takes; the value takes the rest.</summary>
+    private const float LabelShare = 0.6f;
+
+    private const float BarsHeight = 168f;
+
+    private const float PlayWidth = 480f;
+
+    private const float PlayHeight = 128f;
+
+    public static DailyPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        var frame = CardBuilder.Frame(canvas, "Today panel", look, clicks);
+        var view = frame.Root.AddComponent<DailyPanelView>(v =>
+        {
+            v.txt_Header = frame.Header;
+            v.txtTip = frame.Tip;
+            v.fadeGroup = frame.Fade;
+        });
+        var groups = frame.Body.AddComponent<VerticalLayout>(l =>
+        {
+            l.Spacing = 4f * UiTheme.Grid;
+            l.ControlChildCrossSize = true;
+        }).Owner;
+        var daily = Group(groups, "Daily run", look);
+        (view.txt_Daily, view.txt_Date) = Row(daily, "Heading", look, look.Theme.HeadingSize, PanelLook.Gold);
+        (view.txt_Best, view.txt_BestValue) = Row(daily, "Best today", look, look.Theme.BodySize, PanelLook.MutedText);
+        (view.txt_Streak, view.txt_StreakValue) = Row(daily, "Days in a row", look, look.Theme.BodySize, PanelLook.MutedText);
+        view.txt_Recent = look.Text(daily, "Recent days", look.Theme.CaptionSize, PanelLook.MutedText, Alignment.MiddleLeft);
+        view.txt_Recent.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.CaptionSize));
+        view.bars = Bars(daily, look);
+        view.barHeight = BarsHeight;
+        var play = UiBuilder.Element(daily, "Play line");
+        play.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, PlayHeight + (2f * UiTheme.Grid));
+        var (button, caption) = look.CaptionButton(play, "Play button", new Vector2(PlayWidth, PlayHeight), view.OnPlay);
+        button.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PlayWidth, PlayHeight));
+        view.txt_Play = caption;
+        frame.Root.SetActive(false);
+        return view;
+    }
+
+    /// <summary>A group of rows that takes the height of its rows.</summary>
+    private static SceneObject Group(SceneObject groups, string name, PanelLook look)
+    {
+        var group = UiBuilder.Element(groups, name);
+        group.AddComponent<VerticalLayout>(l =>
+        {
+            l.Spacing = UiTheme.Grid;
+            l.ControlChildCrossSize = true;
+            l.FitToContent = true;
+        });
+        return group;
+    }
+
+    /// <summary>A label and its value side by side, swapped for a right-to-left language.</summary>
+    private static (UiText Label, UiText Value) Row(SceneObject group, string name, PanelLook look, float size, Color labelColour)
+    {
+        var row = UiBuilder.Element(group, name);
+        row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, RowHeight);
+        row.AddComponent<MirroredPlacement>();
+        var band = SettingRows.LineBand(RowHeight, size);
+        var label = look.Text(row, "Label", size, labelColour, Alignment.MiddleLeft);
+        label.Rect().Stretch(0f, band, 0f, band);
+        label.Rect().AnchorMax = new Vector2(LabelShare, 1f);
+        var value = look.Number(row, "Value", look.Theme.HeadingSize, alignment: Alignment.MiddleRight);
+        value.Rect().Stretch(2f * UiTheme.Grid, 0f, 0f, 0f);
+        value.Rect().AnchorMin = new Vector2(LabelShare, 0f);
+        return (label, value);
+    }
+
+    /// <summary>One bar per recent day standing on a base line, oldest on the reading direction's start side.</summary>
+    private static RectTransform[] Bars(SceneObject group, PanelLook look)
+    {
+        var strip = UiBuilder.Element(group, "Recent day bars");
+        strip.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, BarsHeight);
+        strip.AddComponent<MirroredPlacement>();
+        var bars = new RectTransform[DailyStore.KeptDays];
+        var pitch = 1f / bars.Length;
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var bar = UiBuilder.Image(strip, "Day " + (i + 1), null, look.Theme.Accent).Rect();
+            bar.AnchorMin = new Vector2(i * pitch, 0f);
+            bar.AnchorMax = new Vector2((i + 1) * pitch, 0f);
+            bar.Pivot = new Vector2(0.5f, 0f);
+            bar.AnchoredPosition = Vector2.Zero;
+            bar.SizeDelta = new Vector2(-UiTheme.Grid, 0f);
+            bars[i] = bar;
+        }
+
+        return bars;
+    }
+}
