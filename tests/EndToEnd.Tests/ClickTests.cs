@@ -41,8 +41,7 @@ public class ClickTests
         }
 
         var screen = new ScreenWatch(session, folder.File("after.png"), (geometry.X, geometry.Y, geometry.Width, geometry.Height));
-        var image = Wait.Until(
-            screen.Shot,
+        var image = screen.Until(
             shot => clicked.All(tile => shot.Count(FirstViewPixels.Tapped, 14, Around(origin, tile)) > 2_000),
             $"the tapped colour on every tile clicked ({string.Join(", ", clicked)})");
 

@@ -9,6 +9,9 @@ namespace NumberTiles.EndToEnd.Tests;
 [Collection(VirtualScreenCollection.Name)]
 public class KeyboardPlayTests
 {
+    // #4F8DFF, the kit's accent.
+    private static readonly (byte, byte, byte) _accent = (79, 141, 255);
+
     [XvfbFact("xdotool", "import")]
     public void A_classic_run_played_and_the_game_quit_with_keys_only_is_counted_and_ends_cleanly()
     {
@@ -44,11 +47,14 @@ public class KeyboardPlayTests
 
         Assert.Equal(1, profile.MaxSprintScore);
 
-        // After the result's reveal: Escape to the main menu, Up from tile 1 to the power button, Enter asks, Enter quits.
+        // After the result's reveal: Escape to the main menu, Shift+Tab from tile 1 back to the power button
+        // (the arrows go by place, and Up from tile 1 is tile 3), Enter asks, Enter quits.
+        // The result card opens with its main action, the retry button in the accent (a shade darker in focus).
+        screen.Until(shot => shot.Count(_accent, 16, middle) > 1_000, "the result's retry button");
         var result = screen.Settled(middle, "the result revealed");
         Key("Escape");
         var back = screen.Settled(menuArea, "the menu back after the run", unlike: result);
-        Key("Up");
+        Key("shift+Tab");
         screen.Settled(powerButton, "the focus on the power button", unlike: back);
         Key("Return");
         screen.Settled(middle, "the quit question", unlike: back);

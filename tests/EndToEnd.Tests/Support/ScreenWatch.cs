@@ -45,6 +45,9 @@ internal sealed class ScreenWatch(XvfbSession session, string path, (int X, int 
             Looks);
     }
 
+    /// <summary>Shoots until a shot meets <paramref name="shows"/>; that shot.</summary>
+    public PngImage Until(Func<PngImage, bool> shows, string what) => Wait.Until(Shot, shows, what, Looks);
+
     /// <summary>Shoots until <paramref name="region"/> differs from <paramref name="from"/>, moving or not; that picture.</summary>
     public PngImage Changed((int X, int Y, int Width, int Height) region, PngImage from, string what) =>
         Wait.Until(Shot, shot => shot.Differing(from, region, 8) > ChangedPixels, what, Looks);
