@@ -62,6 +62,11 @@ internal static class XmlRecords
         Keep<DailyRuns>(),
         Keep<DailyBest>(),
         KeepList<List<DailyBest>>(),
+
+        // history.xml
+        Keep<RunHistory>(),
+        Keep<HistoryRun>(),
+        KeepList<List<HistoryRun>>(),
     };
 
     private static Type KeepList<[DynamicallyAccessedMembers(ReflectedList)] T>() => typeof(T);
