@@ -10,7 +10,7 @@ namespace NumberTiles.SaveChild;
 /// from its button, a purchase, a rewarded video, a settings change, a preferences change, and a
 /// daily run instead of the next Arcade run (or back) from the result panel. It
 /// acts through the game's own operations, as the panels do, and tells each save point reached,
-/// the bot's included (a bonus picked up, a life used, a run finished), from what changed in the
+/// the bot's included (a bonus picked up, a life used, a run finished, a run added to the history), from what changed in the
 /// profile since the last frame.
 /// </summary>
 internal sealed class SavePointDriver : Component
@@ -105,6 +105,11 @@ internal sealed class SavePointDriver : Component
         }
 
         var controller = AppRoot.App.gameController;
+        if (controller.RunsFinished > _runsFinished && !controller.IsLastRunLeft)
+        {
+            Report.Point("history-run-added");
+        }
+
         if (controller.RunsFinished > _runsFinished && controller.IsDailyRun)
         {
             Report.Point("daily-run-finished");

@@ -35,6 +35,7 @@ internal static class RunHistoryCheck
     private static bool Plausible(HistoryRun? run, DateOnly latest) =>
         run != null
         && run.score >= 0 && run.level >= 0 && run.touched >= 0 && run.seconds >= 0
-        && Enum.IsDefined(run.mode) && (!run.daily || run.mode == GameMode.Arcade)
+        && run.mode is GameMode.Classic or GameMode.Arcade or GameMode.Company
+        && (!run.daily || run.mode == GameMode.Arcade)
         && DailySeed.TryParse(run.date, out var day) && day <= latest;
 }

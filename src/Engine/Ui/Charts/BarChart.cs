@@ -93,11 +93,11 @@ public sealed class BarChart : Graphic
         var step = ChartAxis.Step(largest, MaxSteps);
         AxisTop = ChartAxis.Top(largest, step);
         _tickCount = 0;
-        for (var tick = 0L; _tickCount < _ticks.Length; tick += step)
+        for (var tick = 0L; _tickCount < _ticks.Length; tick = AxisTop - tick <= step ? AxisTop : tick + step)
         {
             _ticks[_tickCount] = tick;
             _labels[_tickCount++] = tick.ToString(CultureInfo.InvariantCulture);
-            if (tick >= AxisTop || tick > long.MaxValue - step)
+            if (tick >= AxisTop)
             {
                 break;
             }
