@@ -43,21 +43,35 @@ public class WindowTests
         Assert.True(image.Count((31, 36, 51), 4) > 20_000, $"card surface on {image.Count((31, 36, 51), 4)} pixels");
     }
 
-    [XvfbFact("xdotool")]
-    public void Closing_the_window_quits_cleanly()
+    // Destroyed from outside, the window's next draw fails with an X error, which is taken as its close.
+    [XvfbTheory("xdotool")]
+    [InlineData("asked to close")]
+    [InlineData("destroyed from outside")]
+    public void Closing_the_window_quits_cleanly_and_keeps_its_place(string how)
     {
         using var folder = new TempFolder();
         using var session = new XvfbSession();
-        var game = session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
+        var data = folder.File("data");
+        var game = session.Launch(GameProcess.Executable, "--data-dir", data);
         var window = session.WaitForWindow(DesktopApp.Title);
-        Thread.Sleep(500);
+        GameLog.WaitForMainScene(data);
+        var place = WindowGeometry.Of(session, window);
 
-        WindowCloseRequest.Send(session, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
+        if (how == "asked to close")
+        {
+            WindowCloseRequest.Send(session, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            session.Run("xdotool", "windowclose", window);
+        }
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game kept running after its window was closed");
         Assert.Equal(0, game.ExitCode);
-        Assert.Contains("window closed", GameLog.Read(folder.File("data")), StringComparison.Ordinal);
-        Assert.Contains("window closed", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
+        Assert.Contains("window closed", GameLog.Read(data), StringComparison.Ordinal);
+        Assert.Contains("window closed", File.ReadAllText(Path.Combine(data, "player.log")), StringComparison.Ordinal);
+        var saved = System.Xml.Linq.XElement.Load(Path.Combine(data, "preferences.xml")).Element("window")!;
+        Assert.Equal($"{place.X},{place.Y}", $"{saved.Attribute("x")!.Value},{saved.Attribute("y")!.Value}");
     }
 
     // Tapped with no delay, so each key goes down and up between two polls of the window.
@@ -87,6 +101,7 @@ public class WindowTests
         Assert.Equal(windowed, back);
     }
 
+    [Trait("Category", GameProcess.ShippedBuild)]
     [XvfbTheory("xdotool")]
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]

@@ -31,6 +31,7 @@ public static class FuzzTargets
         new("command-line", false, CommandLineSeeds, CommandLine),
         new("replay", true, ReplaySeeds, Replay),
         new("daily", false, DailySeeds, Daily),
+        new("quests", false, QuestSeeds, Quests),
         new("history", false, HistorySeeds, History),
     ];
 
@@ -88,6 +89,32 @@ public static class FuzzTargets
         _ = store.StreakOn(today);
         store.RecordRun(today, long.MaxValue);
         store.RecordRun(today.AddDays(-1), 0);
+    }
+
+    /// <summary>The quests file at start: the quests in step with the profile, a run that meets them all, the card's replacement, the saves.</summary>
+    private static void Quests(byte[] input, bool asFile)
+    {
+        using var world = new FuzzWorld(_shipped);
+        world.Place(world.DataFolder + "/" + QuestBook.FileName, input, readOnly: false);
+        var book = QuestBook.Instance;
+        foreach (var quest in book.Quests)
+        {
+            _ = QuestBook.ProgressOf(quest);
+            _ = book.RunEnded(new RunResult(quest.gameMode, false, true, quest.value, quest.value, quest.value, quest.value));
+        }
+
+        book.CardOpened();
+        book.CardOpened();
+        GameManeger.Instance.SaveProfile();
+    }
+
+    private static IReadOnlyList<byte[]> QuestSeeds()
+    {
+        using var world = new FuzzWorld(_shipped);
+        var quests = GameManeger.Instance.currentProfile.questList;
+        var values = new QuestValues { quests = [.. quests.Select((q, i) => QuestValue.Of(q, i, q.min))] };
+        values.quests[0].done = true;
+        return [Document(values), Document(new QuestValues())];
     }
 
     private static IReadOnlyList<byte[]> DailySeeds()

@@ -71,6 +71,7 @@ internal static class DesktopApp
             var consoleSink = new TextWriterLogSink(Console.Error);
             runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
+            runtime.Log.Info(GameBuild.Line(Title));
             GameRuntime.Install(runtime);
             DailyStore.Instance.ChosenDay = options.DailyDay;
             replay?.PrepareFolder();
@@ -123,6 +124,7 @@ internal static class DesktopApp
         // Found and rasterised on workers while the window opens, so the first frame only uploads them.
         var fonts = new FontLibrary(log);
         fonts.PrepareInBackground([Palette.TextFont.Name, Palette.NumberFont.Name]);
+        var icon = new WindowIcon();
         if (!OpenWindowOnDisplay(log, vsync: !options.Bench))
         {
             fonts.Dispose();
@@ -134,6 +136,7 @@ internal static class DesktopApp
         {
             startup.Mark(StartupTimes.WindowOpen);
             ShowBackground();
+            icon.Apply();
             if (signals.QuitLogged(log))
             {
                 return ExitCode.Success;
@@ -322,7 +325,13 @@ internal static class DesktopApp
             log.Info($"display {display.Name} answered; the window opens on it");
         }
 
-        return OpenWindow(log, vsync);
+        if (!OpenWindow(log, vsync))
+        {
+            return false;
+        }
+
+        display.WatchWindowLoss();
+        return true;
     }
 
     /// <summary>Opens the game's window; false when no window can be made (no display server).</summary>

@@ -20,7 +20,7 @@ public sealed class HistoryStore : Singleton<HistoryStore>
     private RunHistory? m_current;
 
     /// <summary>The runs kept, oldest first, read on first use; what cannot be right in the file is dropped with one line.</summary>
-    public RunHistory Current => m_current ??= RunHistoryCheck.Checked(m_file.Load(), DateOnly.FromDateTime(DailyStore.Instance.Clock()), Log);
+    public RunHistory Current => m_current ??= RunHistoryCheck.Checked(m_file.Load(out _), DateOnly.FromDateTime(DailyStore.Instance.Clock()), Log);
 
     /// <summary>Adds <paramref name="run"/> as the newest, drops the oldest past <see cref="Kept"/> and saves the file.</summary>
     public void Add(HistoryRun run)

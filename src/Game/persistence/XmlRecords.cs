@@ -63,6 +63,11 @@ internal static class XmlRecords
         Keep<DailyBest>(),
         KeepList<List<DailyBest>>(),
 
+        // quests.xml
+        Keep<QuestValues>(),
+        Keep<QuestValue>(),
+        KeepList<List<QuestValue>>(),
+
         // history.xml
         Keep<RunHistory>(),
         Keep<HistoryRun>(),

@@ -62,12 +62,13 @@ public static class HistoryChartBuilder
         row.Spacing = 2f * UiTheme.Grid;
         row.Owner.AddComponent<MirroredRow>();
         var modes = Enum.GetValues<HistoryChartMode>();
-        var width = (PanelLook.FullCardBodySize.X - ((modes.Length - 1) * row.Spacing)) / modes.Length;
         var buttons = new Button[modes.Length];
         var captions = new UiText[modes.Length];
         foreach (var mode in modes)
         {
-            (buttons[(int)mode], captions[(int)mode]) = look.CaptionButton(row.Owner, mode + " button", new Vector2(width, SwitchHeight), () => view.Choose(mode));
+            // The buttons share the row's width equally.
+            (buttons[(int)mode], captions[(int)mode]) = look.CaptionButton(row.Owner, mode + " button", new Vector2(0f, SwitchHeight), () => view.Choose(mode));
+            buttons[(int)mode].Owner.AddComponent<LayoutFlexible>();
         }
 
         return (buttons, captions);
