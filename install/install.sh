@@ -21,13 +21,6 @@ while [ $# -gt 0 ]; do
   esac
 done
 [ -n "$prefix" ] || die "--prefix needs a folder"
-mkdir -p "$prefix" || die "cannot make the folder '$prefix'"
-prefix="$(cd "$prefix" && pwd)"
-data="${XDG_DATA_HOME:-$prefix/share}"
-lib="$prefix/lib/numbertiles"
-command="$prefix/bin/numbertiles"
-manifest="$lib/installed-files"
-
 if [ -f "$here/../src/Desktop/Desktop.csproj" ]; then
   stage="$(mktemp -d)"
   trap 'rm -rf "$stage"' EXIT
@@ -36,6 +29,13 @@ if [ -f "$here/../src/Desktop/Desktop.csproj" ]; then
 else
   stage="$here"
 fi
+mkdir -p "$prefix" || die "cannot make the folder '$prefix'"
+prefix="$(cd "$prefix" && pwd)"
+data="${XDG_DATA_HOME:-$prefix/share}"
+lib="$prefix/lib/numbertiles"
+command="$prefix/bin/numbertiles"
+manifest="$lib/installed-files"
+
 [ -x "$stage/NumberTiles" ] || die "no game in '$stage': run this from the repository or from a release folder"
 
 # What goes where, one "source target" pair a line; the command is a link to the executable.

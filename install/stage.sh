@@ -19,10 +19,13 @@ command -v objcopy >/dev/null 2>&1 || die "objcopy is needed to strip the native
 
 mkdir -p "$out"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet publish "$repo/src/Desktop" -c Release -r linux-x64 -o "$out" -nologo -v quiet >/dev/null ||
-  die "the build failed; run: dotnet publish src/Desktop -c Release -r linux-x64"
-dotnet run --project "$repo/src/DataTool" -c Release -v quiet -- icons "$out/share/icons" "$id" >/dev/null ||
-  die "the icons could not be drawn"
+# The SDK's messages are shown only when a step fails.
+log="$(mktemp)"
+trap 'rm -f "$log"' EXIT
+dotnet publish "$repo/src/Desktop" -c Release -r linux-x64 -o "$out" -nologo -v quiet >"$log" 2>&1 ||
+  { cat "$log" >&2; die "the build failed (above)"; }
+dotnet run --project "$repo/src/DataTool" -c Release -v quiet -- icons "$out/share/icons" "$id" >"$log" 2>&1 ||
+  { cat "$log" >&2; die "the icons could not be drawn (above)"; }
 
 install -D -m 644 "$here/$id.desktop" "$out/share/applications/$id.desktop"
 install -D -m 644 "$here/$id.metainfo.xml" "$out/share/metainfo/$id.metainfo.xml"

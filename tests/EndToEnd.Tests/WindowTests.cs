@@ -149,7 +149,7 @@ public class WindowTests
         var run = GameProcess.Direct(new Dictionary<string, string?>(environment), "--data-dir", folder.File("data"), "--frames", "1");
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal(DesktopApp.NoDisplayMessage, GameLog.Bare(run.Error));
+        Assert.Equal(DesktopApp.NoDisplayMessage, Assert.Single(GameLog.Messages(run.Error)));
     }
 
     /// <summary>
@@ -184,8 +184,8 @@ public class WindowTests
         var run = GameProcess.Direct(null, "--data-dir", folder.File("data"), "--screenshot", shot, "--frames", "2");
 
         Assert.Equal(1, run.ExitCode);
-        var line = Assert.Single(run.AllOutput.Trim().Split('\n'));
-        Assert.StartsWith($"screenshot cannot be written into '{Path.GetDirectoryName(shot)}'", GameLog.Bare(line), StringComparison.Ordinal);
+        var line = Assert.Single(GameLog.Messages(run.AllOutput));
+        Assert.StartsWith($"screenshot cannot be written into '{Path.GetDirectoryName(shot)}'", line, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public class WindowTests
         var run = GameProcess.Direct(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--data-dir", folder.Path);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal("no display: run under a desktop session or xvfb-run", GameLog.Bare(run.Error));
+        Assert.Equal("no display: run under a desktop session or xvfb-run", Assert.Single(GameLog.Messages(run.Error)));
     }
 
     [Fact]

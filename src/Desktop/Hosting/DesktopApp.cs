@@ -73,7 +73,6 @@ internal static class DesktopApp
             runtime.Log.AddSink(fileLog);
             runtime.Log.Info(GameBuild.Line(Title));
             GameRuntime.Install(runtime);
-            DailyStore.Instance.ChosenDay = options.DailyDay;
             replay?.PrepareFolder();
 
             // Synthesised on worker threads while the window and the fonts open; the main scene waits for it, the logo does not.
@@ -135,6 +134,9 @@ internal static class DesktopApp
         try
         {
             startup.Mark(StartupTimes.WindowOpen);
+
+            // Only once the window is open, so a start that cannot show one says its one line alone.
+            DailyStore.Instance.ChosenDay = options.DailyDay;
             ShowBackground();
             icon.Apply();
             if (signals.QuitLogged(log))

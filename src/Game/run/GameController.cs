@@ -190,8 +190,9 @@ public partial class GameController : Controller
         }
 
         var mode = Field.GetGameMode();
-        var life = CurrentProfile.GetBonus(BonusType.Healt);
-        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 } && !IsDailyRun)
+        // A daily run offers only the lives collected in it, never the stored ones.
+        var life = IsDailyRun ? Menu.model.gamePanelView.bonusPanelView.RunHeld(BonusType.Healt) : CurrentProfile.GetBonus(BonusType.Healt);
+        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 })
         {
             m_outcome = RunOutcome.Offered;
             Field.StopRun();
