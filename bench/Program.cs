@@ -25,6 +25,7 @@ internal static class Program
             "soak" => SoakBenchmark.Run(rest),
             "startup" => StartupBenchmark.Run(rest),
             "input" => InputJudgingBenchmark.Run(),
+            "card" => CardBenchmark.Run(),
             _ => Usage(),
         };
     }
@@ -37,13 +38,15 @@ internal static class Program
         Console.Error.WriteLine("  ui                     a screen of 200 widgets: layout, draw list and hit testing");
         Console.Error.WriteLine("  state                  one profile save with its flushes; loading the two data files");
         Console.Error.WriteLine("  audio                  building every clip; mixing 2 music players and 8 one-shots");
+        Console.Error.WriteLine("  card                   the card for today: its opening frame, and its frames while open");
         Console.Error.WriteLine("  game [--tiles N] [--short]  the main scene's build, and an Arcade run played by the bot: game work per frame");
         Console.Error.WriteLine("                         (--tiles: the field kept topped up to N tiles; --short: CI's gate, exit 1 over budget)");
         Console.Error.WriteLine("  saves                  what a save costs the frame that asks for it: the end-of-run frame and the save call");
         Console.Error.WriteLine("  soak [--runs N] [--seed N] [--lines]  CI's soak: the bot plays N mixed runs (default 1000); --lines prints each run; exit 1 on an error");
         Console.Error.WriteLine("                         line, an exception, an overfull pool, or heap, file handles or threads grown between run 100 and the last");
         Console.Error.WriteLine("  input                  frames from a touch's release to the frame that judges it: by pointer and by lane key");
-        Console.Error.WriteLine("  startup [--starts N] [--exe FILE]  the built game started N times under xvfb-run: process start to window, logo and main scene");
+        Console.Error.WriteLine("  startup [--starts N] [--exe FILE]...  the built game (or each --exe, interleaved) started N times under xvfb-run:");
+        Console.Error.WriteLine("                         process start to window, logo and main scene");
         return 2;
     }
 }

@@ -5,7 +5,8 @@ using System.Text.RegularExpressions;
 namespace NumberTiles.Benchmarks;
 
 /// <summary>
-/// Starts the built game several times under a virtual screen and prints, over the starts, the
+/// Starts the built game (or each game named by --exe, one start of each in turn) several times
+/// under a virtual screen and prints, for each, over the starts, the
 /// minimum, median and maximum time from the process's start to its window, its first (logo)
 /// frame and its main scene built behind the logo, and what start-up allocated: the figures the
 /// game logs about itself as it starts.
@@ -19,44 +20,46 @@ internal static partial class StartupBenchmark
 
     public static int Run(string[] args)
     {
-        var executable = Option(args, "--exe") ?? DefaultExecutable;
-        var starts = int.TryParse(Option(args, "--starts"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultStarts;
-        if (!File.Exists(executable))
+        var executables = Options(args, "--exe");
+        if (executables.Count == 0)
         {
-            Console.Error.WriteLine($"startup: no game at '{executable}': build it first (dotnet build -c Release), or name it with --exe");
+            executables.Add(DefaultExecutable);
+        }
+
+        var starts = int.TryParse(Option(args, "--starts"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultStarts;
+        if (executables.FirstOrDefault(e => !File.Exists(e)) is { } missing)
+        {
+            Console.Error.WriteLine($"startup: no game at '{missing}': build it first (dotnet build -c Release), or name it with --exe");
             return 1;
         }
 
-        var figures = _moments.ToDictionary(m => m, _ => new FrameFigures(starts));
-        var megabytes = new FrameFigures(starts);
+        var games = executables.Select(e => new Figures(e, starts)).ToList();
+
+        // Interleaved, one start of each in turn, so a machine that gets busier or quieter weighs on every one alike.
         for (var i = 0; i < starts; i++)
         {
-            var log = StartOnce(Path.GetFullPath(executable));
-            foreach (var moment in _moments)
+            foreach (var game in games)
             {
-                var match = Regex.Match(log, "start-up: " + moment + @" after (\d+) ms");
-                if (!match.Success)
+                var log = StartOnce(Path.GetFullPath(game.Executable));
+                if (!game.Add(log))
                 {
-                    Console.Error.WriteLine($"startup: start {i + 1} never said '{moment}':\n{log}");
+                    Console.Error.WriteLine($"startup: start {i + 1} of {game.Executable} did not say every moment:\n{log}");
                     return 1;
                 }
-
-                figures[moment].Add(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
-            }
-
-            if (Allocated().Match(log) is { Success: true } allocated)
-            {
-                megabytes.Add(double.Parse(allocated.Groups[1].Value, CultureInfo.InvariantCulture));
             }
         }
 
-        Console.WriteLine($"startup: {starts} starts, from the process's start (min / median / max)");
-        foreach (var moment in _moments)
+        foreach (var game in games)
         {
-            Print(moment, figures[moment], "ms");
+            Console.WriteLine($"startup: {game.Executable}, {starts} starts, from the process's start (min / median / max)");
+            foreach (var moment in _moments)
+            {
+                Print(moment, game.Moments[moment], "ms");
+            }
+
+            Print("allocated by then", game.Megabytes, "MB");
         }
 
-        Print("allocated by then", megabytes, "MB");
         return 0;
     }
 
@@ -90,6 +93,10 @@ internal static partial class StartupBenchmark
         }
     }
 
+    /// <summary>Every value given to an option that may come more than once.</summary>
+    private static List<string> Options(string[] args, string name) =>
+        [.. args.Select((arg, at) => (arg, at)).Where(a => a.arg == name && a.at + 1 < args.Length).Select(a => args[a.at + 1])];
+
     private static string? Option(string[] args, string name)
     {
         var at = Array.IndexOf(args, name);
@@ -98,4 +105,36 @@ internal static partial class StartupBenchmark
 
     [GeneratedRegex(@"start-up: ([\d.]+) MB allocated")]
     private static partial Regex Allocated();
+
+    /// <summary>One executable's figures over its starts.</summary>
+    private sealed class Figures(string executable, int starts)
+    {
+        public string Executable { get; } = executable;
+
+        public Dictionary<string, FrameFigures> Moments { get; } = _moments.ToDictionary(m => m, _ => new FrameFigures(starts));
+
+        public FrameFigures Megabytes { get; } = new(starts);
+
+        /// <summary>Reads one start's log; false when a moment is missing from it.</summary>
+        public bool Add(string log)
+        {
+            var matches = _moments.Select(moment => (moment, match: Regex.Match(log, "start-up: " + moment + @" after (\d+) ms"))).ToList();
+            if (matches.Any(m => !m.match.Success))
+            {
+                return false;
+            }
+
+            foreach (var (moment, match) in matches)
+            {
+                Moments[moment].Add(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+            }
+
+            if (Allocated().Match(log) is { Success: true } allocated)
+            {
+                Megabytes.Add(double.Parse(allocated.Groups[1].Value, CultureInfo.InvariantCulture));
+            }
+
+            return true;
+        }
+    }
 }

@@ -13,8 +13,10 @@ internal static class Program
 {
     private const string Usage = """
         Usage: NumberTiles.DataTool [--check] [DATA_FOLDER]
+               NumberTiles.DataTool icons FOLDER NAME
           DATA_FOLDER  the folder holding Data/ and StreamingAssets/ (default: the repository's data/)
           --check      compare the shipped files with their sources; exit 1 naming the first difference
+          icons        write the game's icon as FOLDER/hicolor/SIZE/apps/NAME.png and .svg
         """;
 
     private static int Main(string[] args)
@@ -22,6 +24,11 @@ internal static class Program
         if (args.Length >= 1 && args[0] == SaveLoop.Command)
         {
             return SaveLoop.Run(args[1..]);
+        }
+
+        if (args.Length >= 1 && args[0] == IconExport.Command)
+        {
+            return IconExport.Run(args[1..]);
         }
 
         var check = args.Contains("--check");

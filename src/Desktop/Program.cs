@@ -1,3 +1,4 @@
+using Common;
 using NumberTiles.Desktop.CommandLine;
 using NumberTiles.Desktop.Hosting;
 
@@ -17,6 +18,12 @@ internal static class Program
         if (parsed.Options!.ShowHelp)
         {
             Console.Out.WriteLine(CommandLineParser.Usage);
+            return (int)ExitCode.Success;
+        }
+
+        if (parsed.Options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameBuild.Line(DesktopApp.Title));
             return (int)ExitCode.Success;
         }
 

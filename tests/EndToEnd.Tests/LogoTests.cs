@@ -13,6 +13,7 @@ public class LogoTests
 
     // Frames count as 1/60 s under --screenshot: 200 frames still hold the logo, 420 show the menu,
     // and a stopped game clock holds it no longer, since the hold counts real time.
+    [Trait("Category", GameProcess.ShippedBuild)]
     [XvfbTheory]
     [InlineData("200", "1", false)]
     [InlineData("420", "1", true)]

@@ -4,6 +4,7 @@ namespace NumberTiles.EndToEnd.Tests;
 
 /// <summary>Replays of bot-played runs, played back by the real executable.</summary>
 [Collection(VirtualScreenCollection.Name)]
+[Trait("Category", GameProcess.ShippedBuild)]
 public class ReplayTests
 {
     [XvfbFact]
@@ -45,6 +46,25 @@ public class ReplayTests
         Assert.StartsWith("NumberTiles: replay '", run.Error, StringComparison.Ordinal);
         Assert.EndsWith("' is damaged or was edited: its checksum does not match", run.Error.Trim(), StringComparison.Ordinal);
         Assert.Single(run.Error.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void A_pipe_given_as_a_replay_is_refused_at_once_with_one_line_and_exit_code_2()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("waiting.replay");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var run = GameProcess.Direct(null, "--replay", path);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Empty(run.Output);
+        var line = Assert.Single(run.Error.Trim().Split('\n'));
+        Assert.StartsWith("NumberTiles: replay '", line, StringComparison.Ordinal);
+        Assert.EndsWith("waiting.replay' is not a regular file", line, StringComparison.Ordinal);
     }
 
     /// <summary>Every file of the folder with its bytes, the log aside.</summary>

@@ -43,21 +43,35 @@ public class WindowTests
         Assert.True(image.Count((31, 36, 51), 4) > 20_000, $"card surface on {image.Count((31, 36, 51), 4)} pixels");
     }
 
-    [XvfbFact("xdotool")]
-    public void Closing_the_window_quits_cleanly()
+    // Destroyed from outside, the window's next draw fails with an X error, which is taken as its close.
+    [XvfbTheory("xdotool")]
+    [InlineData("asked to close")]
+    [InlineData("destroyed from outside")]
+    public void Closing_the_window_quits_cleanly_and_keeps_its_place(string how)
     {
         using var folder = new TempFolder();
         using var session = new XvfbSession();
-        var game = session.Launch(GameProcess.Executable, "--data-dir", folder.File("data"));
+        var data = folder.File("data");
+        var game = session.Launch(GameProcess.Executable, "--data-dir", data);
         var window = session.WaitForWindow(DesktopApp.Title);
-        GameLog.WaitFor(folder.File("data"), "frames paced at");
+        GameLog.WaitForMainScene(data);
+        var place = WindowGeometry.Of(session, window);
 
-        WindowCloseRequest.Send(session, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
+        if (how == "asked to close")
+        {
+            WindowCloseRequest.Send(session, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            session.Run("xdotool", "windowclose", window);
+        }
 
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game kept running after its window was closed");
         Assert.Equal(0, game.ExitCode);
-        Assert.Contains("window closed", GameLog.Read(folder.File("data")), StringComparison.Ordinal);
-        Assert.Contains("window closed", File.ReadAllText(Path.Combine(folder.File("data"), "player.log")), StringComparison.Ordinal);
+        Assert.Contains("window closed", GameLog.Read(data), StringComparison.Ordinal);
+        Assert.Contains("window closed", File.ReadAllText(Path.Combine(data, "player.log")), StringComparison.Ordinal);
+        var saved = System.Xml.Linq.XElement.Load(Path.Combine(data, "preferences.xml")).Element("window")!;
+        Assert.Equal($"{place.X},{place.Y}", $"{saved.Attribute("x")!.Value},{saved.Attribute("y")!.Value}");
     }
 
     // Tapped with no delay, so each key goes down and up between two polls of the window.
@@ -87,6 +101,7 @@ public class WindowTests
         Assert.Equal(windowed, back);
     }
 
+    [Trait("Category", GameProcess.ShippedBuild)]
     [XvfbTheory("xdotool")]
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]
@@ -134,7 +149,7 @@ public class WindowTests
         var run = GameProcess.Direct(new Dictionary<string, string?>(environment), "--data-dir", folder.File("data"), "--frames", "1");
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal(DesktopApp.NoDisplayMessage, GameLog.Bare(run.Error));
+        Assert.Equal(DesktopApp.NoDisplayMessage, Assert.Single(GameLog.Messages(run.Error)));
     }
 
     /// <summary>
@@ -169,8 +184,8 @@ public class WindowTests
         var run = GameProcess.Direct(null, "--data-dir", folder.File("data"), "--screenshot", shot, "--frames", "2");
 
         Assert.Equal(1, run.ExitCode);
-        var line = Assert.Single(run.AllOutput.Trim().Split('\n'));
-        Assert.StartsWith($"screenshot cannot be written into '{Path.GetDirectoryName(shot)}'", GameLog.Bare(line), StringComparison.Ordinal);
+        var line = Assert.Single(GameLog.Messages(run.AllOutput));
+        Assert.StartsWith($"screenshot cannot be written into '{Path.GetDirectoryName(shot)}'", line, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -181,7 +196,7 @@ public class WindowTests
         var run = GameProcess.Direct(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--data-dir", folder.Path);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal("no display: run under a desktop session or xvfb-run", GameLog.Bare(run.Error));
+        Assert.Equal("no display: run under a desktop session or xvfb-run", Assert.Single(GameLog.Messages(run.Error)));
     }
 
     [Fact]

@@ -8,9 +8,10 @@ namespace NumberTiles.SaveChild;
 /// <summary>
 /// Reaches, at random frames drawn from its seed, the save points the bot does not: a bonus used
 /// from its button, a purchase, a rewarded video, a settings change, a preferences change, and a
-/// daily run instead of the next Arcade run (or back) from the result panel. It
+/// daily run instead of the next Arcade run (or back) from the result panel, a quest met (told to
+/// the quests as the run controller tells them at a run's end) and the card for today opened. It
 /// acts through the game's own operations, as the panels do, and tells each save point reached,
-/// the bot's included (a bonus picked up, a life used, a run finished), from what changed in the
+/// the bot's included (a bonus picked up, a life used, a run finished, a run added to the history), from what changed in the
 /// profile since the last frame.
 /// </summary>
 internal sealed class SavePointDriver : Component
@@ -18,6 +19,7 @@ internal sealed class SavePointDriver : Component
     private const int RewardPatienceFrames = 1200;
 
     private readonly List<BonusButtonView> _buttons = [];
+    private readonly List<string> _runEndPoints = [];
     private Random _random = new(0);
     private Dictionary<BonusType, int> _counts = [];
     private int _runsEnded;
@@ -79,6 +81,14 @@ internal sealed class SavePointDriver : Component
         {
             SwitchDaily();
         }
+        else if (roll < 0.032)
+        {
+            MeetAQuest();
+        }
+        else if (roll < 0.035)
+        {
+            OpenTheCard();
+        }
 
         FollowVideo();
         Remember();
@@ -99,15 +109,28 @@ internal sealed class SavePointDriver : Component
             }
         }
 
+        // A run's end writes the profile, the history of runs and a daily run's file at once: one line tells its points together.
+        var controller = AppRoot.App.gameController;
+        var ended = controller.RunsFinished > _runsFinished;
+        _runEndPoints.Clear();
         if (Profile.CointArcadeSprintGame > _runsEnded)
         {
-            Report.Point("run-finished");
+            _runEndPoints.Add("run-finished");
         }
 
-        var controller = AppRoot.App.gameController;
-        if (controller.RunsFinished > _runsFinished && controller.IsDailyRun)
+        if (ended && controller.IsDailyRun)
         {
-            Report.Point("daily-run-finished");
+            _runEndPoints.Add("daily-run-finished");
+        }
+
+        if (ended && !controller.IsLastRunLeft)
+        {
+            _runEndPoints.Add("history-run-added");
+        }
+
+        if (_runEndPoints.Count > 0)
+        {
+            Report.Point([.. _runEndPoints]);
         }
 
         if (_rewardFrames > 0 && Profile.gold > _gold)
@@ -211,6 +234,40 @@ internal sealed class SavePointDriver : Component
         else
         {
             app.gameController.SetStartDailySprint(DailyStore.Instance.Today);
+        }
+    }
+
+    /// <summary>A run that meets the first open quest, as its end reports it; the profile is saved after, as at a run's end.</summary>
+    private void MeetAQuest()
+    {
+        if (QuestBook.Instance.Quests.FirstOrDefault(q => !q.done) is not { } quest)
+        {
+            return;
+        }
+
+        var run = new RunResult(quest.gameMode, false, true, quest.value, quest.value, quest.value, quest.value);
+        if (QuestBook.Instance.RunEnded(run).Count > 0)
+        {
+            GameManeger.Instance.SaveProfile();
+            Report.Point("quest-done");
+        }
+    }
+
+    /// <summary>The card for today from the main menu, and back: a quest shown done before is replaced.</summary>
+    private void OpenTheCard()
+    {
+        var menu = AppRoot.App.menuController;
+        if (!menu.model.mainMenuPanel.isOpen)
+        {
+            return;
+        }
+
+        var replacing = QuestBook.Instance.Quests.Any(q => q.shown);
+        menu.OpenDailyPanel();
+        menu.OpenMainMenu();
+        if (replacing)
+        {
+            Report.Point("quest-replaced");
         }
     }
 

@@ -10,6 +10,8 @@ internal sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>Overrides the persistent data folder (profile and log).</summary>
     public string? DataDirectory { get; init; }
 

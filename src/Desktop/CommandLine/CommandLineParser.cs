@@ -17,6 +17,7 @@ internal static class CommandLineParser
         Usage: NumberTiles [options]
 
           --help                 show this help and exit
+          --version              print the game's version and build, and exit
           --data-dir DIR         keep the profile and player.log in DIR
           --fullscreen           start fullscreen (F11 or Alt+Enter toggles)
           --windowed             start in a window (the default)
@@ -35,7 +36,8 @@ internal static class CommandLineParser
           --decline-lives        the bot lets every second-chance offer run out
           --latency              the bot clicks through the X server; print its touches' input latency
           --replay FILE          play a recorded run back (last-run.replay, record-classic.replay,
-                                 record-arcade.replay beside the profile) to its end and print its run line
+                                 record-arcade.replay, daily-yyyy-MM-dd.replay beside the profile)
+                                 to its end and print its run line
                                  (alone: not with --frames, --screenshot, --autoplay, --view or --bench)
 
         Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line
@@ -63,6 +65,9 @@ internal static class CommandLineParser
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
@@ -127,7 +132,7 @@ internal static class CommandLineParser
             }
         }
 
-        var invalid = options.ShowHelp ? null : Invalid(options);
+        var invalid = options.ShowHelp || options.ShowVersion ? null : Invalid(options);
         return invalid == null ? ParseResult.Success(options) : ParseResult.Failure($"{invalid}; see --help");
     }
 
@@ -173,7 +178,7 @@ internal static class CommandLineParser
         return null;
     }
 
-    private static bool IsSwitch(string name) => name is "--help" or "--fullscreen" or "--windowed" or "--bench" or "--decline-lives" or "--latency";
+    private static bool IsSwitch(string name) => name is "--help" or "--version" or "--fullscreen" or "--windowed" or "--bench" or "--decline-lives" or "--latency";
 
     private static (string Name, string? Value) Split(string arg)
     {

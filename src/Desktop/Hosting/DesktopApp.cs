@@ -71,8 +71,8 @@ internal static class DesktopApp
             var consoleSink = new TextWriterLogSink(Console.Error);
             runtime.Log.AddSink(consoleSink);
             runtime.Log.AddSink(fileLog);
+            runtime.Log.Info(GameBuild.Line(Title));
             GameRuntime.Install(runtime);
-            DailyStore.Instance.ChosenDay = options.DailyDay;
             replay?.PrepareFolder();
 
             // Synthesised on worker threads while the window and the fonts open; the main scene waits for it, the logo does not.
@@ -123,6 +123,7 @@ internal static class DesktopApp
         // Found and rasterised on workers while the window opens, so the first frame only uploads them.
         var fonts = new FontLibrary(log);
         fonts.PrepareInBackground([Palette.TextFont.Name, Palette.NumberFont.Name]);
+        var icon = new WindowIcon();
         if (!OpenWindowOnDisplay(log, vsync: !options.Bench))
         {
             fonts.Dispose();
@@ -133,7 +134,11 @@ internal static class DesktopApp
         try
         {
             startup.Mark(StartupTimes.WindowOpen);
+
+            // Only once the window is open, so a start that cannot show one says its one line alone.
+            DailyStore.Instance.ChosenDay = options.DailyDay;
             ShowBackground();
+            icon.Apply();
             if (signals.QuitLogged(log))
             {
                 return ExitCode.Success;
@@ -188,8 +193,9 @@ internal static class DesktopApp
             {
                 WhenMainSceneActive(runtime, scene, main =>
                 {
-                    // Records itself through the runtime's input and the controller's run events.
+                    // Both record themselves through the runtime's input and the controller's run events.
                     _ = new RunRecorder(runtime, AppRoot.App.gameController);
+                    _ = new HistoryRecorder(runtime, AppRoot.App.gameController);
                 });
             }
 
@@ -321,7 +327,13 @@ internal static class DesktopApp
             log.Info($"display {display.Name} answered; the window opens on it");
         }
 
-        return OpenWindow(log, vsync);
+        if (!OpenWindow(log, vsync))
+        {
+            return false;
+        }
+
+        display.WatchWindowLoss();
+        return true;
     }
 
     /// <summary>Opens the game's window; false when no window can be made (no display server).</summary>

@@ -11,7 +11,8 @@ namespace NumberTiles.Desktop.Hosting;
 /// <summary>
 /// One frame of the desktop game: window size, input, the runtime's step, drawing, then the
 /// per-frame work that must follow drawing (audio top-up). Between frames it waits for the
-/// display's next one, sampling input all the while. Runs on the main thread.
+/// display's next one, sampling input all the while. An unfocused window is drawn only when what
+/// it shows changed or was uncovered. Runs on the main thread.
 /// </summary>
 internal sealed class FrameLoop : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly RaylibInputFeeder _input;
     private readonly InputLatency? _latency;
+    private bool _idle;
 
     /// <summary>
     /// Called once the window exists; opens the window's input. Pointer events, key events and
@@ -133,17 +135,24 @@ internal sealed class FrameLoop : IDisposable
             FollowWindowSize();
         }
 
-        Raylib.BeginDrawing();
-
-        // A minimised window shows nothing: the frame still ends (which takes the window's events), undrawn.
-        if (!Raylib.IsWindowMinimized())
+        // A minimised window shows nothing, and an idle one is drawn only when what it shows has
+        // changed or was uncovered: under a software rasteriser the drawing is nearly all a
+        // frame costs. An undrawn frame still takes the window's events, as ending one would.
+        var unchanged = _renderer.Collect(_runtime);
+        var exposed = _input.TakeExposed();
+        var saved = true;
+        if (screenshotPath == null && (Raylib.IsWindowMinimized() || (_idle && unchanged && !exposed)))
         {
-            _renderer.Draw(_runtime);
+            Raylib.PollInputEvents();
         }
-
-        var saved = screenshotPath == null || Screenshot.Save(screenshotPath, _runtime.Log);
-        Raylib.EndDrawing();
-        _latency?.Presented(_clock.Elapsed.TotalSeconds);
+        else
+        {
+            Raylib.BeginDrawing();
+            _renderer.DrawCollected(keep: _idle);
+            saved = screenshotPath == null || Screenshot.Save(screenshotPath, _runtime.Log);
+            Raylib.EndDrawing();
+            _latency?.Presented(_clock.Elapsed.TotalSeconds);
+        }
 
         // Ending the frame polled the window's events; what came in goes to the next frame.
         _input.Sample(_runtime.Input);
@@ -158,9 +167,10 @@ internal sealed class FrameLoop : IDisposable
 
     public void Dispose() => _input.Dispose();
 
-    /// <summary>Nobody looks at an unfocused or minimised window: frames drop to the idle rate until it is back.</summary>
+    /// <summary>Nobody looks at an unfocused or minimised window: frames drop to the idle rate until it is back, and are drawn only when they change.</summary>
     private void FollowFocus(FramePacer pacer, bool idle)
     {
+        _idle = idle;
         if (pacer.Idle != idle)
         {
             pacer.Idle = idle;

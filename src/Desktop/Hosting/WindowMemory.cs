@@ -1,5 +1,6 @@
 using Common;
 using Game;
+using NumberTiles.Desktop.Platform;
 using NumberTiles.Engine.Logging;
 using Raylib_cs;
 
@@ -40,9 +41,14 @@ internal sealed class WindowMemory(PreferencesStore store, Log log)
         Follow();
     }
 
-    /// <summary>Called once per frame: notes where the window is.</summary>
+    /// <summary>Called once per frame: notes where the window is, while it is there (a window destroyed from outside keeps its last place).</summary>
     public void Follow()
     {
+        if (X11WindowLoss.WindowLost)
+        {
+            return;
+        }
+
         _now.fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (_now.fullscreen || Raylib.IsWindowMinimized())
         {

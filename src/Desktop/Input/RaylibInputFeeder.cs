@@ -1,4 +1,5 @@
 using System.Numerics;
+using NumberTiles.Desktop.Platform;
 using NumberTiles.Engine.Input;
 using NumberTiles.Engine.Logging;
 using Raylib_cs;
@@ -33,10 +34,25 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
     }
 
     /// <summary>
-    /// True once the window was asked to close. Raylib keeps that request only until its next
+    /// True once the window was asked to close, or was destroyed from outside. Raylib keeps that request only until its next
     /// poll, and the loop polls many times between frames, so it is kept here.
     /// </summary>
     public bool CloseRequested { get; private set; }
+
+    /// <summary>
+    /// True once when part of the window was uncovered since the last call, and what it showed
+    /// there must be drawn again; always false where the pointer is polled (no second connection to tell).
+    /// </summary>
+    public bool TakeExposed()
+    {
+        if (_reader is not { Exposed: true })
+        {
+            return false;
+        }
+
+        _reader.Exposed = false;
+        return true;
+    }
 
     /// <summary>Told the time of every pointer release handed to the runtime (the input latency figures).</summary>
     public Action<double>? Released { get; set; }
@@ -69,7 +85,7 @@ internal sealed class RaylibInputFeeder(Log log, Func<double> clock) : IDisposab
 
         _events.Clear();
         _keys.Sample(input);
-        CloseRequested |= Raylib.WindowShouldClose();
+        CloseRequested |= Raylib.WindowShouldClose() || X11WindowLoss.WindowLost;
     }
 
     /// <summary>

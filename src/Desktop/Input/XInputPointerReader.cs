@@ -5,7 +5,7 @@ namespace NumberTiles.Desktop.Input;
 
 /// <summary>
 /// Reads the window's pointer buttons, motion and wheel on a second X connection through
-/// XInput2, each event with the server's timestamp, so a press and release that fall between two
+/// XInput2 (and its exposures), each pointer event with the server's timestamp, so a press and release that fall between two
 /// frames both arrive, in order. Once it is open the window's own pointer events go here instead
 /// of to Raylib (the server delivers a button press to XInput2 clients before core ones), so
 /// pointer state must not be read from Raylib while it runs. Main thread only.
@@ -56,6 +56,12 @@ internal sealed unsafe class XInputPointerReader : IDisposable
     /// <summary>Factor from the server's window pixels to the runtime's (Raylib's high-DPI mouse scale).</summary>
     public Vector2 PixelScale { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// True once part of the window had to be drawn again since the flag was cleared (it was
+    /// uncovered): what it showed is gone there, whether or not the frame changed.
+    /// </summary>
+    public bool Exposed { get; set; }
+
     /// <summary>Moves every event that has arrived into <paramref name="events"/>, oldest first; never blocks.</summary>
     public void Drain(List<HostPointerEvent> events)
     {
@@ -64,6 +70,12 @@ internal sealed unsafe class XInputPointerReader : IDisposable
         while (X11Native.XPending(_display) > 0)
         {
             _ = X11Native.XNextEvent(_display, buffer);
+            if (*(int*)buffer == X11Native.Expose)
+            {
+                Exposed = true;
+                continue;
+            }
+
             if (*(int*)buffer != X11Native.GenericEvent
                 || *(int*)(buffer + X11Native.CookieExtensionOffset) != _opcode
                 || !X11Native.XGetEventData(_display, buffer))
@@ -147,7 +159,9 @@ internal sealed unsafe class XInputPointerReader : IDisposable
         bool refused;
         using (var trap = new X11ErrorTrap(display))
         {
+            // Exposures too: an idle window is drawn only when what it shows changes, or is uncovered.
             refused = X11Native.XISelectEvents(display, window, &mask, 1) != 0 || trap.Failed();
+            _ = X11Native.XSelectInput(display, window, X11Native.ExposureMask);
         }
 
         if (refused)

@@ -50,6 +50,15 @@ internal sealed class DisplayProbe : IDisposable
         }
     }
 
+    /// <summary>Called once the window is open: its loss to the outside becomes a close (see <see cref="X11WindowLoss"/>).</summary>
+    public void WatchWindowLoss()
+    {
+        if (_display != 0)
+        {
+            X11WindowLoss.Watch(_display);
+        }
+    }
+
     /// <summary>Lets go of the X server; a second call does nothing.</summary>
     public void Dispose()
     {

@@ -14,6 +14,11 @@ internal static partial class X11Native
     public const int EventSize = 24 * sizeof(long);
 
     public const int GenericEvent = 35;
+
+    /// <summary>A core event: part of a window must be drawn again (it was covered, or mapped again).</summary>
+    public const int Expose = 12;
+
+    public const nint ExposureMask = 1 << 15;
     public const int XIAllMasterDevices = 1;
     public const int XIButtonPress = 4;
     public const int XIButtonRelease = 5;
@@ -91,6 +96,9 @@ internal static partial class X11Native
 
     [LibraryImport(Xlib)]
     public static unsafe partial delegate* unmanaged[Cdecl]<nint, nint, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, nint, int> handler);
+
+    [LibraryImport(Xlib)]
+    public static partial int XSelectInput(nint display, nuint window, nint eventMask);
 
     [LibraryImport(XInput)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);

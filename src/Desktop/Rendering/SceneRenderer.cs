@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowTextures _shadows = new();
     private readonly UiRasteriser _ui;
     private readonly WorldRasteriser _world;
+    private readonly ShownFrame _shown = new();
+    private FrameSetting _setting;
 
     public SceneRenderer(FontLibrary fonts)
     {
@@ -41,24 +43,33 @@ internal sealed class SceneRenderer : IDisposable
 
     public ShadowTextures Shadows => _shadows;
 
+    /// <summary>Gathers the frame's commands and draws them.</summary>
     public void Draw(Runtime runtime)
     {
+        Collect(runtime);
+        DrawCollected();
+    }
+
+    /// <summary>
+    /// Gathers what the active scene shows this frame, drawing nothing; true when it is the frame
+    /// last drawn by <see cref="DrawCollected"/> with <c>keep</c> set, so need not be drawn again.
+    /// </summary>
+    public bool Collect(Runtime runtime)
+    {
         ArgumentNullException.ThrowIfNull(runtime);
-        Raylib.ClearBackground(_letterboxColor);
         var screen = runtime.Screen;
-        var rect = screen.GameRect;
         var scene = runtime.Scenes.Active;
         var camera = scene?.MainCamera;
-        if (scene != null && camera != null)
+        var pixelScale = new Vector2(Raylib.GetRenderWidth() / screen.Size.X, Raylib.GetRenderHeight() / screen.Size.Y);
+        var hasCamera = scene != null && camera != null;
+        var rect = screen.GameRect;
+        _setting = camera == null
+            ? new FrameSetting(rect, screen.Size, pixelScale, false, Matrix4x4.Identity, Matrix4x4.Identity, default, default)
+            : new FrameSetting(rect, screen.Size, pixelScale, hasCamera, camera.ViewMatrix, camera.ProjectionMatrix(rect.Width / rect.Height), camera.Background, camera.BackgroundBottom);
+        _worldList.Begin(null);
+        if (hasCamera)
         {
-            Raylib.DrawRectangleGradientV(
-                (int)MathF.Round(rect.X), (int)MathF.Round(rect.Y), (int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height),
-                camera.Background.ToRaylib(), camera.BackgroundBottom.ToRaylib());
-            var pixelScale = new Vector2(
-                Raylib.GetRenderWidth() / screen.Size.X,
-                Raylib.GetRenderHeight() / screen.Size.Y);
-            WorldFrame.Collect(scene, _worldList);
-            _world.Draw(_worldList, rect, screen.Size, pixelScale);
+            WorldFrame.Collect(scene!, _worldList);
         }
 
         _drawList.Clear();
@@ -67,8 +78,36 @@ internal sealed class SceneRenderer : IDisposable
             UiFrame.Collect(scene, _drawList);
         }
 
+        return _shown.Matches(_setting, _worldList, _drawList);
+    }
+
+    /// <summary>
+    /// Draws what <see cref="Collect"/> gathered; with <paramref name="keep"/> a copy is kept to
+    /// tell an unchanged frame by, without it none is (the copy costs a little every frame).
+    /// Between BeginDrawing and EndDrawing.
+    /// </summary>
+    public void DrawCollected(bool keep = false)
+    {
+        Raylib.ClearBackground(_letterboxColor);
+        if (_setting.HasCamera)
+        {
+            var rect = _setting.GameRect;
+            Raylib.DrawRectangleGradientV(
+                (int)MathF.Round(rect.X), (int)MathF.Round(rect.Y), (int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height),
+                _setting.BackgroundTop.ToRaylib(), _setting.BackgroundBottom.ToRaylib());
+            _world.Draw(_worldList, rect, _setting.Size, _setting.PixelScale);
+        }
+
         _ui.Draw(_drawList);
         _textures.EndFrame();
+        if (keep)
+        {
+            _shown.Keep(_setting, _worldList, _drawList);
+        }
+        else
+        {
+            _shown.Forget();
+        }
     }
 
     public void Dispose()

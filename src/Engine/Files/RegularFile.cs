@@ -37,12 +37,13 @@ public static partial class RegularFile
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
 
-        var handle = new SafeFileHandle(Open(path, ReadOnly | NonBlocking | CloseOnExec), ownsHandle: true);
-        if (handle.IsInvalid)
+        var descriptor = Open(path, ReadOnly | NonBlocking | CloseOnExec);
+        if (descriptor < 0)
         {
             throw OpenFailure(path, Marshal.GetLastPInvokeError());
         }
 
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         try
         {
             CheckRegular(handle, path);

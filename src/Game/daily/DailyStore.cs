@@ -29,7 +29,7 @@ public sealed class DailyStore : Singleton<DailyStore>
     public DateOnly Today => ChosenDay ?? DateOnly.FromDateTime(Clock());
 
     /// <summary>The daily runs played, read on first use; what cannot be right in the file is dropped with one line.</summary>
-    public DailyRuns Current => m_current ??= DailyRunsCheck.Checked(m_file.Load(), DateOnly.FromDateTime(Clock()), message => Log(message));
+    public DailyRuns Current => m_current ??= DailyRunsCheck.Checked(m_file.Load(out _), DateOnly.FromDateTime(Clock()), message => Log(message));
 
     /// <summary>The best score of <paramref name="day"/>, or none when no daily run of that day was finished.</summary>
     public long? BestOf(DateOnly day)

@@ -15,6 +15,7 @@ public sealed class SideFile<T>
 {
     private readonly string _what;
     private readonly string _owner;
+    private readonly bool _tellMissing;
 
     // True when the file on disk must be left as it is this session: it could not be read here, or set aside.
     private bool m_keepFile;
@@ -22,18 +23,25 @@ public sealed class SideFile<T>
     /// <param name="fileName">The file's name in the persistent data folder.</param>
     /// <param name="what">How the log lines name the file, after "The" ("daily runs file").</param>
     /// <param name="owner">The class name the log lines carry.</param>
-    public SideFile(string fileName, string what, string owner)
+    /// <param name="tellMissing">False when the owner tells a missing file in its own line.</param>
+    public SideFile(string fileName, string what, string owner, bool tellMissing = true)
     {
         FileName = fileName;
         _what = what;
         _owner = owner;
+        _tellMissing = tellMissing;
     }
 
     public string FileName { get; }
 
-    /// <summary>The record on disk, or its defaults; never none, never throws. Unknown names in the file are skipped with one line each.</summary>
-    public T Load()
+    /// <summary>
+    /// The record on disk, or its defaults; never none, never throws. Unknown names in the file are
+    /// skipped with one line each. <paramref name="told"/> is true when a line already said that the
+    /// file gave its defaults, so the owner adds none of its own.
+    /// </summary>
+    public T Load(out bool told)
     {
+        told = true;
         var path = PathOrLog();
         if (path == null)
         {
@@ -48,6 +56,7 @@ public sealed class SideFile<T>
         switch (read.Outcome)
         {
             case ReadOutcome.Loaded:
+                told = false;
                 return read.Value!;
             case ReadOutcome.Damaged:
                 SetAside(path, failure);
@@ -57,7 +66,12 @@ public sealed class SideFile<T>
                 Log("The " + _what + " could not be read on this system (" + failure + "); the defaults are used and the file is left untouched.", TraceLevel.Error);
                 break;
             default:
-                Log("There is no " + _what + " yet; it starts empty.", TraceLevel.All);
+                told = _tellMissing;
+                if (_tellMissing)
+                {
+                    Log("There is no " + _what + " yet; it starts empty.", TraceLevel.All);
+                }
+
                 break;
         }
 

@@ -62,6 +62,16 @@ internal static class XmlRecords
         Keep<DailyRuns>(),
         Keep<DailyBest>(),
         KeepList<List<DailyBest>>(),
+
+        // quests.xml
+        Keep<QuestValues>(),
+        Keep<QuestValue>(),
+        KeepList<List<QuestValue>>(),
+
+        // history.xml
+        Keep<RunHistory>(),
+        Keep<HistoryRun>(),
+        KeepList<List<HistoryRun>>(),
     };
 
     private static Type KeepList<[DynamicallyAccessedMembers(ReflectedList)] T>() => typeof(T);

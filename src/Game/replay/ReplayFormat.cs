@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using Common;
-using NumberTiles.Engine;
 
 namespace Game;
 
@@ -32,9 +31,8 @@ internal static class ReplayFormat
 
     public static int HeaderBytes => Magic.Length + sizeof(ushort);
 
-    /// <summary>The build that plays: the game's and the engine's code, as the compiler identified them.</summary>
-    public static string BuildId { get; } =
-        typeof(ReplayFormat).Assembly.ManifestModule.ModuleVersionId.ToString("N") + "-" + typeof(Runtime).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    /// <summary>The build that plays; a replay of another build is refused.</summary>
+    public static string BuildId => GameBuild.Id;
 
     public static byte[] Checksum(ReadOnlySpan<byte> content) => HMACSHA256.HashData(Encoding.UTF8.GetBytes(BuildSettings.ReplayKey), content);
 }

@@ -85,11 +85,16 @@ public partial class GameController
         lightningFlag = false;
     }
 
-    /// <summary>A bonus tile was collected; the field gets a copy, which changes nothing in the run. A missing bonus is ignored.</summary>
+    /// <summary>A bonus tile was collected: counted for the quests (gold aside); the field gets a copy, which changes nothing in the run. A missing bonus is ignored.</summary>
     public void SetUseBonuse(Bonus? bonus)
     {
         if (bonus != null)
         {
+            if (bonus.type != BonusType.Gold)
+            {
+                BonusesCollected = Profile.CountOne(BonusesCollected);
+            }
+
             Field.SetUseBonuse(bonus.GetClone());
         }
     }

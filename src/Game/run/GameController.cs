@@ -46,6 +46,9 @@ public partial class GameController : Controller
     /// <summary>Touches the current (or last) run accepted in order.</summary>
     public int TouchesInOrder { get; private set; }
 
+    /// <summary>Bonus tiles (gold aside) the current (or last) run collected.</summary>
+    public int BonusesCollected { get; private set; }
+
     /// <summary>The day of the run in play (or the last one) when it is a daily run; none otherwise.</summary>
     public DateOnly? DailyDay { get; private set; }
 
@@ -187,8 +190,9 @@ public partial class GameController : Controller
         }
 
         var mode = Field.GetGameMode();
-        var life = CurrentProfile.GetBonus(BonusType.Healt);
-        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 } && !IsDailyRun)
+        // A daily run offers only the lives collected in it, never the stored ones.
+        var life = IsDailyRun ? Menu.model.gamePanelView.bonusPanelView.RunHeld(BonusType.Healt) : CurrentProfile.GetBonus(BonusType.Healt);
+        if (mode is GameMode.Arcade or GameMode.Company && life is { HeldCount: > 0 })
         {
             m_outcome = RunOutcome.Offered;
             Field.StopRun();
@@ -318,8 +322,9 @@ public partial class GameController : Controller
                 break;
             case GameMode.Arcade when DailyDay is { } day:
                 // Its own best per day, not the Arcade record; the gold it collected is the player's.
+                // A day's first run is its best so far, but a run that scored nothing is no record to show.
                 profile.AddGold(gold);
-                isNewRecord = !GameManeger.Instance.IsDemo && DailyStore.Instance.RecordRun(day, score);
+                isNewRecord = !GameManeger.Instance.IsDemo && DailyStore.Instance.RecordRun(day, score) && score > 0;
                 break;
             case GameMode.Arcade:
                 profile.CointArcadeSprintGame = Profile.CountOne(profile.CointArcadeSprintGame);
@@ -335,6 +340,7 @@ public partial class GameController : Controller
         IsLastRunNewRecord = isNewRecord;
         Menu.OpenVictoryPanel(mode, score, gold, isNewRecord);
         ReportFinished();
+        JudgeQuests();
         GameManeger.Instance.SaveProfile();
     }
 
@@ -344,6 +350,7 @@ public partial class GameController : Controller
         Menu.OpenGameOverPanel();
         CurrentProfile.CointAllCampingGame = Profile.CountOne(CurrentProfile.CointAllCampingGame);
         ReportFinished();
+        JudgeQuests();
         GameManeger.Instance.SaveProfile();
     }
 
@@ -362,6 +369,21 @@ public partial class GameController : Controller
 
     public void AddScore(long addScore) => Field.SetScoreCount(addScore);
 
+    /// <summary>
+    /// The quests the finished run met are done and paid, and the result panel says so. After the
+    /// run's report, so its recording ends where the run did (a replay pays no quest), and before
+    /// the profile's save, which then holds the gold.
+    /// </summary>
+    private void JudgeQuests()
+    {
+        var run = new RunResult(Field.GetGameMode(), IsDailyRun, IsLastRunWon, Field.levelIndex, Field.GetScore(), Field.gameData.speed, BonusesCollected);
+        var done = QuestBook.Instance.RunEnded(run);
+        if (done.Count > 0)
+        {
+            Menu.ShowQuestsDone(done);
+        }
+    }
+
     private void ReportFinished()
     {
         RunsFinished++;
@@ -375,6 +397,7 @@ public partial class GameController : Controller
         Field.SetLayoutSeed(day is { } d ? DailySeed.LayoutOf(d) : null);
         lastTileIndex = 0;
         TouchesInOrder = 0;
+        BonusesCollected = 0;
         m_outcome = RunOutcome.Open;
         IsLastRunWon = false;
         IsLastRunLeft = false;

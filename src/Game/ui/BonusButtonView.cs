@@ -25,6 +25,9 @@ public class BonusButtonView : View
     /// <summary>True when a touch may use the bonus (from the start of the run).</summary>
     public bool isClick;
 
+    /// <summary>True for a daily run's button: its count is the run's own, never the profile's.</summary>
+    public bool runOnly;
+
     public void SetInfo()
     {
         if (bonus == null)
@@ -75,19 +78,28 @@ public class BonusButtonView : View
         }
     }
 
-    /// <summary>One more stored, up to the maximum (the profile is saved); at the maximum nothing changes.</summary>
+    /// <summary>One more stored, up to the maximum (the profile is saved; a daily run's button keeps it itself); at the maximum nothing changes.</summary>
     public void AddCount()
     {
-        if (GameManeger.Instance.currentProfile.AddBonuse(bonus))
+        if (runOnly && bonus!.HeldCount < bonus.maxCount)
+        {
+            bonus.count = bonus.HeldCount + 1;
+            ShowCount();
+        }
+        else if (!runOnly && GameManeger.Instance.currentProfile.AddBonuse(bonus))
         {
             ShowCount();
         }
     }
 
-    /// <summary>Takes one from the profile when <paramref name="isRemove"/>; the button goes when none is left.</summary>
+    /// <summary>Takes one from the profile (from a daily run's own count) when <paramref name="isRemove"/>; the button goes when none is left.</summary>
     public void RemoveCount(bool isRemove)
     {
-        if (isRemove)
+        if (isRemove && runOnly)
+        {
+            bonus!.count = bonus.HeldCount - 1;
+        }
+        else if (isRemove)
         {
             GameManeger.Instance.currentProfile.RemoveBonuse(bonus);
         }

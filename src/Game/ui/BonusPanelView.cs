@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>
 /// The bonus column of the in-run display: one button per bonus the player owns, rebuilt from the
 /// profile for every run; collected bonuses are stored on their button or used at once. A daily
-/// run offers no stored bonus: the column starts empty and what is collected acts at once, never stored.
+/// run offers no stored bonus: the column starts empty, and what it collects is held on buttons of
+/// the run's own, used in it and never stored in the profile.
 /// </summary>
 public class BonusPanelView : PanelView
 {
@@ -53,15 +54,9 @@ public class BonusPanelView : PanelView
         }
 
         var button = Find(bonus.type);
-        if (IsDailyRun)
-        {
-            UseInDailyRun(bonus, button);
-            return;
-        }
-
         if (button == null && (!bonus.isImmediately || bonus.timeOut > 0f))
         {
-            button = AddBonusToPanel(bonus);
+            button = IsDailyRun ? AddRunOnlyButton(bonus) : AddBonusToPanel(bonus);
         }
 
         if (button == null)
@@ -95,31 +90,20 @@ public class BonusPanelView : PanelView
         }
     }
 
-    /// <summary>
-    /// A daily run keeps nothing: an immediate bonus acts at once (a timed one on a button of its
-    /// own that goes when its effect ends; one collected while its kind runs is spent on nothing), and
-    /// a life, which only a stored count could hold, is let go.
-    /// </summary>
-    private void UseInDailyRun(Bonus bonus, BonusButtonView? running)
+    /// <summary>The bonus a daily run holds of <paramref name="type"/> on its own button (a life collected in it), or none.</summary>
+    public Bonus? RunHeld(BonusType type) => Find(type) is { runOnly: true } button ? button.bonus : null;
+
+    /// <summary>A daily run's button: a record of the kind's own, starting at none, that the profile never sees.</summary>
+    private BonusButtonView AddRunOnlyButton(Bonus bonus)
     {
-        if (!bonus.isImmediately || running != null)
-        {
-            return;
-        }
-
-        if (bonus.timeOut <= 0f)
-        {
-            AppRoot.App.gameController.StartUseBonuse(bonus);
-            return;
-        }
-
         var button = btnBonus.Instantiate(bonusPanel).GetComponent<BonusButtonView>()!;
-        var runOnly = new Bonus();
-        GameManeger.SetBonusPrefernces(runOnly, bonus);
-        button.bonus = runOnly;
+        var held = new Bonus();
+        GameManeger.SetBonusPrefernces(held, bonus);
+        button.bonus = held;
+        button.runOnly = true;
         button.SetInfo();
         btnList.Add(button);
-        button.UseBonuse(false);
+        return button;
     }
 
     private BonusButtonView? Find(BonusType type) => btnList.Find(b => b.bonus?.type == type);

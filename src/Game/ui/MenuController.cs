@@ -87,6 +87,9 @@ public class MenuController : Controller
         StartTip(panel.txtTip, 0);
     }
 
+    /// <summary>The result panel just opened says that the run completed <paramref name="done"/>.</summary>
+    public void ShowQuestsDone(IReadOnlyList<QuestValue> done) => model.questPopView.Show(done);
+
     public void OpenGameOverPanel()
     {
         var panel = model.gameOverPanelView;

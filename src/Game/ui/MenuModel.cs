@@ -25,6 +25,9 @@ public class MenuModel : Model
     /// <summary>The card for today, which the main menu's Today button opens.</summary>
     public DailyPanelView dailyPanelView = null!;
 
+    /// <summary>The pop over the result panels when a run completed quests.</summary>
+    public QuestPopView questPopView = null!;
+
     /// <summary>The about panel, which the main menu's About tile opens.</summary>
     public HelpPanelView helpPanelView = null!;
 }

@@ -25,6 +25,10 @@ internal static class GameLog
     /// <summary>Every line of <paramref name="output"/> without its time.</summary>
     public static string[] BareLines(string output) => [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(Bare)];
 
+    /// <summary>The lines of <paramref name="output"/> after the build line every start begins with, without their times.</summary>
+    public static string[] Messages(string output) =>
+        [.. BareLines(output).Where(line => !line.StartsWith(DesktopApp.Title + " ", StringComparison.Ordinal) || !line.Contains("(build ", StringComparison.Ordinal))];
+
     /// <summary>Waits until the game has handed over from the logo to the main scene and its menu.</summary>
     public static void WaitForMainScene(string dataFolder) => WaitFor(dataFolder, StartupTimes.Prefix + StartupTimes.MainShown);
 

@@ -3,7 +3,7 @@ using NumberTiles.Game.Tests.Run;
 
 namespace NumberTiles.Game.Tests.Daily;
 
-/// <summary>The daily run: dealt from its day alone, with the same chances for everyone, and its results kept apart from the Arcade record.</summary>
+/// <summary>The daily run: dealt from its day alone, with the same chances for everyone (what it collects is used in it), and its results kept apart from the Arcade record.</summary>
 public sealed class DailyRunTests
 {
     private static readonly DateOnly _day = new(2027, 1, 1);
@@ -70,6 +70,31 @@ public sealed class DailyRunTests
         Assert.Equal(stage.Field.GetScore(), DailyStore.Instance.BestOf(_day));
         Assert.True(stage.Controller.IsLastRunNewRecord);
         Assert.Equal($"run 1: mode=Daily date=2027-01-01 level=0 touched=2 score={stage.Field.GetScore()} gold=4 result=lost", RunLine.Of(1, stage.Controller));
+    }
+
+    [Fact]
+    public void A_life_collected_in_a_daily_run_is_held_for_it_and_spent_in_it_never_in_the_profile()
+    {
+        using var stage = new RunStage(settings: RunStage.ShippedSettings());
+        RunStage.Profile.GetBonus(BonusType.Healt)!.count = 2;
+        stage.Begin(c => c.SetStartDailySprint(_day));
+        var life = GameManeger.Instance.environment.bonusList.Single(b => b.type == BonusType.Healt);
+
+        // As a touched tile carrying a life hands it over.
+        stage.Menu.SetBonusInfo(life);
+        var column = stage.Menu.model.gamePanelView.bonusPanelView;
+        var held = Assert.Single(column.btnList);
+        Assert.True(held.runOnly);
+        Assert.Equal(1, held.bonus!.count);
+
+        stage.ClickAt(stage.EmptyField);
+        stage.Click(stage.Shown("Life button"));
+        stage.StepUntil(() => stage.Controller.IsInPlay, 10f, "play again after the second chance");
+        Assert.Empty(column.btnList);
+        stage.ClickAt(stage.EmptyField);
+        stage.StepUntil(() => stage.Menu.model.victoryPanelView.isOpen, 10f, "the result panel: no second offer");
+
+        Assert.Equal(2, RunStage.Profile.GetBonus(BonusType.Healt)!.count);
     }
 
     /// <summary>The first tiles of the day's run: number, partner and bonus, in the order the field made them.</summary>

@@ -3,12 +3,13 @@ using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
+using NumberTiles.Engine.Ui.Images;
 using NumberTiles.Engine.Ui.Layout;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
 
-/// <summary>Builds the card for today: the shared card frame, the daily run's rows, its recent days as bars and its play button.</summary>
+/// <summary>Builds the card for today: the shared card frame, the daily run's rows, its recent days as bars and its play button, then the quests, which scroll in the room left.</summary>
 public static class DailyPanelBuilder
 {
     private const float RowHeight = 96f;
@@ -26,12 +27,7 @@ public static class DailyPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(look);
         var frame = CardBuilder.Frame(canvas, "Today panel", look, clicks);
-        var view = frame.Root.AddComponent<DailyPanelView>(v =>
-        {
-            v.txt_Header = frame.Header;
-            v.txtTip = frame.Tip;
-            v.fadeGroup = frame.Fade;
-        });
+        var view = frame.Root.AddComponent<DailyPanelView>(v => v.txt_Header = frame.Header);
         var groups = frame.Body.AddComponent<VerticalLayout>(l =>
         {
             l.Spacing = 4f * UiTheme.Grid;
@@ -45,13 +41,19 @@ public static class DailyPanelBuilder
         view.txt_Recent.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.CaptionSize));
         view.bars = Bars(daily, look);
         view.barHeight = BarsHeight;
+        view.playedColor = look.Theme.Accent;
+        view.missedColor = look.Theme.SurfaceRaised;
         var play = UiBuilder.Element(daily, "Play line");
         play.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, PlayHeight + (2f * UiTheme.Grid));
         var (button, caption) = look.CaptionButton(play, "Play button", new Vector2(PlayWidth, PlayHeight), view.OnPlay);
         button.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PlayWidth, PlayHeight));
         view.txt_Play = caption;
-        frame.Root.SetActive(false);
-        return view;
+        view.txt_Quests = look.Text(groups, "Quests heading", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
+        view.txt_Quests.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.HeadingSize));
+        view.questList = UiBuilder.ScrollView(groups, "Quest list", look.Theme, 2f * UiTheme.Grid);
+        view.questList.Owner.AddComponent<LayoutFlexible>();
+        view.questRow = QuestRowTemplate.Create(look);
+        return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 
     /// <summary>A group of rows that takes the height of its rows.</summary>
@@ -84,22 +86,23 @@ public static class DailyPanelBuilder
     }
 
     /// <summary>One bar per recent day standing on a base line, oldest on the reading direction's start side.</summary>
-    private static RectTransform[] Bars(SceneObject group, PanelLook look)
+    private static Image[] Bars(SceneObject group, PanelLook look)
     {
         var strip = UiBuilder.Element(group, "Recent day bars");
         strip.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, BarsHeight);
         strip.AddComponent<MirroredPlacement>();
-        var bars = new RectTransform[DailyStore.KeptDays];
+        var bars = new Image[DailyStore.KeptDays];
         var pitch = 1f / bars.Length;
         for (var i = 0; i < bars.Length; i++)
         {
-            var bar = UiBuilder.Image(strip, "Day " + (i + 1), null, look.Theme.Accent).Rect();
+            var image = UiBuilder.Image(strip, "Day " + (i + 1), null, look.Theme.Accent);
+            var bar = image.Rect();
             bar.AnchorMin = new Vector2(i * pitch, 0f);
             bar.AnchorMax = new Vector2((i + 1) * pitch, 0f);
             bar.Pivot = new Vector2(0.5f, 0f);
             bar.AnchoredPosition = Vector2.Zero;
             bar.SizeDelta = new Vector2(-UiTheme.Grid, 0f);
-            bars[i] = bar;
+            bars[i] = image;
         }
 
         return bars;

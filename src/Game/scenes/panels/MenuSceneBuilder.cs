@@ -38,6 +38,7 @@ public static class MenuSceneBuilder
             m.dailyPanelView = DailyPanelBuilder.Build(canvas, look, clicks);
             m.victoryPanelView = ResultPanelBuilder.Victory(canvas, look, clicks, sounds.Get(SoundNames.ResultPop), sounds.Get(SoundNames.Gold));
             m.gameOverPanelView = ResultPanelBuilder.GameOver(canvas, look, clicks, sounds.Get(SoundNames.ResultPop));
+            m.questPopView = QuestPopBuilder.Build(canvas, look, sounds.Get(SoundNames.Gold));
             m.countPanelView = CountPanelBuilder.Build(canvas, look, sounds.Get(SoundNames.CountdownPop));
             m.pausePanelView = PausePanelBuilder.Build(canvas, look);
             m.waitPanelView = WaitPanelBuilder.Build(canvas, look);

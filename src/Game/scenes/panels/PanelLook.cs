@@ -81,11 +81,6 @@ public sealed class PanelLook
 
     public PanelIcons Icons { get; } = new();
 
-    /// <summary>The body of a full-screen card, inside its insets: the room its builder fills.</summary>
-    public static Vector2 FullCardBodySize => new(
-        ScreenSize.X - (2f * (Margin + FullCardInset)),
-        ScreenSize.Y - FullCardTop - FullCardBottom - (2f * FullCardInset));
-
     /// <summary>The coin's colour wherever gold shows.</summary>
     public static Color Gold => Color.FromHex("#FFC83D");
 
