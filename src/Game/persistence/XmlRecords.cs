@@ -67,6 +67,11 @@ internal static class XmlRecords
         Keep<QuestValues>(),
         Keep<QuestValue>(),
         KeepList<List<QuestValue>>(),
+
+        // history.xml
+        Keep<RunHistory>(),
+        Keep<HistoryRun>(),
+        KeepList<List<HistoryRun>>(),
     };
 
     private static Type KeepList<[DynamicallyAccessedMembers(ReflectedList)] T>() => typeof(T);
