@@ -35,6 +35,7 @@ public sealed class ReplayPlayer : IInputPlayback
         _output = output;
         _window = replay.Window;
         runtime.Input.Playback = this;
+        RunPace.Instance.Replay(replay.RacedAgainst);
     }
 
     /// <summary>Why the replay is not the recorded run, once it turned out so; else none.</summary>
