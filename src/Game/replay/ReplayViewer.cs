@@ -71,6 +71,9 @@ public sealed class ReplayViewer
 
     public void Faster() => SetSpeed(SpeedIndex + 1);
 
+    /// <summary>The next speed, back to the slowest after the fastest: the speed button's turn.</summary>
+    public void CycleSpeed() => SetSpeed((SpeedIndex + 1) % Speeds.Count);
+
     /// <summary>Plays one frame at the next <see cref="Advance"/>; only while paused.</summary>
     public void StepFrame() => _stepOnce = Paused;
 
