@@ -36,6 +36,7 @@ internal static class SaveFrameBenchmark
         var profile = GameManeger.Instance.currentProfile;
         var endFrames = new FrameFigures(Runs * 2);
         var otherFrames = new FrameFigures(1_000_000);
+        var firstEnd = 0d;
         while (bot.RunsDone < Runs)
         {
             var ended = profile.CointArcadeSprintGame;
@@ -43,7 +44,12 @@ internal static class SaveFrameBenchmark
             runtime.Step(FrameSeconds);
             var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
-            // The first run warms the code up; its frames are left out.
+            // The first run warms the code up; its frames are left out, but for its end, which is also shown alone.
+            if (profile.CointArcadeSprintGame != ended && endFrames.Count == 0)
+            {
+                firstEnd = elapsed;
+            }
+
             if (bot.RunsDone > 0 || profile.CointArcadeSprintGame != ended)
             {
                 (profile.CointArcadeSprintGame != ended ? endFrames : otherFrames).Add(elapsed);
@@ -63,6 +69,7 @@ internal static class SaveFrameBenchmark
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine($"saves: {Runs} short Arcade runs played by the bot headless, the first left out as warm-up");
         Console.WriteLine(string.Create(inv, $"  frame in which a run ended (records, counters, the save, the replay): median {endFrames.Percentile(0.5):F3} ms, max {endFrames.Max:F3} ms"));
+        Console.WriteLine(string.Create(inv, $"  the first run's end alone (what is used there for the first time, compiled by the JIT or not): {firstEnd:F3} ms"));
         Console.WriteLine(string.Create(inv, $"  every other frame: median {otherFrames.Percentile(0.5):F3} ms, p99 {otherFrames.Percentile(0.99):F3} ms, max {otherFrames.Max:F3} ms"));
         Console.WriteLine(string.Create(inv, $"  GameManeger.SaveProfile() alone, as the frame pays it: median {call.Percentile(0.5):F3} ms, p90 {call.Percentile(0.9):F3} ms, max {call.Max:F3} ms over {CallRounds}"));
         IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(30));

@@ -32,6 +32,7 @@ public static class FuzzTargets
         new("replay", true, ReplaySeeds, Replay),
         new("daily", false, DailySeeds, Daily),
         new("quests", false, QuestSeeds, Quests),
+        new("history", false, HistorySeeds, History),
     ];
 
     public static FuzzTarget Find(string name) =>
@@ -128,6 +129,44 @@ public static class FuzzTargets
             days = [.. Enumerable.Range(2, 12).Select(d => new DailyBest { day = DailySeed.Text(today.AddDays(-d)), score = d * 100L })],
         };
         return [Document(played), Document(new DailyRuns())];
+    }
+
+    /// <summary>The history of runs at start: the chart's scores of each sprint, then a run added and saved.</summary>
+    private static void History(byte[] input, bool asFile)
+    {
+        using var world = new FuzzWorld(_shipped);
+        world.Place(world.DataFolder + "/" + HistoryStore.FileName, input, readOnly: false);
+        var store = HistoryStore.Instance;
+        var scores = new List<long>();
+        foreach (var mode in Enum.GetValues<HistoryChartMode>())
+        {
+            store.Scores(mode, HistoryChartView.Shown, scores);
+        }
+
+        store.Add(new HistoryRun { mode = GameMode.Arcade, score = long.MaxValue, date = DailySeed.Text(DailyStore.Instance.Today), daily = true });
+    }
+
+    private static IReadOnlyList<byte[]> HistorySeeds()
+    {
+        using var world = new FuzzWorld(_shipped);
+        var today = DailyStore.Instance.Today;
+        var played = new RunHistory
+        {
+            runs =
+            [
+                .. Enumerable.Range(0, 12).Select(i => new HistoryRun
+                {
+                    mode = (GameMode)(1 + (i % 3)),
+                    level = i % 3 == 2 ? i : 0,
+                    score = i * 150L,
+                    touched = i * 7,
+                    seconds = 20 + i,
+                    date = DailySeed.Text(today.AddDays(-i)),
+                    daily = i % 6 == 1,
+                }),
+            ],
+        };
+        return [Document(played), Document(new RunHistory())];
     }
 
     /// <summary>The bytes as the arguments of a command line, split at spaces and NULs; the parser answers options or one line.</summary>

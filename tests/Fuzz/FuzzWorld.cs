@@ -17,7 +17,7 @@ internal sealed class FuzzWorld : IDisposable
     public const string BystanderName = "notes.txt";
 
     // What the game may leave in its data folder: its own files, set-aside copies, and the bystander.
-    private static readonly string[] _ownFiles = ["profile.dat", PreferencesStore.FileName, DailyStore.FileName, QuestBook.FileName, BystanderName];
+    private static readonly string[] _ownFiles = ["profile.dat", PreferencesStore.FileName, DailyStore.FileName, QuestBook.FileName, HistoryStore.FileName, BystanderName];
 
     private readonly Dictionary<string, string> _readOnly = [];
 

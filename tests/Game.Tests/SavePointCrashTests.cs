@@ -13,7 +13,7 @@ namespace NumberTiles.Game.Tests;
 /// <summary>
 /// The game itself, headless, plays into a data folder and reaches every save point (a bonus picked
 /// up or used, a life used, a run finished, a purchase, a reward, a settings change, the
-/// preferences, a daily run finished, a quest done, a quest replaced) while it is killed with SIGKILL at random moments. After every kill each file on
+/// preferences, a daily run finished, a quest done, a quest replaced, a run added to the history) while it is killed with SIGKILL at random moments. After every kill each file on
 /// disk must be the last write the child finished or the one it had begun, the profile must
 /// decrypt, and the next child starts from what is there. Several folders are played at once.
 /// The kills are counted in the child's own lines, not in time, so a busy machine makes the test
@@ -41,9 +41,9 @@ public sealed class SavePointCrashTests : IDisposable
     private static readonly TimeSpan _hung = TimeSpan.FromMinutes(5);
 
     private static readonly string[] _savePoints =
-        ["bonus-picked-up", "bonus-used", "life-used", "run-finished", "purchase", "reward", "settings", "preferences", "daily-run-finished", "quest-done", "quest-replaced"];
+        ["bonus-picked-up", "bonus-used", "life-used", "run-finished", "purchase", "reward", "settings", "preferences", "daily-run-finished", "quest-done", "quest-replaced", "history-run-added"];
 
-    private static readonly string[] _files = ["profile.dat", PreferencesStore.FileName, DailyStore.FileName, QuestBook.FileName];
+    private static readonly string[] _files = ["profile.dat", PreferencesStore.FileName, DailyStore.FileName, QuestBook.FileName, HistoryStore.FileName];
 
     private readonly GameWorld _world = new();
     private readonly ITestOutputHelper _output;
@@ -102,7 +102,10 @@ public sealed class SavePointCrashTests : IDisposable
             var lines = RunAndKill(folder, random.Next(), moment, TimeSpan.FromMilliseconds(random.Next(0, MostDelayMs + 1)));
             if (lines.LastOrDefault(l => l.StartsWith(KillMoment.PointLine, StringComparison.Ordinal)) is { } last)
             {
-                _killedIn.AddOrUpdate(last[KillMoment.PointLine.Length..], 1, (_, count) => count + 1);
+                foreach (var point in KillMoment.Points(last))
+                {
+                    _killedIn.AddOrUpdate(point, 1, (_, count) => count + 1);
+                }
             }
 
             foreach (var file in _files)
@@ -210,13 +213,14 @@ public sealed class SavePointCrashTests : IDisposable
         }
     }
 
-    /// <summary>The game, started on the folder, plays on the profile there: none set aside, none replaced.</summary>
+    /// <summary>The game, started on the folder, plays on the profile and reads the history of runs there: none set aside, none replaced.</summary>
     private void AssertTheGameStartsFrom(string folder)
     {
         var stored = new XMLSerializer(GameWorld.Key, new SystemCipherFactory()).DeserializeObjectFromEncryptedFile<Profile>(folder + "/profile.dat");
         Assert.NotNull(stored);
         GameRuntime.Install(new Runtime(new AppFolders(folder, _assets)));
         var started = GameManeger.Instance.currentProfile;
+        _ = HistoryStore.Instance.Current;
         Assert.Equal((stored.gold, stored.CointArcadeSprintGame, stored.MaxArcadeSprintScore), (started.gold, started.CointArcadeSprintGame, started.MaxArcadeSprintScore));
         Assert.Equal(stored.bonusList.Select(b => (b.type, b.count)), started.bonusList.Select(b => (b.type, b.count)));
         IOManeger.WaitForPendingWrites(TimeSpan.FromSeconds(30));
@@ -240,12 +244,15 @@ public sealed class SavePointCrashTests : IDisposable
         public static KillMoment After(int lines) => new(lines);
 
         public static KillMoment At(string point, int linesAfter, int mostLinesBefore) =>
-            new(mostLinesBefore) { _awaited = PointLine + point, _afterPoint = linesAfter };
+            new(mostLinesBefore) { _awaited = point, _afterPoint = linesAfter };
+
+        /// <summary>The save points a point line tells: one, or several reached together.</summary>
+        public static string[] Points(string line) => line[PointLine.Length..].Split(' ');
 
         /// <summary>Counts <paramref name="line"/>; true once the kill is due.</summary>
         public bool IsDue(string line)
         {
-            if (line == _awaited)
+            if (_awaited != null && line.StartsWith(PointLine, StringComparison.Ordinal) && Points(line).Contains(_awaited))
             {
                 _awaited = null;
                 _linesLeft = _afterPoint;

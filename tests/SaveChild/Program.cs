@@ -11,7 +11,7 @@ namespace NumberTiles.SaveChild;
 
 /// <summary>
 /// Plays the game headless into a data folder, as fast as the machine allows, until it is killed
-/// (or its standard input closes: the test that started it is gone): the bot plays Arcade runs and a <see cref="SavePointDriver"/> reaches
+/// (or its standard input closes: the test that started it is gone): the bot plays Arcade runs, each added to the history of runs, and a <see cref="SavePointDriver"/> reaches
 /// every other save point. Standard output tells each file write as it starts and ends
 /// (<see cref="WriteReport"/>) and each save point as it is reached ("point NAME").
 /// </summary>
@@ -37,6 +37,7 @@ internal static class Program
         var sounds = SoundLibrary.Build(new Log());
         runtime.Scenes.Register(MainScene.Definition(sounds));
         var scene = runtime.Scenes.LoadNow(MainScene.Name);
+        _ = new HistoryRecorder(runtime, AppRoot.App.gameController);
         scene.CreateObject("Autoplay").AddComponent<AutoPlayer>(a =>
             a.Options = new AutoPlayOptions(AutoPlayMode.Arcade, int.MaxValue, 8, seed, DeclineLives: false));
         scene.CreateObject("Save points").AddComponent<SavePointDriver>(d =>

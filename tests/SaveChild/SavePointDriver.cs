@@ -11,7 +11,7 @@ namespace NumberTiles.SaveChild;
 /// daily run instead of the next Arcade run (or back) from the result panel, a quest met (told to
 /// the quests as the run controller tells them at a run's end) and the card for today opened. It
 /// acts through the game's own operations, as the panels do, and tells each save point reached,
-/// the bot's included (a bonus picked up, a life used, a run finished), from what changed in the
+/// the bot's included (a bonus picked up, a life used, a run finished, a run added to the history), from what changed in the
 /// profile since the last frame.
 /// </summary>
 internal sealed class SavePointDriver : Component
@@ -19,6 +19,7 @@ internal sealed class SavePointDriver : Component
     private const int RewardPatienceFrames = 1200;
 
     private readonly List<BonusButtonView> _buttons = [];
+    private readonly List<string> _runEndPoints = [];
     private Random _random = new(0);
     private Dictionary<BonusType, int> _counts = [];
     private int _runsEnded;
@@ -108,15 +109,28 @@ internal sealed class SavePointDriver : Component
             }
         }
 
+        // A run's end writes the profile, the history of runs and a daily run's file at once: one line tells its points together.
+        var controller = AppRoot.App.gameController;
+        var ended = controller.RunsFinished > _runsFinished;
+        _runEndPoints.Clear();
         if (Profile.CointArcadeSprintGame > _runsEnded)
         {
-            Report.Point("run-finished");
+            _runEndPoints.Add("run-finished");
         }
 
-        var controller = AppRoot.App.gameController;
-        if (controller.RunsFinished > _runsFinished && controller.IsDailyRun)
+        if (ended && controller.IsDailyRun)
         {
-            Report.Point("daily-run-finished");
+            _runEndPoints.Add("daily-run-finished");
+        }
+
+        if (ended && !controller.IsLastRunLeft)
+        {
+            _runEndPoints.Add("history-run-added");
+        }
+
+        if (_runEndPoints.Count > 0)
+        {
+            Report.Point([.. _runEndPoints]);
         }
 
         if (_rewardFrames > 0 && Profile.gold > _gold)

@@ -4,7 +4,7 @@ namespace NumberTiles.SaveChild;
 
 /// <summary>
 /// Lines for the crash test: "start FILE HASH" before a file write and "done FILE HASH" once it has
-/// returned (HASH the SHA-256 of the bytes), and "point NAME" for a save point reached. Each line
+/// returned (HASH the SHA-256 of the bytes), and "point NAME" for a save point reached (several names for points reached together). Each line
 /// is on the pipe before what it tells can happen, so a kill never leaves the disk ahead of them.
 /// </summary>
 internal sealed class WriteReport(TextWriter output)
@@ -20,7 +20,8 @@ internal sealed class WriteReport(TextWriter output)
         Line("done " + told);
     }
 
-    public void Point(string name) => Line("point " + name);
+    /// <summary>"point NAME ...": save points reached together, whose writes a kill after the line catches alike.</summary>
+    public void Point(params string[] names) => Line("point " + string.Join(' ', names));
 
     private void Line(string text)
     {

@@ -193,8 +193,9 @@ internal static class DesktopApp
             {
                 WhenMainSceneActive(runtime, scene, main =>
                 {
-                    // Records itself through the runtime's input and the controller's run events.
+                    // Both record themselves through the runtime's input and the controller's run events.
                     _ = new RunRecorder(runtime, AppRoot.App.gameController);
+                    _ = new HistoryRecorder(runtime, AppRoot.App.gameController);
                 });
             }
 

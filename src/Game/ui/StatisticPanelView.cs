@@ -25,11 +25,12 @@ public class StatisticPanelView : PanelView
     public UiText txt_CCountValue = null!;
     public UiText txt_CFinishCount = null!;
     public UiText txt_CFinishCountValue = null!;
+    public HistoryChartView historyChart = null!;
 
     /// <summary>Wordbook text of the header; the labels below it follow from 121 to 130 in the order the panel shows them.</summary>
     public const int HeaderText = 120;
 
-    /// <summary>Called by the menu controller at each opening: the labels in the current language and the values from the profile.</summary>
+    /// <summary>Called by the menu controller at each opening: the labels in the current language, the values from the profile and the chart from the history of runs.</summary>
     public void SetInfo()
     {
         var profile = GameManeger.Instance.currentProfile;
@@ -49,6 +50,7 @@ public class StatisticPanelView : PanelView
         Show(txt_CMaxLevelValue, profile.LastLevelMap, nameof(Profile.LastLevelMap));
         Show(txt_CCountValue, profile.CointAllCampingGame, nameof(Profile.CointAllCampingGame));
         Show(txt_CFinishCountValue, profile.CointFinishCampingGame, nameof(Profile.CointFinishCampingGame));
+        historyChart.Show();
     }
 
     /// <summary>A record or counter in decimal digits without grouping; a damaged negative one shows as 0 and is logged.</summary>

@@ -278,6 +278,8 @@ public class StorePanelView : PanelView
     private IEnumerator<Wait> ShowAddGold()
     {
         txtGold.Value = "+" + rewardAmount.ToString(CultureInfo.InvariantCulture);
+        // The gain stands in the count's place until the new count shows (every opening shows it too).
+        goldPanel.txtCount.Value = string.Empty;
         txtGold.Owner.SetActive(true);
         _goldTransform.LocalScale = new Vector3(GoldPopScale);
         yield return Wait.ForSeconds(GoldHoldSeconds);

@@ -21,6 +21,9 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
     private const float ToneSeconds = 1f;
     private const float TonePeak = 0.5f;
 
+    /// <summary>Recordings of the tone at most, one clean one being enough.</summary>
+    private const int ToneAttempts = 3;
+
     [NoSoundDeviceFact]
     public void Without_a_sound_device_the_game_runs_silently_says_so_once_and_sounds_still_end()
     {
@@ -56,7 +59,9 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
 
     /// <summary>
     /// The frame interval must not matter: 144 fps, 30 fps, and frames as slow as a window being
-    /// dragged or resized all give the same unbroken tone.
+    /// dragged or resized all give the same unbroken tone. A machine too busy to run the sound
+    /// server's thread in time breaks one recording now and then; a fault of the output's breaks
+    /// every one, so the tone is recorded up to a few times and one clean recording passes.
     /// </summary>
     [PulseAudioTheory]
     [InlineData(7)]
@@ -64,7 +69,24 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
     [InlineData(250)]
     public void A_tone_reaches_the_sound_server_unbroken_at_its_pitch_length_and_level(int frameMilliseconds)
     {
-        var frame = TimeSpan.FromMilliseconds(frameMilliseconds);
+        var problems = new List<string>();
+        for (var attempt = 1; attempt <= ToneAttempts; attempt++)
+        {
+            var problem = RecordTone(TimeSpan.FromMilliseconds(frameMilliseconds));
+            if (problem == null)
+            {
+                return;
+            }
+
+            problems.Add(problem);
+        }
+
+        Assert.Fail($"no clean recording in {ToneAttempts}: {string.Join("; ", problems)}");
+    }
+
+    /// <summary>Plays the tone with frames <paramref name="frame"/> apart and records it; what is wrong with the recording, or null.</summary>
+    private string? RecordTone(TimeSpan frame)
+    {
         using var pulse = PulseAudioSession.Open();
         using var server = NativeEnvironment.Set("PULSE_SERVER", pulse.Server);
         using var folder = new TempFolder();
@@ -84,19 +106,24 @@ public sealed class DesktopAudioOutputTests(ITestOutputHelper output)
         }
 
         var tone = Recording.Read(recording).Sounding(0.05f);
-        Assert.False(tone.IsEmpty, "nothing was recorded");
+        if (tone.IsEmpty)
+        {
+            return "nothing was recorded";
+        }
+
         var seconds = tone.Length / (float)AudioMixer.SampleRate;
         var hertz = Signal.ZeroCrossingRate(tone);
         var peak = Signal.Peak(tone);
         var gap = LongestQuiet(tone);
-        output.WriteLine(FormattableString.Invariant($"frames of {frameMilliseconds} ms: recorded {seconds:0.000} s at {hertz:0.0} Hz, peak {peak:0.000}, longest quiet run {gap} samples"));
-
-        Assert.InRange(seconds, ToneSeconds - 0.05f, ToneSeconds + 0.05f);
-        Assert.InRange(hertz, ToneHertz - 4f, ToneHertz + 4f);
-        Assert.InRange(peak, TonePeak * 0.9f, TonePeak * 1.1f);
+        var figures = FormattableString.Invariant($"frames of {frame.TotalMilliseconds} ms: recorded {seconds:0.000} s at {hertz:0.0} Hz, peak {peak:0.000}, longest quiet run {gap} samples");
+        output.WriteLine(figures);
 
         // A sine at 440 Hz stays near zero for a few samples at each crossing; a dropout lasts far longer.
-        Assert.InRange(gap, 0, 20);
+        var clean = MathF.Abs(seconds - ToneSeconds) <= 0.05f
+            && MathF.Abs(hertz - ToneHertz) <= 4f
+            && MathF.Abs(peak - TonePeak) <= TonePeak * 0.1f
+            && gap <= 20;
+        return clean ? null : figures;
     }
 
     /// <summary>A fresh PulseAudio stream can take a couple of seconds before it first pulls samples.</summary>

@@ -66,7 +66,7 @@ public sealed class RewardedVideoTests : IDisposable
         var halfWidth = 0.5f * Store.txtGold.PreferredSize().X * StorePanelView.GoldPopScale * _stage.Menu.World.Runtime.Screen.Scale;
         Assert.Equal(count, gain);
         Assert.True(gain.X - halfWidth > Store.goldPanel.txtDesc.Rect().WindowRect!.Value.Right, "the gain covers the description");
-        Assert.Equal("20", Store.goldPanel.txtCount.Value);
+        Assert.Equal(string.Empty, Store.goldPanel.txtCount.Value);
         Assert.Equal(BuyPanelView.DimmedAlpha, _stage.Row(BonusType.Healt).buyDim!.Alpha);
 
         _stage.Menu.StepUntil(() => Store.goldPanel.txtCount.Value == "170", 3f, "the new gold on the gold row");

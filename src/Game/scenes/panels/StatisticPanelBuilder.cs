@@ -7,10 +7,10 @@ using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
 
-/// <summary>Builds the statistics panel: the card with its header and way back, and one group per mode, a heading over label and value rows.</summary>
+/// <summary>Builds the statistics panel: the card with its header and way back, one group per mode, a heading over label and value rows, and the chart of recent runs under them.</summary>
 public static class StatisticPanelBuilder
 {
-    private const float RowHeight = 96f;
+    private const float RowHeight = 88f;
 
     /// <summary>Share of a row's width that its label takes; the value takes the rest, room for the 19 digits of the largest score.</summary>
     private const float LabelShare = 0.5f;
@@ -21,7 +21,7 @@ public static class StatisticPanelBuilder
         var view = frame.Root.AddComponent<StatisticPanelView>(v => v.txt_Header = frame.Header);
         var groups = frame.Body.AddComponent<VerticalLayout>(l =>
         {
-            l.Spacing = 6f * UiTheme.Grid;
+            l.Spacing = 3f * UiTheme.Grid;
             l.ControlChildCrossSize = true;
         }).Owner;
         var classic = Group(groups, "Classic sprint", look, out view.txt_CSprint);
@@ -34,6 +34,7 @@ public static class StatisticPanelBuilder
         (view.txt_CMaxLevel, view.txt_CMaxLevelValue) = Row(campaign, "Highest level", look);
         (view.txt_CCount, view.txt_CCountValue) = Row(campaign, "Levels played", look);
         (view.txt_CFinishCount, view.txt_CFinishCountValue) = Row(campaign, "Levels won", look);
+        view.historyChart = HistoryChartBuilder.Build(groups, look);
         return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 
