@@ -35,6 +35,7 @@ public sealed class ReplayPlayer : IInputPlayback
         _output = output;
         _window = replay.Window;
         runtime.Input.Playback = this;
+        RunPace.Instance.Replay(replay.RacedAgainst);
     }
 
     /// <summary>True leaves the game running at the run's end or at a difference, for a viewer to show the last frame.</summary>
