@@ -221,6 +221,11 @@ internal static class DesktopApp
             {
                 audio.Update();
                 window?.Follow();
+                if (window != null)
+                {
+                    Replays.DroppedFiles.Take(runtime);
+                }
+
                 if (startup.FrameShown())
                 {
                     // The logo plays no sound and draws with one face: the device opens and the
