@@ -40,15 +40,10 @@ public class ClickTests
             session.Run("xdotool", "mousemove", Invariant.Text(origin.X + tile.X), Invariant.Text(origin.Y + tile.Y), "click", "1");
         }
 
-        Thread.Sleep(500);
-        var shot = folder.File("after.png");
-        session.Run("import", "-window", "root", "PNG32:" + shot);
-        var image = PngImage.Load(shot);
-        foreach (var tile in clicked)
-        {
-            var tapped = image.Count(FirstViewPixels.Tapped, 14, Around(origin, tile));
-            Assert.True(tapped > 2_000, $"the tile at {tile} shows the tapped colour on only {tapped} pixels");
-        }
+        var screen = new ScreenWatch(session, folder.File("after.png"), (geometry.X, geometry.Y, geometry.Width, geometry.Height));
+        var image = screen.Until(
+            shot => clicked.All(tile => shot.Count(FirstViewPixels.Tapped, 14, Around(origin, tile)) > 2_000),
+            $"the tapped colour on every tile clicked ({string.Join(", ", clicked)})");
 
         Assert.Equal(0, image.Count(FirstViewPixels.Tapped, 14, Around(origin, untouched)));
     }
@@ -65,12 +60,13 @@ public class ClickTests
         var geometry = WindowGeometry.Of(session, window);
         var onScreen = (geometry.X + list.X, geometry.Y + list.Y, list.Width, list.Height);
         session.Run("xdotool", "mousemove", "--sync", Invariant.Text(onScreen.Item1 + (list.Width / 2)), Invariant.Text(onScreen.Item2 + (list.Height / 2)));
-        var before = SettledShot(session, folder.File("before.png"), onScreen);
+        // On a busy machine the window draws its first frames late, and the gallery's confetti flies over the list for a moment.
+        var screen = new ScreenWatch(session, folder.File("screen.png"), onScreen);
+        var before = screen.Settled(onScreen, "the gallery's list drawn");
 
         // Button 5 is one notch towards the user: 120 canvas units, 60 pixels in the default window.
         session.Run("xdotool", "click", "5");
-        Thread.Sleep(500);
-        var after = Screenshot(session, folder.File("after.png"));
+        var after = screen.Settled(onScreen, "the gallery's list scrolled", unlike: before);
 
         Assert.Equal(60, ContentShift(before, after, onScreen, 90));
     }
@@ -107,40 +103,6 @@ public class ClickTests
         runtime.Step(FrameLoop.FixedFrameTime);
         var rect = scene.FindComponent<ScrollView>()!.Owner.GetComponent<RectTransform>()!.WindowRect!.Value;
         return ((int)rect.X + 4, (int)rect.Y + 2, (int)rect.Width - 8, (int)rect.Height - 4);
-    }
-
-    private static PngImage Screenshot(XvfbSession session, string path)
-    {
-        session.Run("import", "-window", "root", "PNG32:" + path);
-        return PngImage.Load(path);
-    }
-
-    /// <summary>
-    /// Shoots the screen until <paramref name="region"/> shows the same picture twice in a row,
-    /// and more than one colour: on a busy machine the window draws its first frames late, and
-    /// the gallery's confetti flies over the list for a moment.
-    /// </summary>
-    private static PngImage SettledShot(XvfbSession session, string path, (int X, int Y, int Width, int Height) region)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
-        var last = Screenshot(session, path);
-        while (true)
-        {
-            Thread.Sleep(200);
-            var shot = Screenshot(session, path);
-            var drawn = shot.Count(shot[region.X, region.Y], 0, region) < region.Width * region.Height;
-            if (drawn && Mismatch(last, shot, region, 0) == 0)
-            {
-                return shot;
-            }
-
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"the picture at {region} never settled");
-            }
-
-            last = shot;
-        }
     }
 
     /// <summary>How many pixels the picture in <paramref name="region"/> moved up from one shot to the next (negative: down), within <paramref name="most"/>.</summary>

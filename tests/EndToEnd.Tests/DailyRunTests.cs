@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Numerics;
 using Game;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
@@ -29,7 +29,7 @@ public class DailyRunTests
         Assert.Equal("run 1: mode=Daily date=2027-01-01 level=0 touched=8 score=36 gold=0 result=lost", replay.Output.Trim());
     }
 
-    [XvfbFact("xdotool")]
+    [XvfbFact("xdotool", "import")]
     public void The_today_button_clicked_opens_the_card_whose_play_button_starts_the_days_run()
     {
         using var folder = new TempFolder();
@@ -40,19 +40,22 @@ public class DailyRunTests
         GameLog.WaitForMainScene(data);
         var geometry = WindowGeometry.Of(session, window);
         var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
-        Thread.Sleep(3000);
+        var screen = new ScreenWatch(session, folder.File("screen.png"), geometry.OnScreen(aim.AboveTipLine()));
+        var middle = geometry.Around(new Vector2(geometry.Width / 2f, geometry.Height / 2f), 300, 300);
+        var start = aim.World(TileTemplates.StartTilePosition);
+        var menu = screen.Settled(geometry.OnScreen(FieldAim.MenuArea()), "the menu tiles landed");
 
-        Click(session, geometry, aim.Click("Today button"));
-        Thread.Sleep(1000);
-        Click(session, geometry, aim.Click("Play button"));
-        Thread.Sleep(1000);
-        Click(session, geometry, aim.World(TileTemplates.StartTilePosition));
+        Pointer.Click(session, geometry, aim.Click("Today button"));
+        var card = screen.Settled(middle, "the card for today", unlike: menu);
+        Pointer.Click(session, geometry, aim.Click("Play button"));
+        screen.Settled(geometry.Around(start, 80, 80), "the start tile in place of the card", unlike: card);
+        Pointer.Click(session, geometry, start);
 
         // Untouched, the first tile passes the bottom line after the countdown: the day's run is lost and kept.
-        Assert.True(StoredDaily.WaitForDay(data, new DateOnly(2027, 2, 3)), "no daily run was kept after the clicks");
+        StoredDaily.WaitForDay(data, new DateOnly(2027, 2, 3));
     }
 
-    [XvfbFact("xdotool")]
+    [XvfbFact("xdotool", "import")]
     public void The_keyboard_reaches_the_card_after_the_ninth_tile_and_plays_the_days_run()
     {
         using var folder = new TempFolder();
@@ -60,22 +63,28 @@ public class DailyRunTests
         using var session = new XvfbSession();
         session.Launch(GameProcess.Executable, "--data-dir", data, "--daily", "2027-02-04");
         var window = session.WaitForWindow(DesktopApp.Title);
+        void Key(string key) => session.Run("xdotool", "key", "--window", window, key);
         GameLog.WaitForMainScene(data);
-        Thread.Sleep(3000);
+        var geometry = WindowGeometry.Of(session, window);
+        var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
+        var screen = new ScreenWatch(session, folder.File("screen.png"), geometry.OnScreen(aim.AboveTipLine()));
+        var middle = geometry.Around(new Vector2(geometry.Width / 2f, geometry.Height / 2f), 300, 300);
+        var menu = screen.Settled(geometry.OnScreen(FieldAim.MenuArea()), "the menu tiles landed");
 
         // Tile 1 has the focus; nine Tabs reach the Today button, Enter opens the card, Tab its play
         // button, Enter sets the run up and Space touches the start tile.
-        foreach (var key in Enumerable.Repeat("Tab", 9).Concat(["Return", "Tab", "Return", "space"]))
+        for (var tab = 0; tab < 9; tab++)
         {
-            session.Run("xdotool", "key", "--window", window, key);
-            Thread.Sleep(key == "Return" ? 1000 : 300);
+            Key("Tab");
         }
 
-        Assert.True(StoredDaily.WaitForDay(data, new DateOnly(2027, 2, 4)), "no daily run was kept after the keys");
+        Key("Return");
+        var card = screen.Settled(middle, "the card for today", unlike: menu);
+        Key("Tab");
+        Key("Return");
+        screen.Settled(geometry.Around(aim.World(TileTemplates.StartTilePosition), 80, 80), "the start tile in place of the card", unlike: card);
+        Key("space");
+
+        StoredDaily.WaitForDay(data, new DateOnly(2027, 2, 4));
     }
-
-    private static void Click(XvfbSession session, WindowGeometry window, System.Numerics.Vector2 point) =>
-        session.Run("xdotool", "mousemove", Text(window.X + (int)point.X), Text(window.Y + (int)point.Y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

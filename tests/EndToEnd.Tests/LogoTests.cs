@@ -65,7 +65,7 @@ public class LogoTests
         GameLog.WaitFor(data, StartupTimes.Prefix + StartupTimes.FirstFrame);
         WindowCloseRequest.Send(session, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
 
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game kept running after its window was closed");
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game kept running after its window was closed");
         Assert.Equal(0, game.ExitCode);
         var log = GameLog.Read(data);
         Assert.Contains("window closed", log, StringComparison.Ordinal);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
 
@@ -22,57 +21,34 @@ public class SettingsClickTests
         session.Launch(GameProcess.Executable, "--data-dir", data);
         var window = session.WaitForWindow(DesktopApp.Title);
 
-        // The game starts on its logo, while the window takes its place; then the menu tiles drop in: give them time to land.
+        // The game starts on its logo, while the window takes its place; then the menu tiles drop in.
         GameLog.WaitForMainScene(data);
-        Thread.Sleep(3000);
         var geometry = WindowGeometry.Of(session, window);
         var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
-        var settingsTile = aim.MenuTile("Menu tile Settings");
-        var english = Shot(session, folder.File("english.png"));
+        var screen = new ScreenWatch(session, folder.File("screen.png"), geometry.OnScreen(aim.AboveTipLine()));
+        var menuArea = geometry.OnScreen(FieldAim.MenuArea());
+        var label = geometry.Around(aim.MenuTile("Menu tile Settings"), 100, 40);
+        var english = screen.Settled(menuArea, "the menu tiles landed");
 
         Pointer.Click(session, geometry, aim.Click("Menu tile Statistic"));
-        Thread.Sleep(1000);
-        Assert.True(Differing(english, Shot(session, folder.File("statistics.png")), Around(geometry, settingsTile)) > Covered, "the statistics panel does not cover the menu tiles");
+        var statistics = screen.Settled(label, "the statistics panel over the menu", unlike: english);
+        Assert.True(statistics.Differing(english, label, 40) > Covered, "the statistics panel does not cover the menu tiles");
         Pointer.Click(session, geometry, aim.Click("Back button", settle: 3f));
-        Thread.Sleep(3000);
+        var menu = screen.Settled(menuArea, "the menu back after the statistics", unlike: statistics);
 
         Pointer.Click(session, geometry, aim.Click("Menu tile Settings"));
-        Thread.Sleep(1000);
-        Assert.True(Differing(english, Shot(session, folder.File("settings.png")), Around(geometry, settingsTile)) > Covered, "the settings panel does not cover the menu tiles");
+        var settings = screen.Settled(label, "the settings panel over the menu", unlike: menu);
+        Assert.True(settings.Differing(english, label, 40) > Covered, "the settings panel does not cover the menu tiles");
         Pointer.Click(session, geometry, aim.Click("Languages"));
-        Thread.Sleep(800);
-        Pointer.Click(session, geometry, aim.Click("Item " + Invariant.Text(Russian)));
+        var russianItem = "Item " + Invariant.Text(Russian);
+        screen.Settled(geometry.Around(aim.Shown(russianItem), 100, 30), "the list of languages open", unlike: settings);
+        Pointer.Click(session, geometry, aim.Click(russianItem));
         StoredProfile.WaitFor(data, p => p.currentLang?.id == Russian, "Russian chosen");
         Pointer.Click(session, geometry, aim.Click("Back button", settle: 3f));
-        Thread.Sleep(3000);
 
-        var russian = Shot(session, folder.File("russian.png"));
-        var label = Around(geometry, settingsTile);
-        var changed = Differing(english, russian, label);
+        var russian = screen.Settled(menuArea, "the menu back after the settings", unlike: settings);
+        var changed = russian.Differing(english, label, 40);
         Assert.True(changed > 200, "the Settings tile's label looks the same after the language change");
         Assert.True(changed < Covered, "the Settings tile is not back where it was");
-    }
-
-    private static PngImage Shot(XvfbSession session, string path)
-    {
-        session.Run("import", "-window", "root", "PNG32:" + path);
-        return PngImage.Load(path);
-    }
-
-    private static (int X, int Y, int Width, int Height) Around(WindowGeometry window, Vector2 centre) =>
-        (window.X + (int)centre.X - 50, window.Y + (int)centre.Y - 20, 100, 40);
-
-    private static int Differing(PngImage a, PngImage b, (int X, int Y, int Width, int Height) box)
-    {
-        var count = 0;
-        for (var y = box.Y; y < box.Y + box.Height; y++)
-        {
-            for (var x = box.X; x < box.X + box.Width; x++)
-            {
-                count += PngImage.IsNear(a[x, y], b[x, y], 40) ? 0 : 1;
-            }
-        }
-
-        return count;
     }
 }

@@ -26,7 +26,7 @@ public class StartupSignalTests
 
         session.Run("kill", "-" + signal, game.Id.ToString(CultureInfo.InvariantCulture));
 
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"the game kept running after {name}");
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), $"the game kept running after {name}");
         var log = GameLog.Read(data);
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {log}");
         Assert.Contains(QuitSignals.QuitLine(name), log, StringComparison.Ordinal);
@@ -35,11 +35,8 @@ public class StartupSignalTests
     /// <summary>Waits for the log file to exist, and then for <paramref name="text"/> when one is given.</summary>
     private static void WaitForLog(string data, string text)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (!File.Exists(Path.Combine(data, "player.log")) && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-        }
+        // Looked for often: the earliest moment is before the window opens.
+        Wait.Until(() => File.Exists(Path.Combine(data, "player.log")), "the log file", 60_000, TimeSpan.FromMilliseconds(5));
 
         if (text.Length > 0)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game;
 using NumberTiles.Desktop.Hosting;
 using NumberTiles.EndToEnd.Tests.Support;
@@ -19,12 +18,20 @@ public class WindowMemoryTests
         var data = folder.File("data");
         var first = session.Launch(GameProcess.Executable, "--data-dir", data);
         var window = session.WaitForWindow(DesktopApp.Title);
-        GameLog.WaitFor(data, "frames paced at");
-        session.Run("xdotool", "windowsize", "--sync", window, "600", "800");
+        GameLog.WaitForMainScene(data);
+        var geometry = WindowGeometry.Of(session, window);
+        var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
         session.Run("xdotool", "windowmove", "--sync", window, "100", "50");
-        Thread.Sleep(300);
-        session.Run("kill", "-TERM", first.Id.ToString(CultureInfo.InvariantCulture));
-        Assert.True(first.WaitForExit(TimeSpan.FromSeconds(20)), "the first start did not quit");
+        var there = geometry with { X = 100, Y = 50 };
+        var screen = new ScreenWatch(session, folder.File("screen.png"), there.OnScreen(aim.AboveTipLine()));
+        var menu = there.OnScreen(FieldAim.MenuArea());
+        var moved = screen.Settled(menu, "the menu tiles landed in the moved window");
+        session.Run("xdotool", "windowsize", "--sync", window, "600", "800");
+
+        // The game notes where its window is once a frame: a frame drawn at the new size has seen the move before it too.
+        screen.Settled(menu, "the menu laid out at the new size", unlike: moved);
+        session.Run("kill", "-TERM", Invariant.Text(first.Id));
+        Assert.True(first.WaitForExit(TimeSpan.FromMinutes(2)), "the first start did not quit");
 
         session.Launch(GameProcess.Executable, "--data-dir", data);
         var again = session.WaitForWindow(DesktopApp.Title);

@@ -66,7 +66,7 @@ public class WindowTests
             session.Run("xdotool", "windowclose", window);
         }
 
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game kept running after its window was closed");
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game kept running after its window was closed");
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("window closed", GameLog.Read(data), StringComparison.Ordinal);
         Assert.Contains("window closed", File.ReadAllText(Path.Combine(data, "player.log")), StringComparison.Ordinal);
@@ -115,7 +115,7 @@ public class WindowTests
 
         session.Run("kill", "-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"the game kept running after {name}");
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), $"the game kept running after {name}");
         Assert.Equal(0, game.ExitCode);
         Assert.Contains($"{name} received: quitting", GameLog.Read(folder.File("data")), StringComparison.Ordinal);
     }
@@ -130,7 +130,7 @@ public class WindowTests
             Assert.True(File.Exists(lockFile), $"no lock file {lockFile} while the display is up");
         }
 
-        Assert.False(IsLeftBehind(lockFile), $"{lockFile} is left behind");
+        WaitForRemoval(lockFile);
     }
 
     [XvfbFact]
@@ -145,7 +145,7 @@ public class WindowTests
             lockFile = LockFile(session);
         }
 
-        Assert.False(IsLeftBehind(lockFile), $"the server of {lockFile} did not end");
+        WaitForRemoval(lockFile);
         var run = GameProcess.Direct(new Dictionary<string, string?>(environment), "--data-dir", folder.File("data"), "--frames", "1");
 
         Assert.Equal(1, run.ExitCode);
@@ -240,31 +240,13 @@ public class WindowTests
     private static string LockFile(XvfbSession session) => $"/tmp/.X{session.Display.TrimStart(':')}-lock";
 
     /// <summary>
-    /// Waits a few seconds for a lock file to go; true if it is still there.
-    /// xvfb-run asks its server to stop and does not wait; the server removes its lock file as it goes.
+    /// Waits for a lock file to go: its server has ended. xvfb-run asks its server to stop and does
+    /// not wait; the server removes its lock file as it goes.
     /// </summary>
-    private static bool IsLeftBehind(string lockFile)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (File.Exists(lockFile) && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(100);
-        }
+    private static void WaitForRemoval(string lockFile) =>
+        Wait.Until(() => !File.Exists(lockFile), $"{lockFile} removed by its ending server");
 
-        return File.Exists(lockFile);
-    }
-
-    /// <summary>The window's geometry once it is <paramref name="expected"/>, or as it stands after a few seconds: moving and resizing are separate requests to the server.</summary>
-    private static WindowGeometry WaitForGeometry(XvfbSession session, string window, WindowGeometry expected)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
-        var geometry = WindowGeometry.Of(session, window);
-        while (geometry != expected && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(50);
-            geometry = WindowGeometry.Of(session, window);
-        }
-
-        return geometry;
-    }
+    /// <summary>The window's geometry once it is <paramref name="expected"/>: moving and resizing are separate requests to the server.</summary>
+    private static WindowGeometry WaitForGeometry(XvfbSession session, string window, WindowGeometry expected) =>
+        Wait.Until(() => WindowGeometry.Of(session, window), geometry => geometry == expected, $"the window at {expected}");
 }

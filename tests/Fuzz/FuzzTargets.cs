@@ -193,7 +193,7 @@ public static class FuzzTargets
         }
     }
 
-    /// <summary>A small recorded run's body: a press and release, a window change, two seconds of hashes.</summary>
+    /// <summary>A small recorded run's body: a press and release, a window change, two seconds of hashes and scores, a record raced.</summary>
     private static IReadOnlyList<byte[]> ReplaySeeds()
     {
         using var world = new FuzzWorld(_shipped);
@@ -219,6 +219,9 @@ public static class FuzzTargets
             WindowChanges = [new RecordedWindow(100, 600, 1000, false, false)],
             SecondHashes = [1UL, 2UL],
             EndHash = 3UL,
+            PlayScores = [0L, 1L],
+            EndScore = 1L,
+            RacedAgainst = new RecordPace([1L, 2L], 3L),
             RunLine = "run 1: mode=Arcade level=0 touched=1 score=1 gold=0 result=lost",
         };
         var file = ReplayWriter.Write(replay);

@@ -236,6 +236,7 @@ internal static class DesktopApp
             {
                 FixedSteps = options.AutoPlay != null || replay != null,
                 FollowsWindowSize = replay == null,
+                Viewer = replay?.Viewer is { } viewer ? new Replays.ReplayViewerControls(runtime, viewer, replay.Replay, replay.Recorded, fonts) : null,
                 Latency = options.Latency ? new Benchmarks.InputLatency(static () => AppRoot.Published?.gameController.lastTileIndex ?? 0) : null,
             };
             if (options.Bench)

@@ -65,6 +65,12 @@ internal sealed class FrameLoop : IDisposable
     public bool FollowsWindowSize { get; init; } = true;
 
     /// <summary>
+    /// When set, it plays the frame instead of one step of the runtime (a replay's viewer plays
+    /// several, one or none), and draws its own controls over the game; its close ends the loop.
+    /// </summary>
+    public Replays.ReplayViewerControls? Viewer { get; init; }
+
+    /// <summary>
     /// Runs until the window closes, a quit signal arrives, the game quits, or
     /// <paramref name="frames"/> frames have run, at most at <paramref name="pacer"/>'s rate;
     /// with <paramref name="screenshotPath"/>, the last frame is saved there. False when the
@@ -77,7 +83,7 @@ internal sealed class FrameLoop : IDisposable
         var last = _clock.Elapsed.TotalSeconds - FixedFrameTime;
         for (var frame = 1; frames == null || frame <= frames; frame++)
         {
-            if (_input.CloseRequested || Raylib.WindowShouldClose())
+            if (_input.CloseRequested || Raylib.WindowShouldClose() || Viewer?.CloseRequested == true)
             {
                 _runtime.Log.Info("window closed");
                 break;
@@ -125,7 +131,15 @@ internal sealed class FrameLoop : IDisposable
     {
         FollowWindowSize();
         _latency?.FrameStarting(_clock.Elapsed.TotalSeconds);
-        _runtime.Step(realSeconds);
+        if (Viewer != null)
+        {
+            Viewer.Advance();
+        }
+        else
+        {
+            _runtime.Step(realSeconds);
+        }
+
         _latency?.Stepped();
 
         // The host's own action: it works whatever layer is open, since it never asks a handler.
@@ -149,6 +163,7 @@ internal sealed class FrameLoop : IDisposable
         {
             Raylib.BeginDrawing();
             _renderer.DrawCollected(keep: _idle);
+            Viewer?.Draw();
             saved = screenshotPath == null || Screenshot.Save(screenshotPath, _runtime.Log);
             Raylib.EndDrawing();
             _latency?.Presented(_clock.Elapsed.TotalSeconds);

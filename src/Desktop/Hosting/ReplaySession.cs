@@ -11,9 +11,10 @@ namespace NumberTiles.Desktop.Hosting;
 /// </summary>
 internal sealed class ReplaySession : IDisposable
 {
-    private ReplaySession(RunReplay replay)
+    private ReplaySession(RunReplay replay, DateOnly recorded)
     {
         Replay = replay;
+        Recorded = recorded;
         Folder = Directory.CreateTempSubdirectory("numbertiles-replay-").FullName;
     }
 
@@ -22,21 +23,31 @@ internal sealed class ReplaySession : IDisposable
     /// <summary>The throwaway data folder the replay plays in.</summary>
     public string Folder { get; }
 
+    /// <summary>The day the file was written, which the run ended on.</summary>
+    public DateOnly Recorded { get; }
+
     public ReplayPlayer? Player { get; private set; }
+
+    /// <summary>Pause, speeds, restart and jumps over <see cref="Player"/>, once it plays.</summary>
+    public ReplayViewer? Viewer { get; private set; }
 
     /// <summary>The session of the replay in <paramref name="path"/>, or none with the one line that says why.</summary>
     public static ReplaySession? Open(string path, out string? error)
     {
         var read = ReplayReader.ReadFile(path);
         error = read.Error == null ? null : $"replay {CommandLineParser.Shown(path)} {read.Error}";
-        return read.Replay == null ? null : new ReplaySession(read.Replay);
+        return read.Replay == null ? null : new ReplaySession(read.Replay, DateOnly.FromDateTime(File.GetLastWriteTime(path)));
     }
 
     /// <summary>Lays the folder out; call once the runtime is installed, before the game reads its profile.</summary>
     public void PrepareFolder() => ReplaySandbox.Prepare(Replay);
 
-    /// <summary>Hands the runtime's frames to the player, which prints the run line to <paramref name="output"/>.</summary>
-    public void Play(Runtime runtime, TextWriter output) => Player = new ReplayPlayer(runtime, Replay, output);
+    /// <summary>Hands the runtime's frames to the player, which prints the run line to <paramref name="output"/>, under the viewer.</summary>
+    public void Play(Runtime runtime, TextWriter output)
+    {
+        Player = new ReplayPlayer(runtime, Replay, output);
+        Viewer = new ReplayViewer(runtime, Replay, Player);
+    }
 
     public void Dispose()
     {

@@ -175,6 +175,19 @@ public sealed class InputSystem
     public void DispatchRecorded(in InputRecord input) =>
         DispatchOne(new RawInput(input.Kind, input.PointerId, input.Position, input.Wheel, input.Key, Clock()));
 
+    /// <summary>
+    /// Moves the events gathered since the last frame into <paramref name="into"/>, for a host that
+    /// handles them itself between frames (a replay's viewer, whose replayed run must not see them).
+    /// </summary>
+    public void TakeGathered(List<InputRecord> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var input in _queue.TakeAll())
+        {
+            into.Add(new InputRecord(input.Kind, input.PointerId, input.Position, input.Wheel, input.Key));
+        }
+    }
+
     /// <summary>The real seconds frame <paramref name="frame"/> steps: the host's, or the playback's while one is set.</summary>
     internal float FrameTime(long frame, float realSeconds)
     {

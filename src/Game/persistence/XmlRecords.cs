@@ -5,10 +5,10 @@ namespace Common;
 
 /// <summary>
 /// THE ONE LIST OF XML RECORDS. Every type the XML serialiser reads or writes is named here: each
-/// stored record, and every class, enumeration and list type (<c>List&lt;string&gt;</c> too) it holds at any depth. The game ships ahead-of-time
-/// compiled, and the trimmer keeps a type's members for the serialiser's reflection only when the
-/// type is listed here, so a new XML-stored file adds its record types to this list in the same
-/// change. A type left out is refused by the serialiser in every build (JIT too), and
+/// stored record, and every class, enumeration and list type (<c>List&lt;string&gt;</c> too) it
+/// holds at any depth. The game ships ahead-of-time compiled, and the trimmer keeps a type's
+/// members for the serialiser's reflection only when the type is listed here, so a new XML-stored
+/// file adds its record types to this list in the same change. A type left out is refused by the serialiser in every build (JIT too), and
 /// <c>XmlRecordsTests</c> names a held type that is missing.
 /// </summary>
 internal static class XmlRecords

@@ -11,7 +11,11 @@ namespace Game;
 /// </summary>
 internal static class ReplayFormat
 {
-    public const int Version = 2;
+    /// <summary>
+    /// 3 added the score at each second of play and the record the run raced. Files of an older
+    /// format are refused like those of another build (which they are: a new format is a new build).
+    /// </summary>
+    public const int Version = 3;
 
     /// <summary>The largest replay file read: far above an hour of play.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;

@@ -9,15 +9,15 @@ namespace Game;
 /// (same seed, same speed-rise count, same time scale and window), steps each frame by its
 /// recorded time and dispatches its recorded events on their frames, and checks the state hash at
 /// every second and at the end against the recording. When the run ends as recorded it prints the
-/// run line and asks the game to quit; at the first difference it stops with <see cref="Failure"/>.
-/// The player's own input is ignored meanwhile.
+/// run line and asks the game to quit (unless it <see cref="StaysOpen"/>); at the first difference it
+/// stops with <see cref="Failure"/>. The player's own input is ignored meanwhile.
 /// </summary>
 public sealed class ReplayPlayer : IInputPlayback
 {
     private readonly Runtime _runtime;
     private readonly RunReplay _replay;
     private readonly TextWriter _output;
-    private readonly SecondTicker _seconds = new();
+    private SecondTicker _seconds = new();
     private readonly RunStateHasher _hasher = new();
     private GameController? _controller;
     private long _startFrame = -1;
@@ -35,7 +35,14 @@ public sealed class ReplayPlayer : IInputPlayback
         _output = output;
         _window = replay.Window;
         runtime.Input.Playback = this;
+        RunPace.Instance.Replay(replay.RacedAgainst);
     }
+
+    /// <summary>True leaves the game running at the run's end or at a difference, for a viewer to show the last frame.</summary>
+    public bool StaysOpen { get; init; }
+
+    /// <summary>Frames of the run begun so far: 0 until it is set up, <see cref="RunReplay.EndFrame"/> + 1 once its last one ran.</summary>
+    public int FramesPlayed { get; private set; }
 
     /// <summary>Why the replay is not the recorded run, once it turned out so; else none.</summary>
     public string? Failure { get; private set; }
@@ -87,6 +94,7 @@ public sealed class ReplayPlayer : IInputPlayback
         }
 
         ShowWindow();
+        FramesPlayed = relative + 1;
         var seconds = _replay.FrameTimes[relative];
         _seconds.Add(seconds);
         return seconds;
@@ -119,6 +127,25 @@ public sealed class ReplayPlayer : IInputPlayback
         {
             StartRunAt(stage);
         }
+    }
+
+    /// <summary>Plays the run again from its start once the main scene stands again; call before it is rebuilt.</summary>
+    public void Restart()
+    {
+        if (_controller != null)
+        {
+            _controller.RunFinished -= OnRunFinished;
+            _controller = null;
+        }
+
+        _startFrame = -1;
+        _nextInput = 0;
+        _nextWindowChange = 0;
+        _window = _replay.Window;
+        _seconds = new SecondTicker();
+        FramesPlayed = 0;
+        Finished = false;
+        Failure = null;
     }
 
     /// <summary>Sets the run up, where the recording did: in the same part of its first frame.</summary>
@@ -196,13 +223,23 @@ public sealed class ReplayPlayer : IInputPlayback
             Finished = true;
             _output.WriteLine(line);
             _output.Flush();
-            _runtime.Quit();
+            if (!StaysOpen)
+            {
+                _runtime.Quit();
+            }
         }
     }
 
     private void Fail(string why)
     {
         Failure = why;
-        _runtime.Quit();
+        if (StaysOpen)
+        {
+            _runtime.Log.Error($"the replay stops: {why}");
+        }
+        else
+        {
+            _runtime.Quit();
+        }
     }
 }

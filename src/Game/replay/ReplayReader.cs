@@ -183,6 +183,8 @@ public static class ReplayReader
         }
 
         var endHash = body.ReadUInt64();
+        var pace = ReadPace(body);
+        var raced = body.ReadBoolean() ? ReadPace(body) : null;
         var runLine = body.ReadString();
         if (stream.Position != stream.Length)
         {
@@ -207,8 +209,23 @@ public static class ReplayReader
             WindowChanges = changes,
             SecondHashes = hashes,
             EndHash = endHash,
+            PlayScores = pace.SecondScores,
+            EndScore = pace.EndScore,
+            RacedAgainst = raced,
             RunLine = runLine,
         };
+    }
+
+    private static RecordPace ReadPace(BinaryReader body)
+    {
+        var scores = new List<long>();
+        var count = Count(body, sizeof(long));
+        for (var i = 0; i < count; i++)
+        {
+            scores.Add(body.ReadInt64());
+        }
+
+        return new RecordPace(scores, body.ReadInt64());
     }
 
     private static RecordedWindow ReadWindow(BinaryReader body)

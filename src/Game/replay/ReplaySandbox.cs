@@ -22,6 +22,18 @@ public static class ReplaySandbox
         File.WriteAllText(Path.Combine(GameRuntime.Current.Folders.PersistentDataPath, PreferencesStore.FileName), replay.Preferences, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
     }
 
+    /// <summary>Empties the installed runtime's data folder but for its logs, so a replay played again finds what it found at first.</summary>
+    public static void Clear()
+    {
+        foreach (var file in Directory.EnumerateFiles(GameRuntime.Current.Folders.PersistentDataPath, "*", SearchOption.AllDirectories))
+        {
+            if (!file.EndsWith(".log", StringComparison.Ordinal))
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
     private static string ProfilePath()
     {
         var files = IOManeger.Instance;

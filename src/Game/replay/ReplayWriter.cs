@@ -68,7 +68,25 @@ public static class ReplayWriter
         }
 
         body.Write(replay.EndHash);
+        WritePace(body, replay.Pace);
+        body.Write(replay.RacedAgainst != null);
+        if (replay.RacedAgainst is { } raced)
+        {
+            WritePace(body, raced);
+        }
+
         body.Write(replay.RunLine);
+    }
+
+    private static void WritePace(BinaryWriter body, RecordPace pace)
+    {
+        body.Write(pace.SecondScores.Count);
+        foreach (var score in pace.SecondScores)
+        {
+            body.Write(score);
+        }
+
+        body.Write(pace.EndScore);
     }
 
     private static void WriteWindow(BinaryWriter body, RecordedWindow window)

@@ -11,6 +11,7 @@ namespace Game;
 /// the shared generator is reseeded from a seed drawn from it, so that the run's own draws depend
 /// on that seed alone, whatever drew before (menu tiles, tips, quests). From then on each frame's
 /// real time, each input event with its frame, the window's changes and a state hash each second
+/// and the score at each second of play
 /// are kept; when the run ends they go to "last-run.replay" beside the profile, and for a new
 /// record also to the mode's record file (for a daily run, the best of its day to the day's file,
 /// the newest days only), written on the file writer after the saves asked for before and before
@@ -80,6 +81,22 @@ public sealed class RunRecorder : IInputRecorder
 
         run.FrameTimes.Add(realSeconds);
         run.Seconds.Add(realSeconds);
+        TakePlaySecond(run);
+    }
+
+    /// <summary>The score at each whole second of play, counted in game time while the tiles move, as the pace counts the run it races.</summary>
+    private void TakePlaySecond(Recording run)
+    {
+        var field = _controller.model.gameAreaView;
+        if (field.IsInPlay)
+        {
+            run.PlaySeconds.Add(_runtime.Time.DeltaTime);
+        }
+
+        if (run.PlaySeconds.TakeSecond())
+        {
+            run.PlayScores.Add(field.GetScore());
+        }
     }
 
     public void Dispatched(long frame, in InputRecord input) => _run?.Inputs.Add(new RecordedInput((int)(frame - _run.StartFrame), input));
@@ -147,6 +164,9 @@ public sealed class RunRecorder : IInputRecorder
             WindowChanges = run.WindowChanges,
             SecondHashes = run.Hashes,
             EndHash = _hasher.Of(_controller, GameManeger.Instance.currentProfile),
+            PlayScores = run.PlayScores,
+            EndScore = _controller.model.gameAreaView.GetScore(),
+            RacedAgainst = RunPace.Instance.Current,
             RunLine = line,
         };
 
@@ -240,5 +260,9 @@ public sealed class RunRecorder : IInputRecorder
         public List<ulong> Hashes { get; } = [];
 
         public SecondTicker Seconds { get; } = new();
+
+        public SecondTicker PlaySeconds { get; } = new();
+
+        public List<long> PlayScores { get; } = new(ExpectedFrames / 60);
     }
 }

@@ -55,6 +55,18 @@ public sealed record RunReplay
     /// <summary>The state hash once the run was recorded in the profile.</summary>
     public required ulong EndHash { get; init; }
 
+    /// <summary>The score at each whole second of the run's time in play (its tiles moving, the game's clock running).</summary>
+    public required IReadOnlyList<long> PlayScores { get; init; }
+
+    /// <summary>The score the run ended on.</summary>
+    public required long EndScore { get; init; }
+
+    /// <summary>The record the run raced as it was played, shown as its pace; none when it raced nothing.</summary>
+    public required RecordPace? RacedAgainst { get; init; }
+
+    /// <summary>The run as a later run races it.</summary>
+    public RecordPace Pace => new(PlayScores, EndScore);
+
     /// <summary>The run line of the run.</summary>
     public required string RunLine { get; init; }
 

@@ -1,12 +1,20 @@
 namespace Game;
 
 /// <summary>
-/// Counts a run's whole seconds from the real time of its frames, the same way for a run and for
-/// its replay, so both take their state hashes at the same frames.
+/// Counts a run's whole seconds from the times of its frames (real time for the state hashes, game
+/// time in play for the scores), the same way for a run and for its replay, so both take them at
+/// the same frames.
 /// </summary>
 internal sealed class SecondTicker
 {
     private double _elapsed;
+
+    /// <summary>Starts counting again from nothing.</summary>
+    public void Reset()
+    {
+        _elapsed = 0d;
+        Taken = 0;
+    }
 
     /// <summary>Whole seconds taken so far.</summary>
     public int Taken { get; private set; }

@@ -38,8 +38,15 @@ public class MainAreaView : View
         }
     }
 
-    /// <summary>Called by a tile as the player presses it: the next opening of the menu gives it the focus.</summary>
-    public void ReturnFocusTo(MenuTileView tile) => m_focusBack = tile;
+    /// <summary>
+    /// Called by a tile as the player presses it: it takes the focus now, so an alert over the menu
+    /// (a link that cannot be opened) gives it back there, and the next opening of the menu gives it the focus.
+    /// </summary>
+    public void ReturnFocusTo(MenuTileView tile)
+    {
+        m_focusBack = tile;
+        Runtime.Input.SetFocus(tile);
+    }
 
     private IEnumerator<Wait> MoveItems()
     {

@@ -4,7 +4,7 @@ using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
 
-/// <summary>The in-run display's top line: score, speed and, in a campaign level, the run's gold.</summary>
+/// <summary>The in-run display's top line: score, the pace against the record in a sprint, speed and, in a campaign level, the run's gold.</summary>
 public class TopPanelView : PanelView
 {
     public const int ScoreText = 10;
@@ -16,6 +16,7 @@ public class TopPanelView : PanelView
     public UiText txtSpeedValue = null!;
     public UiText txtGoldCount = null!;
     public SceneObject goldPanel = null!;
+    public PaceView pace = null!;
 
     public void SetInfo(GameMode gMode)
     {
@@ -24,6 +25,8 @@ public class TopPanelView : PanelView
         ReadingDirection.Face(Owner);
         txtScoreValue.Value = "0";
         txtSpeedValue.Value = "0";
+        RunPace.Instance.SetUp(gMode, AppRoot.App.gameController.DailyDay);
+        pace.SetUp(RunPace.Instance.Current);
         var company = gMode == GameMode.Company;
         goldPanel.SetActive(company);
         if (company)

@@ -12,7 +12,8 @@ namespace NumberTiles.EndToEnd.Tests.Audio;
 [Collection(VirtualScreenCollection.Name)]
 public sealed class GameAudioTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan _listenFor = TimeSpan.FromSeconds(4);
+    // Seconds of sound to hear: what the game plays, not how long the test listens, on a busy machine as on an idle one.
+    private const double HeardSeconds = 4;
 
     // The C major scale: every note of the tunes and their overtones belongs to it, from the bass
     // (C2, MIDI 36) to the melody's top and its overtones (MIDI 93).
@@ -30,7 +31,7 @@ public sealed class GameAudioTests(ITestOutputHelper output)
         var error = RunGame(screen, pulse, folder, whileOpen: () =>
         {
             GameLog.WaitForMainScene(folder.File("data"));
-            Thread.Sleep(_listenFor);
+            Wait.Until(() => SecondsHeard(recording) >= HeardSeconds, "the menu tune heard on the device");
         });
         PulseAudioSession.StopRecorder(recorder);
         Assert.DoesNotContain("Audio:", error, StringComparison.Ordinal);
@@ -56,9 +57,9 @@ public sealed class GameAudioTests(ITestOutputHelper output)
 
         var error = RunGame(screen, pulse, folder, whileOpen: () =>
         {
-            WaitUntilPlaying(pulse);
+            WaitUntilPlaying(pulse, folder.File("playing.raw"));
             pulse.Dispose();
-            Thread.Sleep(DesktopAudioOutput.DeviceSilenceLimit + TimeSpan.FromSeconds(1.5));
+            GameLog.WaitFor(folder.File("data"), DesktopAudioOutput.DeviceLostMessage);
         });
 
         Assert.True(GameLog.BareLines(error).Count(line => line == DesktopAudioOutput.DeviceLostMessage) == 1, error);
@@ -76,7 +77,7 @@ public sealed class GameAudioTests(ITestOutputHelper output)
             var window = screen.WaitForWindow(DesktopApp.Title);
             whileOpen();
             WindowCloseRequest.Send(screen, ulong.Parse(window, CultureInfo.InvariantCulture));
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not close");
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not close");
         }
         finally
         {
@@ -90,23 +91,21 @@ public sealed class GameAudioTests(ITestOutputHelper output)
         return error.Result;
     }
 
-    /// <summary>Waits until the daemon has had a playback stream for a while, so the device is really in use.</summary>
-    private static void WaitUntilPlaying(PulseAudioSession pulse)
+    /// <summary>Waits until the game's sound is heard on the device's monitor, so the device is really in use.</summary>
+    private static void WaitUntilPlaying(PulseAudioSession pulse, string recording)
     {
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(10))
+        var recorder = pulse.StartRecorder(recording);
+        try
         {
-            var inputs = ProcessRun.Try("pactl", "--server=" + pulse.Server, "list", "short", "sink-inputs");
-            if (inputs.ExitCode == 0 && inputs.Output.Trim().Length > 0)
-            {
-                // A fresh stream can take a couple of seconds before it first pulls samples.
-                Thread.Sleep(3000);
-                return;
-            }
-
-            Thread.Sleep(100);
+            Wait.Until(() => SecondsHeard(recording) > 0.5, "the game's sound heard on the device");
         }
-
-        Assert.Fail("the game never opened a playback stream");
+        finally
+        {
+            PulseAudioSession.StopRecorder(recorder);
+        }
     }
+
+    /// <summary>From the first to the last sound in the recording so far, in seconds.</summary>
+    private static double SecondsHeard(string recording) =>
+        File.Exists(recording) ? Recording.Read(recording).Sounding(0.01f).Length / (double)Signal.SampleRate : 0;
 }

@@ -16,7 +16,6 @@ internal sealed class PulseAudioSession : IDisposable
     public const string SinkName = "numbertiles_check";
 
     private static readonly TimeSpan _stopLimit = TimeSpan.FromSeconds(5);
-    private static readonly TimeSpan _recorderStartLimit = TimeSpan.FromSeconds(20);
 
     private readonly TempFolder _folder;
     private readonly Process _daemon;
@@ -65,25 +64,26 @@ internal sealed class PulseAudioSession : IDisposable
     public static PulseAudioSession Open()
     {
         var session = new PulseAudioSession();
-        for (var i = 0; i < 100; i++)
+        try
         {
-            if (session._daemon.HasExited)
-            {
-                break;
-            }
-
-            if (ProcessRun.Try("pactl", "--server=" + session.Server, "info").ExitCode == 0)
-            {
-                return session;
-            }
-
-            Thread.Sleep(100);
+            Wait.Until(
+                () => session._daemon.HasExited || ProcessRun.Try("pactl", "--server=" + session.Server, "info").ExitCode == 0,
+                "the PulseAudio daemon answering or ended");
+        }
+        catch (TimeoutException)
+        {
+            session.Dispose();
+            throw;
         }
 
-        var log = session.DaemonLog;
-        session.Dispose();
-        Assert.Fail("The PulseAudio daemon did not answer: " + log);
-        return null!;
+        if (session._daemon.HasExited)
+        {
+            var log = session.DaemonLog;
+            session.Dispose();
+            Assert.Fail("The PulseAudio daemon did not answer: " + log);
+        }
+
+        return session;
     }
 
     /// <summary>
@@ -99,21 +99,20 @@ internal sealed class PulseAudioSession : IDisposable
             "--rate=44100", "--channels=1", "--latency-msec=20", file,
         ];
         var recorder = Process.Start(new ProcessStartInfo("parecord", arguments) { UseShellExecute = false })!;
-        var waited = Stopwatch.StartNew();
-        while (!recorder.HasExited && waited.Elapsed < _recorderStartLimit)
+        Wait.Until(() => recorder.HasExited || Recording(), "the recorder recording or ended");
+        if (recorder.HasExited)
         {
-            var streams = ProcessRun.Try("pactl", "--server=" + Server, "list", "short", "source-outputs");
-            if (streams.ExitCode == 0 && streams.Output.Trim().Length > 0)
-            {
-                return recorder;
-            }
-
-            Thread.Sleep(50);
+            Assert.Fail("the recorder ended before it recorded: " + DaemonLog);
         }
 
-        StopRecorder(recorder);
-        Assert.Fail($"the recorder did not start recording within {_recorderStartLimit.TotalSeconds} s: " + DaemonLog);
-        return null!;
+        return recorder;
+    }
+
+    /// <summary>True when the daemon has a recording stream.</summary>
+    private bool Recording()
+    {
+        var streams = ProcessRun.Try("pactl", "--server=" + Server, "list", "short", "source-outputs");
+        return streams.ExitCode == 0 && streams.Output.Trim().Length > 0;
     }
 
     /// <summary>Interrupts the recorder (it flushes on SIGINT) and waits for it.</summary>

@@ -5,6 +5,7 @@ using NumberTiles.Engine;
 using NumberTiles.Engine.Files;
 using NumberTiles.Engine.Logging;
 using NumberTiles.Engine.Objects;
+using NumberTiles.Engine.Ui;
 
 namespace NumberTiles.EndToEnd.Tests.Support;
 
@@ -32,6 +33,22 @@ internal sealed class FieldAim
     public static MenuController Menu => AppRoot.App.menuController;
 
     public Vector2 MenuTile(string name) => Shown(name);
+
+    /// <summary>The window rectangle over the middles of every menu tile: where the menu is still once its tiles have landed.</summary>
+    public static (int X, int Y, int Width, int Height) MenuArea()
+    {
+        var points = Menu.model.menuAreaPanel.menuItems.Select(tile => At(tile.Owner)).ToList();
+        var (left, top) = ((int)points.Min(p => p.X), (int)points.Min(p => p.Y));
+        return (left, top, (int)points.Max(p => p.X) - left + 1, (int)points.Max(p => p.Y) - top + 1);
+    }
+
+    /// <summary>The window above the tip line, which every screen places alike and whose tips change on their own.</summary>
+    public (int X, int Y, int Width, int Height) AboveTipLine()
+    {
+        var tip = SceneSearch.FindShown(_runtime.Scenes.Active!, "Tip")?.GetComponent<RectTransform>()?.WindowRect
+            ?? throw new InvalidOperationException("no tip line shown");
+        return (0, 0, (int)_runtime.Screen.Size.X, (int)tip.Y);
+    }
 
     /// <summary>Opens a panel as the game would and lets it settle.</summary>
     public void Open(Action<MenuController> opening)

@@ -103,6 +103,29 @@ internal sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>Pixels of <paramref name="region"/> whose colour differs from <paramref name="other"/>'s by more than <paramref name="tolerance"/> per channel.</summary>
+    public int Differing(PngImage other, (int X, int Y, int Width, int Height) region, int tolerance)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, region.Y); y < Math.Min(Math.Min(Height, other.Height), region.Y + region.Height); y++)
+        {
+            for (var x = Math.Max(0, region.X); x < Math.Min(Math.Min(Width, other.Width), region.X + region.Width); x++)
+            {
+                count += IsNear(this[x, y], other[x, y], tolerance) ? 0 : 1;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>True when <paramref name="region"/> holds one colour only: nothing drawn there yet.</summary>
+    public bool IsFlat((int X, int Y, int Width, int Height) region)
+    {
+        var (left, top) = (Math.Max(0, region.X), Math.Max(0, region.Y));
+        var inside = (Math.Min(Width, region.X + region.Width) - left) * (Math.Min(Height, region.Y + region.Height) - top);
+        return Count(this[left, top], 0, region) == inside;
+    }
+
     public static bool IsNear((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 

@@ -14,14 +14,14 @@ internal static class Wait
     public static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Looks until <paramref name="done"/> holds; throws naming <paramref name="what"/> when it never does.</summary>
-    public static void Until(Func<bool> done, string what, int looks = Looks) =>
-        Until(done, held => held, what, looks);
+    public static void Until(Func<bool> done, string what, int looks = Looks, TimeSpan? pause = null) =>
+        Until(done, held => held, what, looks, pause);
 
     /// <summary>
     /// Looks with <paramref name="look"/> until what it sees meets <paramref name="done"/>, and returns
     /// that; throws naming <paramref name="what"/> and the last thing seen when it never does.
     /// </summary>
-    public static T Until<T>(Func<T> look, Func<T, bool> done, string what, int looks = Looks)
+    public static T Until<T>(Func<T> look, Func<T, bool> done, string what, int looks = Looks, TimeSpan? pause = null)
     {
         var seen = look();
         for (var taken = 1; !done(seen); taken++)
@@ -31,7 +31,7 @@ internal static class Wait
                 throw new TimeoutException($"{what}: not seen in {looks} looks; last seen: {seen?.ToString() ?? "nothing"}");
             }
 
-            Thread.Sleep(Pause);
+            Thread.Sleep(pause ?? Pause);
             seen = look();
         }
 

@@ -95,7 +95,8 @@ public sealed class LocalAdServiceTests
     /// <summary>Waits until <paramref name="count"/> events were reported, stepping frames meanwhile.</summary>
     private void WaitFor(int count)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        // Generous: the service's thread may wait long for a core on a busy machine.
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(2);
         while (_events.Count < count && DateTime.UtcNow < deadline)
         {
             _ui.Runtime.Step(UiFixture.Frame);

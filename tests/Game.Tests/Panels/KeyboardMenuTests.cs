@@ -77,6 +77,7 @@ public sealed class KeyboardMenuTests : IDisposable
         { "tap tile 5; store; back button", "5" },
         { "Right Enter; a run; pause, menu", "2" },
         { "Up Up Up Enter; a link that cannot open; Escape", "8" },
+        { "tap tile 8; a link that cannot open; Escape", "8" },
     };
 
     [Theory]

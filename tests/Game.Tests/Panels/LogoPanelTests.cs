@@ -105,7 +105,8 @@ public sealed class LogoPanelTests : IDisposable
         _world.Runtime.Scenes.Register(LogoScene.Definition());
         _world.Runtime.Scenes.LoadNow(LogoScene.Name);
 
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        // The build runs on a worker: generous, so that only a build that never ends fails, not a busy machine.
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(5);
         while (ActiveScene == LogoScene.Name && DateTime.UtcNow < deadline)
         {
             Step();

@@ -16,7 +16,7 @@ public class ReplayFileTests
         { "cut short", "is damaged or was edited" },
         { "a byte changed", "is damaged or was edited" },
         { "a byte added", "is damaged or was edited" },
-        { "another format version", "is of replay format 3; this game reads format 2" },
+        { "an older format version", "is of replay format 2; this game reads format 3" },
         { "too large", "is larger than the 4 MB a replay may be" },
     };
 
@@ -33,7 +33,7 @@ public class ReplayFileTests
             "cut short" => file[..^40],
             "a byte changed" => Changed(file, file.Length / 2),
             "a byte added" => [.. file, 0],
-            "another format version" => Changed(file, 8, 3),
+            "an older format version" => Changed(file, 8, 2),
             _ => new byte[(4 * 1024 * 1024) + 1],
         };
 
@@ -95,7 +95,9 @@ public class ReplayFileTests
         Assert.Equal(replay.FrameTimes, again.FrameTimes);
         Assert.Equal(replay.Inputs, again.Inputs);
         Assert.Equal(replay.SecondHashes, again.SecondHashes);
-        Assert.Equal(replay with { FrameTimes = again.FrameTimes, Inputs = again.Inputs, WindowChanges = again.WindowChanges, SecondHashes = again.SecondHashes }, again);
+        Assert.Equal(replay.PlayScores, again.PlayScores);
+        Assert.NotEmpty(again.PlayScores);
+        Assert.Equal(replay with { FrameTimes = again.FrameTimes, Inputs = again.Inputs, WindowChanges = again.WindowChanges, SecondHashes = again.SecondHashes, PlayScores = again.PlayScores }, again);
     }
 
     private static byte[] Changed(byte[] file, int at, byte? value = null)

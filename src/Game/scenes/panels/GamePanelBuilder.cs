@@ -24,6 +24,9 @@ public static class GamePanelBuilder
     /// <summary>Width of the run's gold in the top line, a coin over a small count.</summary>
     private const float GoldWidth = 180f;
 
+    /// <summary>Width of the pace against the record in the top line.</summary>
+    private const float PaceWidth = 170f;
+
     /// <summary>Height of a value's number in the top line.</summary>
     private const float ValueHeight = 84f;
 
@@ -89,6 +92,7 @@ public static class GamePanelBuilder
         });
         row.Owner.AddComponent<MirroredRow>();
         var (scoreLabel, scoreValue) = Stat(row.Owner, "Score", look);
+        var pace = Pace(row.Owner, look);
         var (speedLabel, speedValue) = Stat(row.Owner, "Speed", look);
         var gold = StatColumn(row.Owner, "Gold", GoldWidth, 0f);
         UiBuilder.Image(gold, "Coin", look.Icons[PanelIcon.Coin], PanelLook.Gold).Rect().SizeDelta = new Vector2(64f, 64f);
@@ -102,6 +106,38 @@ public static class GamePanelBuilder
             v.txtSpeedValue = speedValue;
             v.txtGoldCount = goldCount;
             v.goldPanel = gold;
+            v.pace = pace;
+        });
+    }
+
+    /// <summary>
+    /// The pace beside the score: a chevron over a signed figure, one text per character so that a
+    /// new figure makes no string; the row mirrors it to the score's left in a right-to-left language,
+    /// and the figure, a number, reads left to right in every language.
+    /// </summary>
+    private static PaceView Pace(SceneObject row, PanelLook look)
+    {
+        var size = look.Theme.BodySize;
+        var block = StatColumn(row, "Pace", PaceWidth, 0.5f * UiTheme.Grid);
+        var arrow = UiBuilder.Image(block, "Arrow", null);
+        arrow.Rect().SizeDelta = new Vector2(56f, 56f);
+        var figure = UiBuilder.Element(block, "Figure");
+        figure.GetComponent<RectTransform>()!.SizeDelta = new Vector2(PaceWidth, ValueHeight);
+        figure.AddComponent<HorizontalLayout>(l => l.ChildAlignment = Alignment.MiddleCenter);
+        var cells = new UiText[PaceView.Cells];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            cells[i] = look.Number(figure, "Cell", size);
+            cells[i].ShrinkToFit = false;
+            cells[i].Rect().SizeDelta = new Vector2(0.6f * size, ValueHeight);
+        }
+
+        return block.AddComponent<PaceView>(v =>
+        {
+            v.cells = cells;
+            v.arrow = arrow;
+            v.ahead = look.Icons[PanelIcon.PaceAhead];
+            v.behind = look.Icons[PanelIcon.PaceBehind];
         });
     }
 

@@ -23,4 +23,6 @@ public enum PanelIcon
     Lock,
     FinishMark,
     Notice,
+    PaceAhead,
+    PaceBehind,
 }
