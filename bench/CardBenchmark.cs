@@ -11,10 +11,11 @@ using NumberTiles.Engine.Ui.Drawing;
 namespace NumberTiles.Benchmarks;
 
 /// <summary>
-/// The card for today, headless on the main scene with the shipped data and a profile's three
-/// quests and a month of daily runs: after a warm-up of openings, prints the cost of the frame in
-/// which the card opens from the main menu (the opening itself, the runtime's step and the UI's
-/// layout and draw list), and the time and managed bytes per frame while it stays open.
+/// A full-screen card, headless on the main scene with the shipped data, a profile's three quests,
+/// a month of daily runs and a full history of runs: the card for today, or with "statistics" the
+/// statistics panel with its chart of recent runs. After a warm-up of openings, prints the cost of
+/// the frame in which the card opens from the main menu (the opening itself, the runtime's step and
+/// the UI's layout and draw list), and the time and managed bytes per frame while it stays open.
 /// </summary>
 internal static class CardBenchmark
 {
@@ -23,8 +24,15 @@ internal static class CardBenchmark
     private const int Openings = 300;
     private const int OpenFrames = 30;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        var statistics = args is ["statistics"];
+        if (!statistics && args.Length > 0)
+        {
+            Console.Error.WriteLine("usage: card [statistics]");
+            return 2;
+        }
+
         var folder = Path.Combine(Path.GetTempPath(), "nt-bench-card-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new AppFolders(folder));
         GameRuntime.Install(runtime);
@@ -39,6 +47,14 @@ internal static class CardBenchmark
         {
             DailyStore.Instance.RecordRun(today.AddDays(-day), 100L * (day + 1));
         }
+
+        for (var run = 0; run < HistoryStore.Kept; run++)
+        {
+            HistoryStore.Instance.Add(new HistoryRun { mode = (GameMode)(1 + (run % 2)), score = 37L * run % 1500, touched = run % 60, seconds = 30, date = DailySeed.Text(today), daily = run % 6 == 1 });
+        }
+
+        var name = statistics ? "the statistics panel with its chart of recent runs" : "the card for today";
+        Action openCard = statistics ? menu.OpenStatisticPanel : menu.OpenDailyPanel;
 
         var list = new DrawList();
         void Frame()
@@ -56,7 +72,7 @@ internal static class CardBenchmark
             menu.OpenMainMenu();
             Frame();
             var started = Stopwatch.GetTimestamp();
-            menu.OpenDailyPanel();
+            openCard();
             Frame();
             var elapsed = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
             for (var f = 0; f < OpenFrames; f++)
@@ -79,7 +95,7 @@ internal static class CardBenchmark
         }
 
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine($"card: the card for today opened {Openings} times from the main menu after {WarmUpOpenings} warm-up openings, {OpenFrames} frames of 1/60 s open each");
+        Console.WriteLine($"card: {name} opened {Openings} times from the main menu after {WarmUpOpenings} warm-up openings, {OpenFrames} frames of 1/60 s open each");
         Console.WriteLine(string.Create(inv, $"  the opening frame (opening + step + UI): median {opening.Percentile(0.5):F1} us, p95 {opening.Percentile(0.95):F1} us, max {opening.Max:F1} us"));
         Console.WriteLine(string.Create(inv, $"  a frame while open: median {open.Percentile(0.5):F1} us, p95 {open.Percentile(0.95):F1} us, max {open.Max:F1} us"));
         Console.WriteLine(string.Create(inv, $"  managed bytes per frame while open: mean {openBytes.Mean:F1}, max {openBytes.Max:F0}"));

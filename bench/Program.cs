@@ -25,7 +25,7 @@ internal static class Program
             "soak" => SoakBenchmark.Run(rest),
             "startup" => StartupBenchmark.Run(rest),
             "input" => InputJudgingBenchmark.Run(),
-            "card" => CardBenchmark.Run(),
+            "card" => CardBenchmark.Run(rest),
             _ => Usage(),
         };
     }
@@ -38,7 +38,7 @@ internal static class Program
         Console.Error.WriteLine("  ui                     a screen of 200 widgets: layout, draw list and hit testing");
         Console.Error.WriteLine("  state                  one profile save with its flushes; loading the two data files");
         Console.Error.WriteLine("  audio                  building every clip; mixing 2 music players and 8 one-shots");
-        Console.Error.WriteLine("  card                   the card for today: its opening frame, and its frames while open");
+        Console.Error.WriteLine("  card [statistics]      the card for today (or the statistics panel and its chart): its opening frame, and its frames while open");
         Console.Error.WriteLine("  game [--tiles N] [--short]  the main scene's build, and an Arcade run played by the bot: game work per frame");
         Console.Error.WriteLine("                         (--tiles: the field kept topped up to N tiles; --short: CI's gate, exit 1 over budget)");
         Console.Error.WriteLine("  saves                  what a save costs the frame that asks for it: the end-of-run frame and the save call");

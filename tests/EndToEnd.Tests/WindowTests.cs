@@ -148,8 +148,9 @@ public class WindowTests
         WaitForRemoval(lockFile);
         var run = GameProcess.Direct(new Dictionary<string, string?>(environment), "--data-dir", folder.File("data"), "--frames", "1");
 
+        // On a busy machine another server may take the freed number at once, and refuse the old cookie.
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal(DesktopApp.NoDisplayMessage, Assert.Single(GameLog.Messages(run.Error)));
+        Assert.Equal(DesktopApp.NoDisplayMessage, Assert.Single(GameLog.Messages(GameLog.Timed(run.Error))));
     }
 
     /// <summary>

@@ -51,6 +51,9 @@ internal sealed record CommandLineOptions
     /// <summary>A replay file to play back in the window, or null.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>True keeps the replay's viewer open at the run's end and on a difference (<c>--watch</c>).</summary>
+    public bool Watch { get; init; }
+
     /// <summary>The bot lets every second-chance offer run out.</summary>
     public bool DeclineLives { get; init; }
 

@@ -39,6 +39,8 @@ internal static class CommandLineParser
                                  record-arcade.replay, daily-yyyy-MM-dd.replay beside the profile)
                                  to its end and print its run line
                                  (alone: not with --frames, --screenshot, --autoplay, --view or --bench)
+          --watch FILE           the same in the viewer as the statistics panel opens it: it stays open
+                                 at the run's end, and on a difference says so on its banner, until closed
 
         Exit codes: 0 done, 1 no display, unusable data folder or screenshot folder, 2 bad command line
         or a replay that is damaged, edited, of another build or plays otherwise than recorded, 3 crash.
@@ -102,6 +104,9 @@ internal static class CommandLineParser
                     break;
                 case "--replay":
                     options = options with { ReplayPath = TakeValue(args, ref i, name, inlineValue, out error) };
+                    break;
+                case "--watch":
+                    options = options with { ReplayPath = TakeValue(args, ref i, name, inlineValue, out error), Watch = true };
                     break;
                 case "--decline-lives":
                     options = options with { DeclineLives = true };

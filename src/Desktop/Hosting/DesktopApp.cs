@@ -187,7 +187,7 @@ internal static class DesktopApp
             var scene = runtime.Scenes.LoadNow(first);
             if (replay != null)
             {
-                replay.Play(runtime, Console.Out);
+                replay.Play(runtime, Console.Out, options.Watch);
             }
             else if (view == null)
             {
@@ -195,6 +195,7 @@ internal static class DesktopApp
                 {
                     // Both record themselves through the runtime's input and the controller's run events.
                     _ = new RunRecorder(runtime, AppRoot.App.gameController);
+                    AppRoot.App.replayWatcher = new Replays.ProcessReplayWatcher(runtime);
                     _ = new HistoryRecorder(runtime, AppRoot.App.gameController);
                 });
             }
@@ -220,6 +221,11 @@ internal static class DesktopApp
             {
                 audio.Update();
                 window?.Follow();
+                if (window != null)
+                {
+                    Replays.DroppedFiles.Take(runtime);
+                }
+
                 if (startup.FrameShown())
                 {
                     // The logo plays no sound and draws with one face: the device opens and the

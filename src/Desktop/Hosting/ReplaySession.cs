@@ -43,9 +43,9 @@ internal sealed class ReplaySession : IDisposable
     public void PrepareFolder() => ReplaySandbox.Prepare(Replay);
 
     /// <summary>Hands the runtime's frames to the player, which prints the run line to <paramref name="output"/>, under the viewer.</summary>
-    public void Play(Runtime runtime, TextWriter output)
+    public void Play(Runtime runtime, TextWriter output, bool staysOpen)
     {
-        Player = new ReplayPlayer(runtime, Replay, output);
+        Player = new ReplayPlayer(runtime, Replay, output) { StaysOpen = staysOpen };
         Viewer = new ReplayViewer(runtime, Replay, Player);
     }
 

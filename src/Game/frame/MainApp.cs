@@ -21,6 +21,9 @@ public class MainApp : BaseApplication
     /// <summary>The keys that play the field's lanes, kept bound in the runtime's key table.</summary>
     public LaneBindings laneBindings = null!;
 
+    /// <summary>Where the Watch buttons and a dropped replay file send a replay; none, and they only log.</summary>
+    public IReplayWatcher? replayWatcher;
+
     /// <summary>Plays the menu clip, looped; called by the main menu at its first frame and on the ways back to it.</summary>
     public void PlayMenuMusic() => audioManager.PlayMusic(menuController.model.menuClip, true);
 

@@ -14,6 +14,7 @@ public sealed class ReplayCaption
     public const int PausedText = 401;
     public const int WatchText = 402;
     public const int DivergedText = 403;
+    public const int NotPlayableText = 404;
 
     private const int ScoreText = 10;
     private const int CampaignText = 30;

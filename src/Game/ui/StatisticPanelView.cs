@@ -26,6 +26,7 @@ public class StatisticPanelView : PanelView
     public UiText txt_CFinishCount = null!;
     public UiText txt_CFinishCountValue = null!;
     public HistoryChartView historyChart = null!;
+    public WatchRowsView watchRows = null!;
 
     /// <summary>Wordbook text of the header; the labels below it follow from 121 to 130 in the order the panel shows them.</summary>
     public const int HeaderText = 120;
@@ -51,6 +52,7 @@ public class StatisticPanelView : PanelView
         Show(txt_CCountValue, profile.CointAllCampingGame, nameof(Profile.CointAllCampingGame));
         Show(txt_CFinishCountValue, profile.CointFinishCampingGame, nameof(Profile.CointFinishCampingGame));
         historyChart.Show();
+        watchRows.SetInfo();
     }
 
     /// <summary>A record or counter in decimal digits without grouping; a damaged negative one shows as 0 and is logged.</summary>

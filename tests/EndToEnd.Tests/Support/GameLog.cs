@@ -25,6 +25,13 @@ internal static class GameLog
     /// <summary>Every line of <paramref name="output"/> without its time.</summary>
     public static string[] BareLines(string output) => [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(Bare)];
 
+    /// <summary>
+    /// The lines of <paramref name="output"/> the game wrote, each starting with its time: a library
+    /// prints its own lines without one (Xlib, refused by a server that took a freed display's number).
+    /// </summary>
+    public static string Timed(string output) =>
+        string.Join('\n', output.Split('\n').Where(line => Regex.IsMatch(line, @"^\d{4}-\d\d-\d\dT")));
+
     /// <summary>The lines of <paramref name="output"/> after the build line every start begins with, without their times.</summary>
     public static string[] Messages(string output) =>
         [.. BareLines(output).Where(line => !line.StartsWith(DesktopApp.Title + " ", StringComparison.Ordinal) || !line.Contains("(build ", StringComparison.Ordinal))];

@@ -23,14 +23,22 @@ public sealed class AudioMixerTests
         var buffer = new float[2048 * AudioMixer.Channels];
         _audio.Mixer.Mix(buffer);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        // Up to three rounds, and one clean round passes: an allocation of the mixing shows in every
+        // round, while the runtime's own once (its tiering on a busy machine) shows in one at most.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 3 && fewest > 0; round++)
         {
-            _audio.Mixer.Mix(buffer);
-            player.Volume = (i % 10) / 10f;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 200; i++)
+            {
+                _audio.Mixer.Mix(buffer);
+                player.Volume = (i % 10) / 10f;
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     [Fact]

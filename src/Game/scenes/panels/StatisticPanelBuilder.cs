@@ -7,7 +7,7 @@ using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
 
-/// <summary>Builds the statistics panel: the card with its header and way back, one group per mode, a heading over label and value rows, and the chart of recent runs under them.</summary>
+/// <summary>Builds the statistics panel: the card with its header and way back, one group per mode, a heading over label and value rows, the chart of recent runs under them, and the Watch buttons.</summary>
 public static class StatisticPanelBuilder
 {
     private const float RowHeight = 88f;
@@ -35,6 +35,7 @@ public static class StatisticPanelBuilder
         (view.txt_CCount, view.txt_CCountValue) = Row(campaign, "Levels played", look);
         (view.txt_CFinishCount, view.txt_CFinishCountValue) = Row(campaign, "Levels won", look);
         view.historyChart = HistoryChartBuilder.Build(groups, look);
+        view.watchRows = WatchRowsBuilder.Build(frame.Root, look, view.txt_CSprint, view.txt_ASprint);
         return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Game;
+using NumberTiles.Desktop.Hosting;
+using NumberTiles.EndToEnd.Tests.Support;
+
+namespace NumberTiles.EndToEnd.Tests;
+
+/// <summary>The statistics panel's chart of recent runs on the real window, opened and switched with the mouse and with the keyboard.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public class HistoryChartTests
+{
+    // The kit's accent (the bars) and the gold of the record line and the best run.
+    private static readonly (byte R, byte G, byte B) _bar = (0x4F, 0x8D, 0xFF);
+    private static readonly (byte R, byte G, byte B) _gold = (0xFF, 0xC8, 0x3D);
+
+    // Ten Classic runs and one daily run: the Classic chart shows mostly bars, the daily one a single best run in gold.
+    private static readonly string _history =
+        "<?xml version=\"1.0\" encoding=\"utf-8\"?><RunHistory><runs>"
+        + string.Concat(Enumerable.Range(1, 10).Select(i => $"<Run mode=\"Classic\" score=\"{i * 100}\" touched=\"{i * 4}\" seconds=\"30\" date=\"2027-01-01\" />"))
+        + "<Run mode=\"Arcade\" score=\"400\" touched=\"16\" seconds=\"30\" date=\"2027-01-01\" daily=\"true\" /></runs></RunHistory>";
+
+    [XvfbFact("xdotool", "import")]
+    public void The_statistics_tile_clicked_shows_the_classic_chart_and_the_daily_button_clicked_the_daily_one()
+    {
+        using var folder = new TempFolder();
+        using var game = Start(folder);
+        var aim = new FieldAim(folder.File("aim"), game.Geometry.Width, game.Geometry.Height);
+        var tile = aim.MenuTile("Menu tile Statistic");
+        aim.Open(m => m.OpenStatisticPanel());
+        var chart = aim.Shown("Chart area");
+        var daily = aim.Shown("Daily button");
+
+        game.WaitForLandedTile(tile);
+        Pointer.Click(game.Session, game.Geometry, tile);
+        game.WaitForChart(chart, ClassicChart, "the Classic chart after the statistics tile's click");
+        Pointer.Click(game.Session, game.Geometry, daily);
+        game.WaitForChart(chart, DailyChart, "the daily chart after the Daily button's click");
+    }
+
+    [XvfbFact("xdotool", "import")]
+    public void The_keyboard_opens_the_statistics_panel_and_its_switch_shows_the_daily_chart()
+    {
+        using var folder = new TempFolder();
+        using var game = Start(folder);
+        var aim = new FieldAim(folder.File("aim"), game.Geometry.Width, game.Geometry.Height);
+        var tile = aim.MenuTile("Menu tile Statistic");
+        aim.Open(m => m.OpenStatisticPanel());
+        var chart = aim.Shown("Chart area");
+
+        game.WaitForLandedTile(tile);
+
+        // Tile 1 has the focus; five Tabs reach tile 6, the statistics, and Enter opens it.
+        game.Keys([.. Enumerable.Repeat("Tab", 5), "Return"]);
+        game.WaitForChart(chart, ClassicChart, "the Classic chart after Enter on the statistics tile");
+
+        // In the panel the switch comes first: Classic, Arcade, then Daily.
+        game.Keys(["Tab", "Tab", "Tab", "Return"]);
+        game.WaitForChart(chart, DailyChart, "the daily chart after Enter on the Daily button");
+    }
+
+    private static bool ClassicChart((int Bars, int Gold) seen) => seen.Bars > 400 && seen.Gold > 100;
+
+    private static bool DailyChart((int Bars, int Gold) seen) => seen.Bars < 20 && seen.Gold > 100;
+
+    private static Game Start(TempFolder folder)
+    {
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, HistoryStore.FileName), _history);
+        var session = new XvfbSession();
+        session.Launch(GameProcess.Executable, "--data-dir", data);
+        var window = session.WaitForWindow(DesktopApp.Title);
+        GameLog.WaitForMainScene(data);
+        return new Game(session, window, WindowGeometry.Of(session, window), folder.File("shot.png"));
+    }
+
+    /// <summary>The game's window in its own X server, looked at through screenshots.</summary>
+    private sealed record Game(XvfbSession Session, string Window, WindowGeometry Geometry, string ShotPath) : IDisposable
+    {
+        public void Keys(string[] keys)
+        {
+            foreach (var key in keys)
+            {
+                Session.Run("xdotool", "key", "--window", Window, key);
+            }
+        }
+
+        /// <summary>Waits until the menu tile at <paramref name="tile"/> has landed: its label shows, the same in two looks in a row.</summary>
+        public void WaitForLandedTile(Vector2 tile)
+        {
+            var box = (Geometry.X + (int)tile.X - 60, Geometry.Y + (int)tile.Y - 30, 120, 60);
+            var last = string.Empty;
+            Wait.Until(
+                () =>
+                {
+                    var image = PngImage.Load(Shot());
+                    var now = Pixels(image, box);
+                    var landed = now == last && image.Count((255, 255, 255), 40, box) > 20;
+                    last = now;
+                    return landed;
+                },
+                "the statistics tile landed");
+        }
+
+        /// <summary>Looks at the chart's area until its bar and gold pixels meet <paramref name="shows"/>.</summary>
+        public void WaitForChart(Vector2 centre, Func<(int Bars, int Gold), bool> shows, string what)
+        {
+            var box = (Geometry.X + (int)centre.X - 220, Geometry.Y + (int)centre.Y - 45, 440, 90);
+            Wait.Until(
+                () =>
+                {
+                    var image = PngImage.Load(Shot());
+                    return (image.Count(_bar, 40, box), image.Count(_gold, 40, box));
+                },
+                shows,
+                what);
+        }
+
+        public void Dispose() => Session.Dispose();
+
+        private static string Pixels(PngImage image, (int X, int Y, int Width, int Height) box)
+        {
+            var text = new System.Text.StringBuilder(box.Width * box.Height * 6);
+            for (var y = box.Y; y < box.Y + box.Height; y++)
+            {
+                for (var x = box.X; x < box.X + box.Width; x++)
+                {
+                    var (r, g, b) = image[x, y];
+                    text.Append(r).Append(g).Append(b);
+                }
+            }
+
+            return text.ToString();
+        }
+
+        private string Shot()
+        {
+            Session.Run("import", "-window", "root", "PNG32:" + ShotPath);
+            return ShotPath;
+        }
+    }
+}
