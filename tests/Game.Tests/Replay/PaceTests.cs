@@ -62,6 +62,33 @@ public class PaceTests
         Assert.Same(pace.ahead, pace.arrow.Sprite);
     }
 
+    [Fact]
+    public void A_run_s_replay_keeps_the_record_it_raced_and_its_playback_races_that_again()
+    {
+        byte[] kept;
+        using (var stage = StageWithRecord(ReplayWriter.Write(Record(_record))))
+        {
+            _ = new RunRecorder(stage.World.Runtime, stage.Controller);
+            stage.Begin(static c => c.SetStartArcadeSprint());
+            KeepPlaying(stage, () => Pace(stage).Seconds < 2, () => stage.Step(1));
+            stage.Click(stage.Shown("Pause button"));
+            stage.Click(stage.Shown("Menu button"));
+            stage.StepUntil(() => stage.Controller.RunsFinished == 1, 5f, "the run left");
+            GameWorld.WaitForSaves();
+            kept = File.ReadAllBytes(Path.Combine(stage.World.PersistentFolder, ReplayFiles.LastRun));
+        }
+
+        var replay = ReplayReader.Read(kept).Replay!;
+        Assert.Equal(_record.SecondScores, replay.RacedAgainst!.SecondScores);
+        Assert.Equal(_record.EndScore, replay.RacedAgainst.EndScore);
+
+        // Played back where the record's file says otherwise, the run races what it raced.
+        using var again = StageWithRecord(ReplayWriter.Write(Record(new RecordPace([1_000L], 1_000L))));
+        RunPace.Instance.Replay(replay.RacedAgainst);
+        again.Begin(static c => c.SetStartArcadeSprint());
+        Assert.Same(replay.RacedAgainst, RunPace.Instance.Current);
+    }
+
     public static TheoryData<string, string?> Unusable => new()
     {
         { "missing", "does not exist yet" },
