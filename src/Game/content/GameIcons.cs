@@ -114,10 +114,10 @@ public static class GameIcons
                     .Cut(static p => Sdf.Circle(p, new Vector2(0.5f, 0.73f), 0.075f));
                 break;
             case PanelIcon.PaceAhead:
-                painter.Fill(static p => ChevronUp(p, 0.62f));
+                painter.Fill(static p => Sdf.Chevron(p, new Vector2(0.16f, 0.68f), new Vector2(0.5f, 0.32f), new Vector2(0.84f, 0.68f), 1.4f * Stroke));
                 break;
             case PanelIcon.PaceBehind:
-                painter.Fill(static p => ChevronDown(p, 0.38f));
+                painter.Fill(static p => Sdf.Chevron(p, new Vector2(0.16f, 0.32f), new Vector2(0.5f, 0.68f), new Vector2(0.84f, 0.32f), 1.4f * Stroke));
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(icon), icon, "No such icon.");
@@ -129,10 +129,6 @@ public static class GameIcons
     /// <summary>A chevron pointing down whose arms start at <paramref name="top"/>.</summary>
     private static float ChevronDown(Vector2 p, float top) =>
         Sdf.Chevron(p, new Vector2(0.27f, top), new Vector2(0.5f, top + 0.22f), new Vector2(0.73f, top), Stroke);
-
-    /// <summary>A chevron pointing up whose arms end at <paramref name="bottom"/>.</summary>
-    private static float ChevronUp(Vector2 p, float bottom) =>
-        Sdf.Chevron(p, new Vector2(0.27f, bottom), new Vector2(0.5f, bottom - 0.22f), new Vector2(0.73f, bottom), Stroke);
 
     /// <summary>A chevron pointing right whose arms start at <paramref name="left"/>.</summary>
     private static float ChevronRight(Vector2 p, float left) =>

@@ -120,7 +120,7 @@ public static class GamePanelBuilder
         var size = look.Theme.BodySize;
         var block = StatColumn(row, "Pace", PaceWidth, 0.5f * UiTheme.Grid);
         var arrow = UiBuilder.Image(block, "Arrow", null);
-        arrow.Rect().SizeDelta = new Vector2(56f, 56f);
+        arrow.Rect().SizeDelta = new Vector2(64f, 56f);
         var figure = UiBuilder.Element(block, "Figure");
         figure.GetComponent<RectTransform>()!.SizeDelta = new Vector2(PaceWidth, ValueHeight);
         figure.AddComponent<HorizontalLayout>(l => l.ChildAlignment = Alignment.MiddleCenter);
@@ -129,7 +129,8 @@ public static class GamePanelBuilder
         {
             cells[i] = look.Number(figure, "Cell", size);
             cells[i].ShrinkToFit = false;
-            cells[i].Rect().SizeDelta = new Vector2(0.6f * size, ValueHeight);
+            // The sign is narrower than a digit.
+            cells[i].Rect().SizeDelta = new Vector2((i == 0 ? 0.45f : 0.6f) * size, ValueHeight);
         }
 
         return block.AddComponent<PaceView>(v =>
