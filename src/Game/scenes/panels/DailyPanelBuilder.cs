@@ -33,7 +33,7 @@ public static class DailyPanelBuilder
             l.Spacing = 4f * UiTheme.Grid;
             l.ControlChildCrossSize = true;
         }).Owner;
-        var daily = Group(groups, "Daily run", look);
+        var daily = CardRows.Group(groups, "Daily run");
         (view.txt_Daily, view.txt_Date) = Row(daily, "Heading", look, look.Theme.HeadingSize, PanelLook.Gold);
         (view.txt_Best, view.txt_BestValue) = Row(daily, "Best today", look, look.Theme.BodySize, PanelLook.MutedText);
         (view.txt_Streak, view.txt_StreakValue) = Row(daily, "Days in a row", look, look.Theme.BodySize, PanelLook.MutedText);
@@ -56,34 +56,9 @@ public static class DailyPanelBuilder
         return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
     }
 
-    /// <summary>A group of rows that takes the height of its rows.</summary>
-    private static SceneObject Group(SceneObject groups, string name, PanelLook look)
-    {
-        var group = UiBuilder.Element(groups, name);
-        group.AddComponent<VerticalLayout>(l =>
-        {
-            l.Spacing = UiTheme.Grid;
-            l.ControlChildCrossSize = true;
-            l.FitToContent = true;
-        });
-        return group;
-    }
-
-    /// <summary>A label and its value side by side, swapped for a right-to-left language.</summary>
-    private static (UiText Label, UiText Value) Row(SceneObject group, string name, PanelLook look, float size, Color labelColour)
-    {
-        var row = UiBuilder.Element(group, name);
-        row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, RowHeight);
-        row.AddComponent<MirroredPlacement>();
-        var band = SettingRows.LineBand(RowHeight, size);
-        var label = look.Text(row, "Label", size, labelColour, Alignment.MiddleLeft);
-        label.Rect().Stretch(0f, band, 0f, band);
-        label.Rect().AnchorMax = new Vector2(LabelShare, 1f);
-        var value = look.Number(row, "Value", look.Theme.HeadingSize, alignment: Alignment.MiddleRight);
-        value.Rect().Stretch(2f * UiTheme.Grid, 0f, 0f, 0f);
-        value.Rect().AnchorMin = new Vector2(LabelShare, 0f);
-        return (label, value);
-    }
+    /// <summary>A label and its value in the card's row height.</summary>
+    private static (UiText Label, UiText Value) Row(SceneObject group, string name, PanelLook look, float size, Color labelColour) =>
+        CardRows.LabelValue(group, name, look, RowHeight, LabelShare, size, labelColour);
 
     /// <summary>One bar per recent day standing on a base line, oldest on the reading direction's start side.</summary>
     private static Image[] Bars(SceneObject group, PanelLook look)

@@ -42,13 +42,7 @@ public static class StatisticPanelBuilder
     /// <summary>A mode's group: its heading, then its rows.</summary>
     private static SceneObject Group(SceneObject groups, string name, PanelLook look, out UiText heading)
     {
-        var group = UiBuilder.Element(groups, name);
-        group.AddComponent<VerticalLayout>(l =>
-        {
-            l.Spacing = UiTheme.Grid;
-            l.ControlChildCrossSize = true;
-            l.FitToContent = true;
-        });
+        var group = CardRows.Group(groups, name);
         group.AddComponent<MirroredPlacement>();
         heading = look.Text(group, "Heading", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
         heading.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.HeadingSize));
@@ -56,18 +50,6 @@ public static class StatisticPanelBuilder
     }
 
     /// <summary>A label and its value side by side; the value is a number that the panel sets as it is, so it keeps its own alignment per reading direction.</summary>
-    private static (UiText Label, UiText Value) Row(SceneObject group, string name, PanelLook look)
-    {
-        var row = UiBuilder.Element(group, name);
-        row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, RowHeight);
-        row.AddComponent<MirroredPlacement>();
-        var band = SettingRows.LineBand(RowHeight, look.Theme.BodySize);
-        var label = look.Text(row, "Label", look.Theme.BodySize, PanelLook.MutedText, Alignment.MiddleLeft);
-        label.Rect().Stretch(0f, band, 0f, band);
-        label.Rect().AnchorMax = new Vector2(LabelShare, 1f);
-        var value = look.Number(row, "Value", look.Theme.HeadingSize, alignment: Alignment.MiddleRight);
-        value.Rect().Stretch(2f * UiTheme.Grid, 0f, 0f, 0f);
-        value.Rect().AnchorMin = new Vector2(LabelShare, 0f);
-        return (label, value);
-    }
+    private static (UiText Label, UiText Value) Row(SceneObject group, string name, PanelLook look) =>
+        CardRows.LabelValue(group, name, look, RowHeight, LabelShare, look.Theme.BodySize, PanelLook.MutedText);
 }
