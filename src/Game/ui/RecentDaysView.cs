@@ -12,7 +12,8 @@ namespace Game;
 /// lighter column behind its bar. A press or a drag selects the day under the pointer; with the
 /// keyboard's focus Left and Right step to the bar beside it on the screen (so in a right-to-left
 /// language Left goes to the newer day), Home and End go to the oldest day and to today, nothing
-/// wraps and Enter does nothing. One stop in the focus order, not one per bar.
+/// wraps and Enter does nothing. One stop in the focus order, not one per bar. Its own colour is
+/// the card's, so the focus ring shows as an outline around it.
 /// </summary>
 public class RecentDaysView : Selectable, IPointerDragHandler
 {
@@ -82,13 +83,14 @@ public class RecentDaysView : Selectable, IPointerDragHandler
     {
         ArgumentNullException.ThrowIfNull(context);
         DrawFocusRing(context);
+        var box = context.WindowRect;
+        context.Rectangle(box, DrawColor(context), CornerRadius);
         if (bars.Length == 0)
         {
             return;
         }
 
         var bar = bars[Selected].Rect();
-        var box = context.WindowRect;
         var column = new Rect(box.X + (box.Width * bar.AnchorMin.X), box.Y, box.Width * (bar.AnchorMax.X - bar.AnchorMin.X), box.Height);
         context.Rectangle(column, DrawColor(context, selectedColor), ColumnCorner);
     }

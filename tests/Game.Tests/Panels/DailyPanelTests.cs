@@ -47,7 +47,9 @@ public sealed class DailyPanelTests : IDisposable
         _stage.PressKey(Key.Enter);
         Assert.True(Card.isOpen);
 
-        // The play button comes first in the card, the way home after it.
+        // The strip of recent days comes first in the card, then the play button.
+        _stage.PressKey(Key.Tab);
+        Assert.IsType<RecentDaysView>(_stage.World.Runtime.Input.Focused);
         _stage.PressKey(Key.Tab);
         Assert.Equal("Play button", (_stage.World.Runtime.Input.Focused as NumberTiles.Engine.Objects.Component)?.Owner.Name);
         _stage.PressKey(Key.Enter);

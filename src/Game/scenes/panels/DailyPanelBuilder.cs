@@ -86,6 +86,7 @@ public static class DailyPanelBuilder
         return strip.AddComponent<RecentDaysView>(v =>
         {
             v.bars = bars;
+            v.Color = look.Theme.Surface;
             v.selectedColor = Color.White.WithAlpha(0.16f);
             v.CornerRadius = UiTheme.Grid;
         });
