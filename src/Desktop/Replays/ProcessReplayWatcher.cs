@@ -49,7 +49,12 @@ internal sealed class ProcessReplayWatcher(Runtime runtime) : IReplayWatcher
 
         runtime.Log.Info($"watching {Path.GetFileName(path)} in a viewer (process {_watching.Id})");
         runtime.Audio.Muted = true;
+        var id = _watching.Id;
         _watching.EnableRaisingEvents = true;
-        _watching.Exited += (_, _) => runtime.MainThread.Post(() => runtime.Audio.Muted = false);
+        _watching.Exited += (_, _) => runtime.MainThread.Post(() =>
+        {
+            runtime.Audio.Muted = false;
+            runtime.Log.Info($"the replay viewer closed (process {id})");
+        });
     }
 }
