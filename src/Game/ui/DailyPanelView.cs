@@ -60,10 +60,12 @@ public class DailyPanelView : PanelView
     /// <summary>The recent days' bars, oldest first, each as tall as its best against the best of them all; one of them selected.</summary>
     public RecentDaysView recentDays = null!;
 
-    /// <summary>The colour of a day played, and of the stub of a day not played.</summary>
+    /// <summary>The colour of a day played, of the stub of a day not played, and of the selected day's bar or stub.</summary>
     public Color playedColor;
 
     public Color missedColor;
+
+    public Color selectedColor;
 
     /// <summary>The tallest a bar is, in canvas units.</summary>
     public float barHeight;
@@ -72,6 +74,9 @@ public class DailyPanelView : PanelView
 
     /// <summary>The oldest day the bars show, as of the last opening.</summary>
     private DateOnly _firstDay;
+
+    /// <summary>Which of the bars' days were played, as of the last opening.</summary>
+    private bool[] _played = [];
 
     /// <summary>Called by the menu controller at each opening: the texts in the current language, the values from the daily runs file, and today selected.</summary>
     public void SetInfo()
@@ -109,13 +114,19 @@ public class DailyPanelView : PanelView
     /// <summary>The file of the best run of the day selected.</summary>
     public string SelectedReplay => WatchableReplays.PathOf(ReplayFiles.DailyOf(_firstDay.AddDays(recentDays.Selected)));
 
-    /// <summary>The selected day's line and whether its run can be watched; the date reads first, so it stands on the right in a right-to-left language.</summary>
+    /// <summary>The selected day's line, its bar marked, and whether its run can be watched; the date reads first, so it stands on the right in a right-to-left language.</summary>
     private void ShowDay(int index)
     {
         var day = _firstDay.AddDays(index);
         var date = DailySeed.Text(day);
         var best = DailyStore.Instance.BestOf(day) is { } b ? b.ToString(CultureInfo.InvariantCulture) : NoScore;
         txt_Day.Value = ReadingDirection.IsRightToLeft ? best + DaySeparator + date : date + DaySeparator + best;
+        var bars = recentDays.bars;
+        for (var i = 0; i < bars.Length; i++)
+        {
+            bars[i].Color = i == index ? selectedColor : _played[i] ? playedColor : missedColor;
+        }
+
         watchButton.Interactable = _replays.Playable(SelectedReplay);
     }
 
@@ -138,6 +149,7 @@ public class DailyPanelView : PanelView
         var bars = recentDays.bars;
         var first = today.AddDays(1 - bars.Length);
         _firstDay = first;
+        _played = new bool[bars.Length];
         var top = 1L;
         for (var i = 0; i < bars.Length; i++)
         {
@@ -148,7 +160,7 @@ public class DailyPanelView : PanelView
         {
             var best = store.BestOf(first.AddDays(i));
             var share = best is { } b ? Math.Max(LeastBar, (float)((double)b / top)) : LeastBar;
-            bars[i].Color = best != null ? playedColor : missedColor;
+            _played[i] = best != null;
             var rect = bars[i].Rect();
             rect.SizeDelta = rect.SizeDelta with { Y = share * barHeight };
         }

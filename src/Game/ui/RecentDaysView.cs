@@ -9,7 +9,7 @@ namespace Game;
 
 /// <summary>
 /// The card for today's bars of the recent days as one control: one day is selected, shown by a
-/// lighter column behind its bar. A press or a drag selects the day under the pointer; with the
+/// mark under its bar (the card colours the bar itself). A press or a drag selects the day under the pointer; with the
 /// keyboard's focus Left and Right step to the bar beside it on the screen (so in a right-to-left
 /// language Left goes to the newer day), Home and End go to the oldest day and to today, nothing
 /// wraps and Enter does nothing. One stop in the focus order, not one per bar. Its own colour is
@@ -17,14 +17,17 @@ namespace Game;
 /// </summary>
 public class RecentDaysView : Selectable, IPointerDragHandler
 {
-    /// <summary>The corner of the selected column, small since the bars are narrow.</summary>
-    private const float ColumnCorner = 8f;
+    /// <summary>Room along the strip's bottom, under the bars, for the mark of the selected day.</summary>
+    public const float MarkRoom = 2f * UiTheme.Grid;
+
+    /// <summary>How thick the mark under the selected bar is.</summary>
+    private const float MarkThickness = 0.75f * UiTheme.Grid;
 
     /// <summary>One bar per recent day, oldest first, each anchored to its column of the strip.</summary>
     public Image[] bars = [];
 
-    /// <summary>The column behind the selected day's bar.</summary>
-    public Color selectedColor;
+    /// <summary>The mark under the selected day's bar, which shows whatever the bar's height and colour.</summary>
+    public Color markColor;
 
     /// <summary>Called with the selected bar's index whenever the selection changes, by the player or by <see cref="Select"/>.</summary>
     public Action<int>? onSelect;
@@ -92,7 +95,11 @@ public class RecentDaysView : Selectable, IPointerDragHandler
 
         var bar = bars[Selected].Rect();
         var column = new Rect(box.X + (box.Width * bar.AnchorMin.X), box.Y, box.Width * (bar.AnchorMax.X - bar.AnchorMin.X), box.Height);
-        context.Rectangle(column, DrawColor(context, selectedColor), ColumnCorner);
+        var scale = context.PixelScale;
+        var inset = -bar.SizeDelta.X * scale * 0.5f;
+        var thickness = MarkThickness * scale;
+        var mark = new Rect(column.X + inset, box.Y + box.Height - (((MarkRoom + MarkThickness) * 0.5f) * scale), column.Width - (2f * inset), thickness);
+        context.Rectangle(mark, DrawColor(context, markColor), MarkThickness * 0.5f);
     }
 
     /// <summary>+1 when the newer days lie to the right on the screen, -1 when the bars were mirrored for a right-to-left language.</summary>

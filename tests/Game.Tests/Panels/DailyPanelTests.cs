@@ -71,7 +71,7 @@ public sealed class DailyPanelTests : IDisposable
         Assert.Equal("2027-04-02", Card.txt_Date.Value);
         Assert.Equal("200", Card.txt_BestValue.Value);
         Assert.Equal("3", Card.txt_StreakValue.Value);
-        var shown = Card.recentDays.bars.Select(b => b.Color == Card.playedColor ? b.Rect().SizeDelta.Y / Card.barHeight : 0f).ToArray();
+        var shown = Card.recentDays.bars.Select(b => b.Color != Card.missedColor ? b.Rect().SizeDelta.Y / Card.barHeight : 0f).ToArray();
         Assert.Equal(DailyStore.KeptDays, shown.Length);
         Assert.Equal([1f, 0.25f, 0.5f], shown[^3..]);
         Assert.All(shown[..^3], s => Assert.Equal(0f, s));

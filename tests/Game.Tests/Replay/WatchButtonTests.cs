@@ -131,6 +131,7 @@ public sealed class WatchButtonTests : IDisposable
 
         ClickBar(4);
         Assert.Equal("2027-03-30  ·  410", Card.txt_Day.Value);
+        Assert.Equal([Card.selectedColor, Card.missedColor, Card.missedColor, Card.playedColor], Card.recentDays.bars[^4..].Select(static b => b.Color));
         _stage.Click(Card.watchButton);
         Assert.Equal([Path.Combine(Folder, ReplayFiles.DailyOf(_today.AddDays(-3)))], _watcher.Watched);
 

@@ -44,9 +44,10 @@ public static class DailyPanelBuilder
         (view.txt_Streak, view.txt_StreakValue) = Row(daily, "Days in a row", look, look.Theme.BodySize, PanelLook.MutedText);
         (view.txt_Recent, view.txt_Day) = CardRows.LabelValue(daily, "Recent days", look, SettingRows.LineBox(look.Theme.BodySize), RecentShare, look.Theme.CaptionSize, PanelLook.MutedText, look.Theme.BodySize);
         view.recentDays = Bars(daily, look);
-        view.barHeight = BarsHeight;
+        view.barHeight = BarsHeight - RecentDaysView.MarkRoom;
         view.playedColor = look.Theme.Accent;
         view.missedColor = look.Theme.SurfaceRaised;
+        view.selectedColor = Color.White;
         var actions = PanelLook.Row(daily, "Play line", PlayHeight + (2f * UiTheme.Grid));
         actions.Owner.AddComponent<MirroredRow>();
         (_, view.txt_Play) = look.CaptionButton(actions.Owner, "Play button", new Vector2(PlayWidth, PlayHeight), view.OnPlay);
@@ -78,7 +79,7 @@ public static class DailyPanelBuilder
             bar.AnchorMin = new Vector2(i * pitch, 0f);
             bar.AnchorMax = new Vector2((i + 1) * pitch, 0f);
             bar.Pivot = new Vector2(0.5f, 0f);
-            bar.AnchoredPosition = Vector2.Zero;
+            bar.AnchoredPosition = new Vector2(0f, RecentDaysView.MarkRoom);
             bar.SizeDelta = new Vector2(-UiTheme.Grid, 0f);
             bars[i] = image;
         }
@@ -87,7 +88,7 @@ public static class DailyPanelBuilder
         {
             v.bars = bars;
             v.Color = look.Theme.Surface;
-            v.selectedColor = Color.White.WithAlpha(0.16f);
+            v.markColor = Color.White;
             v.CornerRadius = UiTheme.Grid;
         });
     }
