@@ -71,8 +71,8 @@ public class DailyRunTests
         var middle = geometry.Around(new Vector2(geometry.Width / 2f, geometry.Height / 2f), 300, 300);
         var menu = screen.Settled(geometry.OnScreen(FieldAim.MenuArea()), "the menu tiles landed");
 
-        // Tile 1 has the focus; nine Tabs reach the Today button, Enter opens the card, Tab its play
-        // button, Enter sets the run up and Space touches the start tile.
+        // Tile 1 has the focus; nine Tabs reach the Today button, Enter opens the card, two Tabs its
+        // play button (past the strip of recent days), Enter sets the run up and Space touches the start tile.
         for (var tab = 0; tab < 9; tab++)
         {
             Key("Tab");
@@ -80,6 +80,7 @@ public class DailyRunTests
 
         Key("Return");
         var card = screen.Settled(middle, "the card for today", unlike: menu);
+        Key("Tab");
         Key("Tab");
         Key("Return");
         screen.Settled(geometry.Around(aim.World(TileTemplates.StartTilePosition), 80, 80), "the start tile in place of the card", unlike: card);

@@ -33,6 +33,7 @@ internal sealed class ReplayViewerControls
     private readonly List<InputRecord> _gathered = [];
     private bool _dragging;
     private float _dragSeek = -1f;
+    private Vector2? _pointer;
 
     public ReplayViewerControls(Runtime runtime, ReplayViewer viewer, RunReplay replay, DateOnly recorded, FontLibrary fonts)
     {
@@ -88,7 +89,9 @@ internal sealed class ReplayViewerControls
         var size = layout.Unit * 2.25f;
         DrawCentred(face, _caption.Banner, banner.X + (banner.Width / 2f), banner.Y + (banner.Height / 2f), size, Color.White);
         var panel = layout.Panel;
-        Raylib.DrawRectangleRec(Box(panel), Palette.FieldBottom.WithAlpha(0.85f).ToRaylib());
+        // Opaque, so the run's own bottom line (its start tip) never shows through the controls.
+        Raylib.DrawRectangleRec(Box(panel), Palette.FieldBottom.ToRaylib());
+        Raylib.DrawRectangleRec(Box(panel with { Height = MathF.Max(1f, layout.Unit / 8f) }), Palette.Ground.ToRaylib());
         var status = _viewer.Player.Failure != null ? _caption.Diverged : _viewer.Paused ? _caption.Paused : null;
         if (status != null)
         {
@@ -117,7 +120,7 @@ internal sealed class ReplayViewerControls
 
     private void DrawButton(FontFace face, int index, EngineRect rect, float unit)
     {
-        var hovered = Contains(rect, Raylib.GetMousePosition());
+        var hovered = _pointer is { } pointer && Contains(rect, pointer) && Raylib.IsCursorOnScreen();
         Raylib.DrawRectangleRounded(Box(rect), 0.3f, 8, (hovered ? Palette.Focus : Palette.Ground).ToRaylib());
         var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
         var r = unit * 1.5f;
@@ -174,6 +177,12 @@ internal sealed class ReplayViewerControls
         var layout = new ViewerLayout(_runtime.Screen.GameRect);
         foreach (var input in _gathered)
         {
+            // The hover follows the same pointer events the presses come from, not a separate poll.
+            if (input.Kind is RawInputKind.PointerMove or RawInputKind.PointerDown or RawInputKind.PointerUp)
+            {
+                _pointer = input.Position;
+            }
+
             switch (input.Kind)
             {
                 case RawInputKind.KeyDown:

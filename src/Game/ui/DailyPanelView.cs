@@ -3,7 +3,6 @@ using NumberTiles.Engine.Objects;
 using NumberTiles.Engine.Rendering;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Controls;
-using NumberTiles.Engine.Ui.Images;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
 
 namespace Game;
@@ -32,6 +31,9 @@ public class DailyPanelView : PanelView
     /// <summary>The least height of a bar, so that a day played for few points still shows; a day not played shows this stub, dimmed.</summary>
     public const float LeastBar = 0.06f;
 
+    /// <summary>Between the selected day's date and its best.</summary>
+    private const string DaySeparator = "  ·  ";
+
     public UiText txt_Header = null!;
     public UiText txt_Daily = null!;
     public UiText txt_Date = null!;
@@ -40,16 +42,23 @@ public class DailyPanelView : PanelView
     public UiText txt_Streak = null!;
     public UiText txt_StreakValue = null!;
     public UiText txt_Recent = null!;
+
+    /// <summary>The selected recent day's date and best, on the recent days' line.</summary>
+    public UiText txt_Day = null!;
     public UiText txt_Play = null!;
     public UiText txt_Quests = null!;
+    public UiText txt_Watch = null!;
+
+    /// <summary>Watches the best run of the selected day; enabled while its file is one this build plays.</summary>
+    public Button watchButton = null!;
 
     /// <summary>The quests' rows, made from <see cref="questRow"/> at each opening.</summary>
     public ScrollView questList = null!;
 
     public Template questRow = null!;
 
-    /// <summary>One bar per recent day, oldest first; its height is its best against the best of them all.</summary>
-    public Image[] bars = [];
+    /// <summary>The recent days' bars, oldest first, each as tall as its best against the best of them all; one of them selected.</summary>
+    public RecentDaysView recentDays = null!;
 
     /// <summary>The colour of a day played, and of the stub of a day not played.</summary>
     public Color playedColor;
@@ -59,7 +68,12 @@ public class DailyPanelView : PanelView
     /// <summary>The tallest a bar is, in canvas units.</summary>
     public float barHeight;
 
-    /// <summary>Called by the menu controller at each opening: the texts in the current language and the values from the daily runs file.</summary>
+    private readonly WatchableReplays _replays = new();
+
+    /// <summary>The oldest day the bars show, as of the last opening.</summary>
+    private DateOnly _firstDay;
+
+    /// <summary>Called by the menu controller at each opening: the texts in the current language, the values from the daily runs file, and today selected.</summary>
     public void SetInfo()
     {
         var words = GameManeger.Instance;
@@ -69,6 +83,7 @@ public class DailyPanelView : PanelView
         words.SetText(StreakText, txt_Streak);
         words.SetText(RecentText, txt_Recent);
         words.SetText(PlayText, txt_Play);
+        words.SetText(ReplayCaption.WatchText, txt_Watch);
         words.SetText(QuestsText, txt_Quests);
 
         var store = DailyStore.Instance;
@@ -77,6 +92,8 @@ public class DailyPanelView : PanelView
         txt_BestValue.Value = store.BestOf(today) is { } best ? best.ToString(CultureInfo.InvariantCulture) : NoScore;
         txt_StreakValue.Value = store.StreakOn(today).ToString(CultureInfo.InvariantCulture);
         ShowRecentDays(store, today);
+        recentDays.onSelect = ShowDay;
+        recentDays.Select(recentDays.bars.Length - 1);
         ShowQuests();
 
         // Rows face the reading direction once they all stand, the new quest rows too.
@@ -85,6 +102,22 @@ public class DailyPanelView : PanelView
 
     /// <summary>The play button: today's daily run.</summary>
     public void OnPlay() => AppRoot.App.gameController.SetStartDailySprint(DailyStore.Instance.Today);
+
+    /// <summary>The Watch button: the best run of the day selected.</summary>
+    public void OnWatch() => _replays.Watch(SelectedReplay);
+
+    /// <summary>The file of the best run of the day selected.</summary>
+    public string SelectedReplay => WatchableReplays.PathOf(ReplayFiles.DailyOf(_firstDay.AddDays(recentDays.Selected)));
+
+    /// <summary>The selected day's line and whether its run can be watched; the date reads first, so it stands on the right in a right-to-left language.</summary>
+    private void ShowDay(int index)
+    {
+        var day = _firstDay.AddDays(index);
+        var date = DailySeed.Text(day);
+        var best = DailyStore.Instance.BestOf(day) is { } b ? b.ToString(CultureInfo.InvariantCulture) : NoScore;
+        txt_Day.Value = ReadingDirection.IsRightToLeft ? best + DaySeparator + date : date + DaySeparator + best;
+        watchButton.Interactable = _replays.Playable(SelectedReplay);
+    }
 
     private void ShowQuests()
     {
@@ -102,7 +135,9 @@ public class DailyPanelView : PanelView
 
     private void ShowRecentDays(DailyStore store, DateOnly today)
     {
+        var bars = recentDays.bars;
         var first = today.AddDays(1 - bars.Length);
+        _firstDay = first;
         var top = 1L;
         for (var i = 0; i < bars.Length; i++)
         {

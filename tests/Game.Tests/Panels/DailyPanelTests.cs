@@ -47,7 +47,9 @@ public sealed class DailyPanelTests : IDisposable
         _stage.PressKey(Key.Enter);
         Assert.True(Card.isOpen);
 
-        // The play button comes first in the card, the way home after it.
+        // The strip of recent days comes first in the card, then the play button.
+        _stage.PressKey(Key.Tab);
+        Assert.IsType<RecentDaysView>(_stage.World.Runtime.Input.Focused);
         _stage.PressKey(Key.Tab);
         Assert.Equal("Play button", (_stage.World.Runtime.Input.Focused as NumberTiles.Engine.Objects.Component)?.Owner.Name);
         _stage.PressKey(Key.Enter);
@@ -69,7 +71,7 @@ public sealed class DailyPanelTests : IDisposable
         Assert.Equal("2027-04-02", Card.txt_Date.Value);
         Assert.Equal("200", Card.txt_BestValue.Value);
         Assert.Equal("3", Card.txt_StreakValue.Value);
-        var shown = Card.bars.Select(b => b.Color == Card.playedColor ? b.Rect().SizeDelta.Y / Card.barHeight : 0f).ToArray();
+        var shown = Card.recentDays.bars.Select(b => b.Color == Card.playedColor ? b.Rect().SizeDelta.Y / Card.barHeight : 0f).ToArray();
         Assert.Equal(DailyStore.KeptDays, shown.Length);
         Assert.Equal([1f, 0.25f, 0.5f], shown[^3..]);
         Assert.All(shown[..^3], s => Assert.Equal(0f, s));

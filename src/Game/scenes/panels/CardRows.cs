@@ -26,9 +26,10 @@ public static class CardRows
 
     /// <summary>
     /// A label and its value side by side, swapped for a right-to-left language; the label takes
-    /// <paramref name="labelShare"/> of the width, the value, a number set as it is, the rest.
+    /// <paramref name="labelShare"/> of the width, the value, a number set as it is, the rest, at
+    /// <paramref name="valueSize"/> (the heading size unless given).
     /// </summary>
-    public static (UiText Label, UiText Value) LabelValue(SceneObject group, string name, PanelLook look, float height, float labelShare, float labelSize, Color labelColour)
+    public static (UiText Label, UiText Value) LabelValue(SceneObject group, string name, PanelLook look, float height, float labelShare, float labelSize, Color labelColour, float? valueSize = null)
     {
         ArgumentNullException.ThrowIfNull(look);
         var row = UiBuilder.Element(group, name);
@@ -38,7 +39,7 @@ public static class CardRows
         var label = look.Text(row, "Label", labelSize, labelColour, Alignment.MiddleLeft);
         label.Rect().Stretch(0f, band, 0f, band);
         label.Rect().AnchorMax = new Vector2(labelShare, 1f);
-        var value = look.Number(row, "Value", look.Theme.HeadingSize, alignment: Alignment.MiddleRight);
+        var value = look.Number(row, "Value", valueSize ?? look.Theme.HeadingSize, alignment: Alignment.MiddleRight);
         value.Rect().Stretch(2f * UiTheme.Grid, 0f, 0f, 0f);
         value.Rect().AnchorMin = new Vector2(labelShare, 0f);
         return (label, value);

@@ -17,11 +17,16 @@ public static class DailyPanelBuilder
     /// <summary>Share of a row's width that its label takes; the value takes the rest.</summary>
     private const float LabelShare = 0.6f;
 
-    private const float BarsHeight = 168f;
+    private const float BarsHeight = 152f;
 
     private const float PlayWidth = 480f;
 
     private const float PlayHeight = 128f;
+
+    private const float WatchWidth = 320f;
+
+    /// <summary>Share of the recent days' line that its label takes; the selected day's date and best take the rest.</summary>
+    private const float RecentShare = 0.45f;
 
     public static DailyPanelView Build(SceneObject canvas, PanelLook look, ClickController clicks)
     {
@@ -37,17 +42,15 @@ public static class DailyPanelBuilder
         (view.txt_Daily, view.txt_Date) = Row(daily, "Heading", look, look.Theme.HeadingSize, PanelLook.Gold);
         (view.txt_Best, view.txt_BestValue) = Row(daily, "Best today", look, look.Theme.BodySize, PanelLook.MutedText);
         (view.txt_Streak, view.txt_StreakValue) = Row(daily, "Days in a row", look, look.Theme.BodySize, PanelLook.MutedText);
-        view.txt_Recent = look.Text(daily, "Recent days", look.Theme.CaptionSize, PanelLook.MutedText, Alignment.MiddleLeft);
-        view.txt_Recent.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.CaptionSize));
-        view.bars = Bars(daily, look);
+        (view.txt_Recent, view.txt_Day) = CardRows.LabelValue(daily, "Recent days", look, SettingRows.LineBox(look.Theme.BodySize), RecentShare, look.Theme.CaptionSize, PanelLook.MutedText, look.Theme.BodySize);
+        view.recentDays = Bars(daily, look);
         view.barHeight = BarsHeight;
         view.playedColor = look.Theme.Accent;
         view.missedColor = look.Theme.SurfaceRaised;
-        var play = UiBuilder.Element(daily, "Play line");
-        play.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, PlayHeight + (2f * UiTheme.Grid));
-        var (button, caption) = look.CaptionButton(play, "Play button", new Vector2(PlayWidth, PlayHeight), view.OnPlay);
-        button.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PlayWidth, PlayHeight));
-        view.txt_Play = caption;
+        var actions = PanelLook.Row(daily, "Play line", PlayHeight + (2f * UiTheme.Grid));
+        actions.Owner.AddComponent<MirroredRow>();
+        (_, view.txt_Play) = look.CaptionButton(actions.Owner, "Play button", new Vector2(PlayWidth, PlayHeight), view.OnPlay);
+        (view.watchButton, view.txt_Watch) = look.CaptionButton(actions.Owner, "Watch day button", new Vector2(WatchWidth, PlayHeight), view.OnWatch, accent: false);
         view.txt_Quests = look.Text(groups, "Quests heading", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
         view.txt_Quests.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.HeadingSize));
         view.questList = UiBuilder.ScrollView(groups, "Quest list", look.Theme, 2f * UiTheme.Grid);
@@ -60,8 +63,8 @@ public static class DailyPanelBuilder
     private static (UiText Label, UiText Value) Row(SceneObject group, string name, PanelLook look, float size, Color labelColour) =>
         CardRows.LabelValue(group, name, look, RowHeight, LabelShare, size, labelColour);
 
-    /// <summary>One bar per recent day standing on a base line, oldest on the reading direction's start side.</summary>
-    private static Image[] Bars(SceneObject group, PanelLook look)
+    /// <summary>One bar per recent day standing on a base line, oldest on the reading direction's start side; the strip selects one of them.</summary>
+    private static RecentDaysView Bars(SceneObject group, PanelLook look)
     {
         var strip = UiBuilder.Element(group, "Recent day bars");
         strip.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, BarsHeight);
@@ -80,6 +83,12 @@ public static class DailyPanelBuilder
             bars[i] = image;
         }
 
-        return bars;
+        return strip.AddComponent<RecentDaysView>(v =>
+        {
+            v.bars = bars;
+            v.Color = look.Theme.Surface;
+            v.selectedColor = Color.White.WithAlpha(0.16f);
+            v.CornerRadius = UiTheme.Grid;
+        });
     }
 }
