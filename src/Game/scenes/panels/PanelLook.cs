@@ -156,6 +156,7 @@ public sealed class PanelLook
     public ScrollView ScrollList(SceneObject parent, string name, float spacing, float top = 0f)
     {
         var list = UiBuilder.ScrollView(parent, name, Theme, spacing);
+        list.Owner.AddComponent<MirroredScrollView>();
         list.Rect().Stretch();
         list.Content!.Owner.GetComponent<VerticalLayout>()!.Padding = new Padding(0f, 0f, top, CardPadding.Left);
         return list;
