@@ -26,6 +26,7 @@ internal static class Program
             "startup" => StartupBenchmark.Run(rest),
             "input" => InputJudgingBenchmark.Run(),
             "card" => CardBenchmark.Run(rest),
+            "seek" => SeekBenchmark.Run(),
             _ => Usage(),
         };
     }
@@ -44,6 +45,8 @@ internal static class Program
         Console.Error.WriteLine("  saves                  what a save costs the frame that asks for it: the end-of-run frame and the save call");
         Console.Error.WriteLine("  soak [--runs N] [--seed N] [--lines]  CI's soak: the bot plays N mixed runs (default 1000); --lines prints each run; exit 1 on an error");
         Console.Error.WriteLine("                         line, an exception, an overfull pool, or heap, file handles or threads grown between run 100 and the last");
+        Console.Error.WriteLine("  seek                   jumps in the replay viewer over a 5-minute run the bot played: frames simulated per second,");
+        Console.Error.WriteLine("                         jumps to the end, to the middle and back to the middle, bytes per simulated frame");
         Console.Error.WriteLine("  input                  frames from a touch's release to the frame that judges it: by pointer and by lane key");
         Console.Error.WriteLine("  startup [--starts N] [--exe FILE]...  the built game (or each --exe, interleaved) started N times under xvfb-run:");
         Console.Error.WriteLine("                         process start to window, logo and main scene");

@@ -7,7 +7,7 @@ public class GameIconTests
     [Fact]
     public void Every_game_icon_is_a_soft_edged_white_shape_registered_once_under_its_name()
     {
-        var sprites = GameIcons.Create();
+        var sprites = GameIcons.Registered(new PanelIcons());
 
         foreach (var icon in Enum.GetValues<PanelIcon>())
         {

@@ -53,6 +53,9 @@ internal sealed class ReplayViewerControls
     /// <summary>True once Escape or the close button asked to leave the viewer.</summary>
     public bool CloseRequested { get; private set; }
 
+    /// <summary>False while the run is still being set up (behind the logo, the menu's first frames): nothing of the viewer shows yet.</summary>
+    private bool Shown => _viewer.Player.FramesPlayed > 0 || _viewer.Ended;
+
     /// <summary>Called once per shown frame, before the run's steps: takes the window's keys and clicks, then plays the frame's share of the run.</summary>
     public void Advance()
     {
@@ -63,7 +66,7 @@ internal sealed class ReplayViewerControls
     /// <summary>Called inside the frame's drawing, after the game's own.</summary>
     public void Draw()
     {
-        if (_viewer.Player.FramesPlayed == 0 && !_viewer.Ended)
+        if (!Shown)
         {
             return;
         }
@@ -229,7 +232,8 @@ internal sealed class ReplayViewerControls
 
     private void TakePress(ViewerLayout layout, Vector2 point)
     {
-        if (Contains(layout.BarTarget, point))
+        // A jump before the bar shows would build the scene again while it is still loading.
+        if (Shown && Contains(layout.BarTarget, point))
         {
             _dragging = true;
             _dragSeek = -1f;

@@ -20,13 +20,11 @@ public static class GameIcons
     /// <summary>The registered name of an icon: "icon_" and the icon in lower case ("icon_slowdown").</summary>
     public static string NameOf(PanelIcon icon) => "icon_" + icon.ToString().ToLowerInvariant();
 
-    /// <summary>A new set of every icon under its name, the coin also under <see cref="GoldName"/>.</summary>
-    public static Sprite[] Create()
+    /// <summary>Every icon of <paramref name="icons"/> under its name, the coin also under <see cref="GoldName"/>: the sprites the scene registers.</summary>
+    public static Sprite[] Registered(PanelIcons icons)
     {
-        var sprites = Enum.GetValues<PanelIcon>().Select(icon => Draw(icon)).ToList();
-        var coin = sprites.Single(s => s.Name == NameOf(PanelIcon.Coin));
-        sprites.Add(new Sprite(GoldName, coin.Width, coin.Height, coin.Pixels));
-        return [.. sprites];
+        ArgumentNullException.ThrowIfNull(icons);
+        return [.. Enum.GetValues<PanelIcon>().Select(icon => icons[icon]), icons.Gold];
     }
 
     /// <summary>A new sprite of the icon, <paramref name="size"/> pixels square; keep it.</summary>

@@ -15,6 +15,9 @@ public sealed class ReplayViewer
     /// <summary>The real seconds a frame steps before the run is set up (behind the logo, the menu's first frames).</summary>
     public const float SetUpFrameTime = 1f / 60f;
 
+    /// <summary>Set-up frames stepped per shown frame: the logo's few seconds pass in about a tenth of one.</summary>
+    public const int SetUpFramesPerShownFrame = 32;
+
     /// <summary>The index of x1 in <see cref="Speeds"/>.</summary>
     public const int NormalSpeed = 2;
 
@@ -83,9 +86,16 @@ public sealed class ReplayViewer
         Mute();
         if (Player.FramesPlayed == 0 && !Ended)
         {
-            // The scene is still being built or the run set up: that goes at the shown pace.
-            _runtime.Step(SetUpFrameTime);
-            return 1;
+            // The game's own start (its logo, the menu, the run's set-up) is not the run: it goes by
+            // at many frames a shown frame, few enough that the window keeps answering meanwhile.
+            var steps = 0;
+            while (Player.FramesPlayed == 0 && !Ended && steps < SetUpFramesPerShownFrame)
+            {
+                _runtime.Step(SetUpFrameTime);
+                steps++;
+            }
+
+            return steps;
         }
 
         if (Ended)

@@ -16,21 +16,23 @@ public static class MainScene
     /// <summary>The share of the build that waiting for the sounds stands for, as a loading bar shows it.</summary>
     private const float SoundsShare = 0.5f;
 
-    /// <summary>The scene's definition; <paramref name="sounds"/> gives every clip.</summary>
+    /// <summary>The scene's definition; <paramref name="sounds"/> gives every clip. Its icons are drawn once, for every build of the scene.</summary>
     public static SceneDefinition Definition(SoundLibrary sounds)
     {
         ArgumentNullException.ThrowIfNull(sounds);
-        return new SceneDefinition(Name, scene => BuildSteps(scene, sounds));
+        var icons = new PanelIcons();
+        return new SceneDefinition(Name, scene => BuildSteps(scene, sounds, icons));
     }
 
     /// <summary>
     /// Fills <paramref name="scene"/>. The root object comes first, so the root's creation step runs
     /// before every other component's and the registries and pools exist from the first frame on.
     /// </summary>
-    public static MainApp Build(Scene scene, SoundLibrary sounds)
+    public static MainApp Build(Scene scene, SoundLibrary sounds, PanelIcons icons)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(sounds);
+        ArgumentNullException.ThrowIfNull(icons);
         var rootObject = scene.CreateObject("Main app");
         var root = rootObject.AddComponent<MainApp>();
         rootObject.AddComponent<MainController>();
@@ -53,11 +55,11 @@ public static class MainScene
         var run = rootObject.CreateChild("GameController");
         var model = run.AddComponent<GamaModel>(m => m.gameAreaView = field);
         root.gameController = run.AddComponent<GameController>(c => c.model = model);
-        root.menuController = MenuSceneBuilder.Build(scene, sounds);
+        root.menuController = MenuSceneBuilder.Build(scene, sounds, icons);
 
         root.generalPoolPrefabs = [tile, finishTile, defenceTile];
         root.appPrefabs = [tile, finishTile, startTile, defenceTile];
-        root.appSprites = GameIcons.Create();
+        root.appSprites = GameIcons.Registered(icons);
         root.appMaterials = TileTemplates.Materials;
         root.fontList = [Palette.TextFont, Palette.NumberFont];
         root.gameMusicList = [.. sounds.GameTunes];
@@ -68,7 +70,7 @@ public static class MainScene
     /// Waits, a frame at a time, for the sounds the scene plays, then builds it: the frames go on
     /// (the logo shows) while the clips are synthesised.
     /// </summary>
-    private static IEnumerable BuildSteps(Scene scene, SoundLibrary sounds)
+    private static IEnumerable BuildSteps(Scene scene, SoundLibrary sounds, PanelIcons icons)
     {
         while (!sounds.Ready.IsCompleted)
         {
@@ -76,6 +78,6 @@ public static class MainScene
         }
 
         yield return SoundsShare;
-        Build(scene, sounds);
+        Build(scene, sounds, icons);
     }
 }

@@ -79,7 +79,7 @@ public class CompanyMenuView : PanelView
             index++;
         }
 
-        ReadingDirection.Face(Content.Owner);
+        ReadingDirection.Face(scrollRect.Owner);
         ShowFirstOpenLevel();
     }
 

@@ -490,6 +490,28 @@ public class ControlTests
         Assert.False(bar.IsShown);
     }
 
+    [Fact]
+    public void A_bar_on_the_left_keeps_its_room_there_and_the_content_clear_of_it()
+    {
+        var (ui, scroll) = ScrollList();
+        var bar = scroll.Owner.GetComponentInChildren<ScrollBar>()!;
+        ui.Runtime.Step(UiFixture.Frame);
+        var view = scroll.Rect().WindowRect!.Value;
+        Assert.Equal(view.Right, bar.Rect().WindowRect!.Value.Right, 0.5f);
+
+        scroll.BarOnLeft = true;
+        ui.Runtime.Step(UiFixture.Frame);
+        var (strip, content) = (bar.Rect().WindowRect!.Value, scroll.Content!.WindowRect!.Value);
+        Assert.Equal(view.X, strip.X, 0.5f);
+        Assert.Equal(strip.Right, content.X, 0.5f);
+        Assert.Equal(view.Right, content.Right, 0.5f);
+
+        // Scrolled, the content moves up and stays clear of the bar.
+        scroll.Offset = 100f;
+        ui.Runtime.Step(UiFixture.Frame);
+        Assert.Equal(strip.Right, scroll.Content.WindowRect!.Value.X, 0.5f);
+    }
+
     /// <summary>Opening and closing a modal layer in front of the list, which takes the focus and gives it back.</summary>
     private static (Action Open, Action Close) Layer(UiFixture ui)
     {

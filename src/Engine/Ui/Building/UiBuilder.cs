@@ -220,7 +220,7 @@ public static class UiBuilder
 
     /// <summary>
     /// A clipped vertical scroll view whose content stacks its children and grows to fit them; with
-    /// <paramref name="scrollBar"/>, a bar along its right edge shows while the content is taller.
+    /// <paramref name="scrollBar"/>, a bar along its right edge (or its left, <see cref="ScrollView.BarOnLeft"/>) shows while the content is taller.
     /// </summary>
     public static ScrollView ScrollView(SceneObject parent, string name, UiTheme theme, float spacing = UiTheme.Grid, bool scrollBar = true)
     {
@@ -250,12 +250,10 @@ public static class UiBuilder
                 b.TrackColor = theme.SurfaceRaised;
             });
             var room = 3f * UiTheme.Grid;
-            bar.Rect().AnchorMin = new Vector2(1f, 0f);
-            bar.Rect().AnchorMax = Vector2.One;
-            bar.Rect().Pivot = new Vector2(1f, 0.5f);
             bar.Rect().SizeDelta = new Vector2(room, 0f);
             bar.Rect().AnchoredPosition = Vector2.Zero;
             view.BarRoom = room;
+            view.Bar = bar;
         }
 
         return view;

@@ -11,8 +11,8 @@ namespace NumberTiles.Engine.Ui.Controls;
 /// either end. Pair it with a <see cref="RectMask"/> on the viewport to clip the content. A drag
 /// that began on a row's control passes to it once it is long enough. A control of the content
 /// that takes the keyboard's focus is scrolled into view. A view hidden and shown again starts at
-/// the top, at rest. The content leaves <see cref="BarRoom"/> free at its right for a
-/// <see cref="ScrollBar"/>.
+/// the top, at rest. The content leaves <see cref="BarRoom"/> free at its right for its
+/// <see cref="Bar"/>, or at its left with <see cref="BarOnLeft"/> (a right-to-left language's side).
 /// </summary>
 public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, IScrollHandler
 {
@@ -22,6 +22,8 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
     private bool _dragging;
     private int _revealsSeen;
     private float _barRoom;
+    private bool _barOnLeft;
+    private ScrollBar? _bar;
 
     /// <summary>The element that holds the rows; it should grow to fit them (a layout group that fits its content).</summary>
     public RectTransform? Content { get; set; }
@@ -33,6 +35,28 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
         set
         {
             _barRoom = value;
+            Apply();
+        }
+    }
+
+    /// <summary>The bar beside the content, placed along the side <see cref="BarOnLeft"/> names.</summary>
+    public ScrollBar? Bar
+    {
+        get => _bar;
+        set
+        {
+            _bar = value;
+            Apply();
+        }
+    }
+
+    /// <summary>True to keep the bar, and the room for it, at the left of the content instead of its right.</summary>
+    public bool BarOnLeft
+    {
+        get => _barOnLeft;
+        set
+        {
+            _barOnLeft = value;
             Apply();
         }
     }
@@ -214,7 +238,14 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
         Content.AnchorMax = Vector2.One;
         Content.Pivot = new Vector2(0f, 1f);
         Content.SizeDelta = Content.SizeDelta with { X = -BarRoom };
-        Content.AnchoredPosition = new Vector2(0f, _offset);
+        Content.AnchoredPosition = new Vector2(_barOnLeft ? BarRoom : 0f, _offset);
+        if (_bar?.Owner.GetComponent<RectTransform>() is { } bar)
+        {
+            var side = _barOnLeft ? 0f : 1f;
+            bar.AnchorMin = new Vector2(side, 0f);
+            bar.AnchorMax = new Vector2(side, 1f);
+            bar.Pivot = new Vector2(side, 0.5f);
+        }
     }
 
     private float PixelsPerUnit()

@@ -55,6 +55,7 @@ public static class DailyPanelBuilder
         view.txt_Quests = look.Text(groups, "Quests heading", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
         view.txt_Quests.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.HeadingSize));
         view.questList = UiBuilder.ScrollView(groups, "Quest list", look.Theme, 2f * UiTheme.Grid);
+        view.questList.Owner.AddComponent<MirroredScrollView>();
         view.questList.Owner.AddComponent<LayoutFlexible>();
         view.questRow = QuestRowTemplate.Create(look);
         return PanelLook.StartClosed(view, frame.Fade, frame.Tip);

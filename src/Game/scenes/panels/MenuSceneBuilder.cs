@@ -17,11 +17,12 @@ public static class MenuSceneBuilder
     public const int CanvasSortOrder = 10;
 
     /// <summary>Builds the menu area and the panels; returns the controller with its model filled, for the scene root to hold.</summary>
-    public static MenuController Build(Scene scene, SoundLibrary sounds)
+    public static MenuController Build(Scene scene, SoundLibrary sounds, PanelIcons icons)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(sounds);
-        var look = new PanelLook(sounds.Get(SoundNames.ButtonClick));
+        ArgumentNullException.ThrowIfNull(icons);
+        var look = new PanelLook(sounds.Get(SoundNames.ButtonClick), icons);
         var canvas = UiBuilder.ScreenCanvas(scene, CanvasName, CanvasSortOrder).Owner;
         var clicks = canvas.AddComponent<ClickController>();
         var model = canvas.AddComponent<MenuModel>(m =>

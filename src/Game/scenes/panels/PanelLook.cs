@@ -57,9 +57,11 @@ public sealed class PanelLook
 
     private readonly AudioClip? _clickClip;
 
-    public PanelLook(AudioClip? clickClip)
+    /// <summary>A look whose buttons click with <paramref name="clickClip"/> and whose icons come from <paramref name="icons"/> (a set of its own when none is given).</summary>
+    public PanelLook(AudioClip? clickClip, PanelIcons? icons = null)
     {
         _clickClip = clickClip;
+        Icons = icons ?? new PanelIcons();
         Theme = new UiTheme
         {
             TitleSize = 88f,
@@ -79,7 +81,7 @@ public sealed class PanelLook
     /// <summary>Width of a line that spans the screen inside its margins.</summary>
     public static float InnerWidth => ScreenSize.X - (2f * Margin);
 
-    public PanelIcons Icons { get; } = new();
+    public PanelIcons Icons { get; }
 
     /// <summary>The coin's colour wherever gold shows.</summary>
     public static Color Gold => Color.FromHex("#FFC83D");
@@ -154,6 +156,7 @@ public sealed class PanelLook
     public ScrollView ScrollList(SceneObject parent, string name, float spacing, float top = 0f)
     {
         var list = UiBuilder.ScrollView(parent, name, Theme, spacing);
+        list.Owner.AddComponent<MirroredScrollView>();
         list.Rect().Stretch();
         list.Content!.Owner.GetComponent<VerticalLayout>()!.Padding = new Padding(0f, 0f, top, CardPadding.Left);
         return list;
