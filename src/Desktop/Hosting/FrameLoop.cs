@@ -151,11 +151,13 @@ internal sealed class FrameLoop : IDisposable
 
         // A minimised window shows nothing, and an idle one is drawn only when what it shows has
         // changed or was uncovered: under a software rasteriser the drawing is nearly all a
-        // frame costs. An undrawn frame still takes the window's events, as ending one would.
-        var unchanged = _renderer.Collect(_runtime);
+        // frame costs. A minimised one is not even collected. An undrawn frame still takes the
+        // window's events, as ending one would.
+        var minimised = screenshotPath == null && Raylib.IsWindowMinimized();
+        var unchanged = !minimised && _renderer.Collect(_runtime);
         var exposed = _input.TakeExposed();
         var saved = true;
-        if (screenshotPath == null && (Raylib.IsWindowMinimized() || (_idle && unchanged && !exposed)))
+        if (minimised || (screenshotPath == null && _idle && unchanged && !exposed))
         {
             Raylib.PollInputEvents();
         }

@@ -49,10 +49,17 @@ internal sealed class ProcessReplayWatcher(Runtime runtime) : IReplayWatcher
 
         runtime.Log.Info($"watching {Path.GetFileName(path)} in a viewer (process {_watching.Id})");
         runtime.Audio.Muted = true;
-        var id = _watching.Id;
-        _watching.EnableRaisingEvents = true;
-        _watching.Exited += (_, _) => runtime.MainThread.Post(() =>
+        var watching = _watching;
+        var id = watching.Id;
+        watching.EnableRaisingEvents = true;
+        watching.Exited += (_, _) => runtime.MainThread.Post(() =>
         {
+            if (_watching == watching)
+            {
+                _watching = null;
+            }
+
+            watching.Dispose();
             runtime.Audio.Muted = false;
             runtime.Log.Info($"the replay viewer closed (process {id})");
         });

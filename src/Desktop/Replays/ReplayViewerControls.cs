@@ -123,7 +123,7 @@ internal sealed class ReplayViewerControls
 
     private void DrawButton(FontFace face, int index, EngineRect rect, float unit)
     {
-        var hovered = _pointer is { } pointer && Contains(rect, pointer) && Raylib.IsCursorOnScreen();
+        var hovered = _pointer is { } pointer && rect.Contains(pointer) && Raylib.IsCursorOnScreen();
         Raylib.DrawRectangleRounded(Box(rect), 0.3f, 8, (hovered ? Palette.Focus : Palette.Ground).ToRaylib());
         var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
         var r = unit * 1.5f;
@@ -156,9 +156,6 @@ internal sealed class ReplayViewerControls
                 break;
         }
     }
-
-    private static bool Contains(EngineRect rect, Vector2 point) =>
-        point.X >= rect.X && point.X <= rect.X + rect.Width && point.Y >= rect.Y && point.Y <= rect.Y + rect.Height;
 
     private string Time()
     {
@@ -233,7 +230,7 @@ internal sealed class ReplayViewerControls
     private void TakePress(ViewerLayout layout, Vector2 point)
     {
         // A jump before the bar shows would build the scene again while it is still loading.
-        if (Shown && Contains(layout.BarTarget, point))
+        if (Shown && layout.BarTarget.Contains(point))
         {
             _dragging = true;
             _dragSeek = -1f;
@@ -243,7 +240,7 @@ internal sealed class ReplayViewerControls
 
         for (var i = 0; i < ButtonCount; i++)
         {
-            if (Contains(layout.Button(i), point))
+            if (layout.Button(i).Contains(point))
             {
                 Press(i);
             }

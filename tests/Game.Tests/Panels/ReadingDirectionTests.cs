@@ -102,6 +102,24 @@ public sealed class ReadingDirectionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, English)]
+    [InlineData(true, Hebrew)]
+    [InlineData(false, Hebrew, English)]
+    public void The_statistics_watch_buttons_stand_at_the_end_of_their_headings_line(bool rightToLeft, params int[] languages)
+    {
+        var statistics = _stage.Panels.statisticPanelView;
+        foreach (var language in languages)
+        {
+            GameManeger.Instance.ChangeLang(language);
+            _stage.Menu.OpenStatisticPanel();
+            _stage.Step();
+        }
+
+        AssertReadingOrder(rightToLeft, statistics.txt_CSprint.Owner, statistics.watchRows.rows[0].button.Owner);
+        AssertReadingOrder(rightToLeft, statistics.txt_ASprint.Owner, statistics.watchRows.rows[1].button.Owner);
+    }
+
+    [Theory]
     [InlineData("Go!", English)]
     [InlineData("!המידק", Hebrew)]
     [InlineData("Go!", Hebrew, English)]

@@ -32,10 +32,13 @@ public static class WatchRowsBuilder
         return view;
     }
 
-    /// <summary>A captioned Watch button at the far end of a heading's line, as tall as the line.</summary>
+    /// <summary>A captioned Watch button at the far end of a heading's line (its left end in a right-to-left language), as tall as the line.</summary>
     private static WatchRow InHeading(UiText heading, WatchRowsView view, PanelLook look, Func<string> fileName)
     {
         var row = new WatchRow { FileName = fileName };
+
+        // The heading's text starts on the reading direction's side, so the button goes to the other end.
+        heading.Owner.AddComponent<MirroredPlacement>();
         (row.button, row.txt_Watch) = look.CaptionButton(heading.Owner, "Watch button", new Vector2(ButtonWidth, heading.Rect().SizeDelta.Y), () => view.Watch(row));
         var rect = row.button.Rect();
         rect.AnchorMin = new Vector2(1f, 0.5f);
