@@ -6,8 +6,6 @@ namespace NumberTiles.Game.Tests.Replay;
 /// <summary>Files dropped on the window: a replay goes to the viewer; anything else gives the alert with one line and leaves the profile's bytes alone.</summary>
 public class ReplayDropTests
 {
-    private static readonly Lazy<byte[]> _recorded = new(() => new RecordedRun(GameMode.Classic, 11).File);
-
     public static TheoryData<string, string> BadFiles => new()
     {
         { "not a replay", "is not a replay file" },
@@ -20,7 +18,7 @@ public class ReplayDropTests
     public void A_dropped_replay_opens_in_the_viewer()
     {
         // Recorded first: a recording builds and ends a game of its own.
-        var good = _recorded.Value;
+        var good = Recorded;
         using var stage = new RunStage(settings: RunStage.ShippedSettings());
         var watched = new List<string>();
         stage.Root.replayWatcher = new ListWatcher(watched);
@@ -36,7 +34,7 @@ public class ReplayDropTests
     [MemberData(nameof(BadFiles))]
     public void A_dropped_file_that_is_no_playable_replay_gives_the_alert_and_changes_nothing(string kind, string reason)
     {
-        var good = _recorded.Value;
+        var good = Recorded;
         using var stage = new RunStage(settings: RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
         var watched = new List<string>();
         stage.Root.replayWatcher = new ListWatcher(watched);
@@ -64,6 +62,8 @@ public class ReplayDropTests
         GameWorld.WaitForSaves();
         Assert.Equal(profile, File.ReadAllBytes(stage.World.ProfilePath));
     }
+
+    private static byte[] Recorded => RecordedRun.Of(GameMode.Classic, 11).File;
 
     private sealed class ListWatcher(List<string> watched) : IReplayWatcher
     {

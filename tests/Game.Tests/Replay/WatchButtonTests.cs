@@ -14,10 +14,8 @@ public sealed class WatchButtonTests : IDisposable
 {
     private static readonly DateOnly _today = new(2027, 4, 2);
 
-    private static readonly Lazy<byte[]> _playable = new(static () => new RecordedRun(GameMode.Arcade, 12).File);
-
     // Recorded before the stage is set up, since a recording sets up a stage of its own.
-    private readonly byte[] _replay = _playable.Value;
+    private readonly byte[] _replay = RecordedRun.Of(GameMode.Arcade, 12).File;
     private readonly RunStage _stage = new(settings: RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
     private readonly RecordingWatcher _watcher = new();
 
