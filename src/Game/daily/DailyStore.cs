@@ -84,11 +84,7 @@ public sealed class DailyStore : Singleton<DailyStore>
     }
 
     /// <summary>True when <paramref name="day"/> is among the days kept.</summary>
-    public bool Keeps(DateOnly day)
-    {
-        var text = DailySeed.Text(day);
-        return Current.days.Exists(d => d.day == text);
-    }
+    public bool Keeps(DateOnly day) => BestOf(day) != null;
 
     private static void Log(string message) => Help.Instance.AddLogMessage(message, ClassName, TraceLevel.Messages);
 }

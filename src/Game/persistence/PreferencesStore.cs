@@ -1,5 +1,4 @@
 using Game;
-using NumberTiles.Engine.Files;
 
 namespace Common;
 
@@ -16,8 +15,7 @@ public sealed class PreferencesStore : Singleton<PreferencesStore>
 
     private const string ClassName = nameof(PreferencesStore);
 
-    // True when the file on disk must be left as it is this session: it could not be read here, or set aside.
-    private bool m_keepFile;
+    private readonly SideFile<Preferences> m_file = new(FileName, "preferences file", ClassName, tellMissing: false, entry: "option", fallback: "the defaults are used");
 
     private Preferences? m_current;
 
@@ -30,31 +28,8 @@ public sealed class PreferencesStore : Singleton<PreferencesStore>
     /// <summary>The preferences on disk, or defaults; never none, never throws.</summary>
     public Preferences Load()
     {
-        var path = PathOrLog();
-        if (path == null)
-        {
-            return new Preferences();
-        }
-
-        XMLSerializer.Instance.RemoveLeftover(path);
-        var read = XMLSerializer.Instance.ReadPlainQuietly<Preferences>(
-            path,
-            name => Log("The preferences file names an unknown option '" + name + "'; it is ignored.", TraceLevel.Messages),
-            out var failure);
-        switch (read.Outcome)
-        {
-            case ReadOutcome.Loaded:
-                return Checked(read.Value!);
-            case ReadOutcome.Damaged:
-                SetAside(path, failure);
-                return new Preferences();
-            case ReadOutcome.Unavailable:
-                m_keepFile = true;
-                Log("The preferences file could not be read on this system (" + failure + "); the defaults are used and the file is left untouched.", TraceLevel.Error);
-                return new Preferences();
-            default:
-                return new Preferences();
-        }
+        var preferences = m_file.Load(out var told);
+        return told ? preferences : Checked(preferences);
     }
 
     /// <summary>
@@ -71,8 +46,7 @@ public sealed class PreferencesStore : Singleton<PreferencesStore>
             return false;
         }
 
-        var path = m_keepFile ? null : PathOrLog();
-        return path != null && XMLSerializer.Instance.QueueObjectToFile(preferences, path);
+        return m_file.Save(preferences);
     }
 
     /// <summary>Drops what a readable file holds that the game cannot use, one line for each.</summary>
@@ -118,32 +92,6 @@ public sealed class PreferencesStore : Singleton<PreferencesStore>
         }
 
         return preferences;
-    }
-
-    private void SetAside(string path, string? failure)
-    {
-        try
-        {
-            Log("The preferences file could not be read (" + failure + "); the defaults are used and the file is kept as " + FileSetAside.Move(path) + ".", TraceLevel.Error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            m_keepFile = true;
-            Log("The preferences file could not be read (" + failure + ") nor set aside (" + e.Message + "); the defaults are used and the file is left untouched.", TraceLevel.Error);
-        }
-    }
-
-    private static string? PathOrLog()
-    {
-        try
-        {
-            return IOManeger.Instance.SetProfileFilePath(null, FileName);
-        }
-        catch (AppFolderException e)
-        {
-            Log("Preferences folder unavailable:" + e.Folder + " Error:" + e.Message, TraceLevel.Error);
-            return null;
-        }
     }
 
     private static void Log(string message, TraceLevel level) => Help.Instance.AddLogMessage(message, ClassName, level);

@@ -3,8 +3,8 @@ using NumberTiles.Engine.Files;
 namespace Common;
 
 /// <summary>
-/// One plain XML record file beside the profile that the game keeps for itself (the daily runs,
-/// the quests' values): read with the hardened reader and its size cap, written on the one file
+/// One plain XML record file beside the profile that the game keeps for itself (the preferences,
+/// the daily runs, the quests' values, the history): read with the hardened reader and its size cap, written on the one file
 /// writer in one step. Whatever the file holds, a load answers a usable record: the record's
 /// defaults with one line for a missing, damaged or unreadable file; a damaged one is set aside
 /// first so nothing is lost, and a file that cannot be read here is left untouched for the session.
@@ -16,6 +16,8 @@ public sealed class SideFile<T>
     private readonly string _what;
     private readonly string _owner;
     private readonly bool _tellMissing;
+    private readonly string _entry;
+    private readonly string _fallback;
 
     // True when the file on disk must be left as it is this session: it could not be read here, or set aside.
     private bool m_keepFile;
@@ -24,12 +26,16 @@ public sealed class SideFile<T>
     /// <param name="what">How the log lines name the file, after "The" ("daily runs file").</param>
     /// <param name="owner">The class name the log lines carry.</param>
     /// <param name="tellMissing">False when the owner tells a missing file in its own line.</param>
-    public SideFile(string fileName, string what, string owner, bool tellMissing = true)
+    /// <param name="entry">How the log lines name one entry of the record ("an unknown entry").</param>
+    /// <param name="fallback">How the log lines say what a file that cannot be read gives instead.</param>
+    public SideFile(string fileName, string what, string owner, bool tellMissing = true, string entry = "entry", string fallback = "it starts empty")
     {
         FileName = fileName;
         _what = what;
         _owner = owner;
         _tellMissing = tellMissing;
+        _entry = entry;
+        _fallback = fallback;
     }
 
     public string FileName { get; }
@@ -51,7 +57,7 @@ public sealed class SideFile<T>
         XMLSerializer.Instance.RemoveLeftover(path);
         var read = XMLSerializer.Instance.ReadPlainQuietly<T>(
             path,
-            name => Log("The " + _what + " names an unknown entry '" + name + "'; it is ignored.", TraceLevel.Messages),
+            name => Log("The " + _what + " names an unknown " + _entry + " '" + name + "'; it is ignored.", TraceLevel.Messages),
             out var failure);
         switch (read.Outcome)
         {
@@ -94,12 +100,12 @@ public sealed class SideFile<T>
     {
         try
         {
-            Log("The " + _what + " could not be read (" + failure + "); it starts empty and the file is kept as " + FileSetAside.Move(path) + ".", TraceLevel.Error);
+            Log("The " + _what + " could not be read (" + failure + "); " + _fallback + " and the file is kept as " + FileSetAside.Move(path) + ".", TraceLevel.Error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             m_keepFile = true;
-            Log("The " + _what + " could not be read (" + failure + ") nor set aside (" + e.Message + "); it starts empty and the file is left untouched.", TraceLevel.Error);
+            Log("The " + _what + " could not be read (" + failure + ") nor set aside (" + e.Message + "); " + _fallback + " and the file is left untouched.", TraceLevel.Error);
         }
     }
 

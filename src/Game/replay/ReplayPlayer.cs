@@ -17,7 +17,7 @@ public sealed class ReplayPlayer : IInputPlayback
     private readonly Runtime _runtime;
     private readonly RunReplay _replay;
     private readonly TextWriter _output;
-    private SecondTicker _seconds = new();
+    private readonly SecondTicker _seconds = new();
     private readonly RunStateHasher _hasher = new();
     private GameController? _controller;
     private long _startFrame = -1;
@@ -142,7 +142,7 @@ public sealed class ReplayPlayer : IInputPlayback
         _nextInput = 0;
         _nextWindowChange = 0;
         _window = _replay.Window;
-        _seconds = new SecondTicker();
+        _seconds.Reset();
         FramesPlayed = 0;
         Finished = false;
         Failure = null;

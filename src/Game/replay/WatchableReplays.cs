@@ -12,6 +12,10 @@ public sealed class WatchableReplays
 {
     private readonly HashSet<string> _logged = [];
 
+    // The answer for each file as it last stood: a panel opened again, or a day selected again, reads
+    // no file that has not changed since.
+    private readonly Dictionary<string, (long Length, DateTime Written, bool Playable)> _answers = [];
+
     /// <summary>The path of <paramref name="fileName"/> beside the profile.</summary>
     public static string PathOf(string fileName) => Path.Combine(GameRuntime.Current.Folders.PersistentDataPath, fileName);
 
@@ -19,9 +23,15 @@ public sealed class WatchableReplays
     public bool Playable(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (!File.Exists(path))
+        var file = new FileInfo(path);
+        if (!file.Exists)
         {
             return false;
+        }
+
+        if (_answers.TryGetValue(path, out var known) && known.Length == file.Length && known.Written == file.LastWriteTimeUtc)
+        {
+            return known.Playable;
         }
 
         var error = ReplayReader.ReadFile(path).Error;
@@ -30,10 +40,11 @@ public sealed class WatchableReplays
             GameRuntime.Current.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"replay {Path.GetFileName(path)} cannot be watched: it {error}"));
         }
 
+        _answers[path] = (file.Length, file.LastWriteTimeUtc, error == null);
         return error == null;
     }
 
-    /// <summary>A Watch button's click: the file to the host's viewer, read again in case it changed since the button was enabled.</summary>
+    /// <summary>A Watch button's click: the file to the host's viewer, looked at again in case it changed since the button was enabled.</summary>
     public void Watch(string path)
     {
         if (Playable(path) && AppRoot.App.replayWatcher is { } watcher)

@@ -75,8 +75,8 @@ public class DailyPanelView : PanelView
     /// <summary>The oldest day the bars show, as of the last opening.</summary>
     private DateOnly _firstDay;
 
-    /// <summary>Which of the bars' days were played, as of the last opening.</summary>
-    private bool[] _played = [];
+    /// <summary>The best of each bar's day, none for a day not played, as of the last opening.</summary>
+    private long?[] _bests = [];
 
     /// <summary>Called by the menu controller at each opening: the texts in the current language, the values from the daily runs file, and today selected.</summary>
     public void SetInfo()
@@ -119,12 +119,12 @@ public class DailyPanelView : PanelView
     {
         var day = _firstDay.AddDays(index);
         var date = DailySeed.Text(day);
-        var best = DailyStore.Instance.BestOf(day) is { } b ? b.ToString(CultureInfo.InvariantCulture) : NoScore;
+        var best = _bests[index] is { } b ? b.ToString(CultureInfo.InvariantCulture) : NoScore;
         txt_Day.Value = ReadingDirection.IsRightToLeft ? best + DaySeparator + date : date + DaySeparator + best;
         var bars = recentDays.bars;
         for (var i = 0; i < bars.Length; i++)
         {
-            bars[i].Color = i == index ? selectedColor : _played[i] ? playedColor : missedColor;
+            bars[i].Color = i == index ? selectedColor : _bests[i] != null ? playedColor : missedColor;
         }
 
         watchButton.Interactable = _replays.Playable(SelectedReplay);
@@ -149,18 +149,17 @@ public class DailyPanelView : PanelView
         var bars = recentDays.bars;
         var first = today.AddDays(1 - bars.Length);
         _firstDay = first;
-        _played = new bool[bars.Length];
+        _bests = new long?[bars.Length];
         var top = 1L;
         for (var i = 0; i < bars.Length; i++)
         {
-            top = Math.Max(top, store.BestOf(first.AddDays(i)) ?? 0L);
+            _bests[i] = store.BestOf(first.AddDays(i));
+            top = Math.Max(top, _bests[i] ?? 0L);
         }
 
         for (var i = 0; i < bars.Length; i++)
         {
-            var best = store.BestOf(first.AddDays(i));
-            var share = best is { } b ? Math.Max(LeastBar, (float)((double)b / top)) : LeastBar;
-            _played[i] = best != null;
+            var share = _bests[i] is { } b ? Math.Max(LeastBar, (float)((double)b / top)) : LeastBar;
             var rect = bars[i].Rect();
             rect.SizeDelta = rect.SizeDelta with { Y = share * barHeight };
         }

@@ -24,6 +24,24 @@ public static class CardRows
         return group;
     }
 
+    /// <summary>A group that follows the reading direction, under a gold heading one line tall.</summary>
+    public static SceneObject HeadedGroup(SceneObject groups, string name, PanelLook look, out UiText heading)
+    {
+        var group = Group(groups, name);
+        group.AddComponent<MirroredPlacement>();
+        heading = Heading(group, "Heading", look);
+        return group;
+    }
+
+    /// <summary>A card's gold heading, one line of the heading size tall.</summary>
+    public static UiText Heading(SceneObject parent, string name, PanelLook look)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        var heading = look.Text(parent, name, look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
+        heading.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.HeadingSize));
+        return heading;
+    }
+
     /// <summary>
     /// A label and its value side by side, swapped for a right-to-left language; the label takes
     /// <paramref name="labelShare"/> of the width, the value, a number set as it is, the rest, at

@@ -52,8 +52,7 @@ public static class DailyPanelBuilder
         actions.Owner.AddComponent<MirroredRow>();
         (_, view.txt_Play) = look.CaptionButton(actions.Owner, "Play button", new Vector2(PlayWidth, PlayHeight), view.OnPlay);
         (view.watchButton, view.txt_Watch) = look.CaptionButton(actions.Owner, "Watch day button", new Vector2(WatchWidth, PlayHeight), view.OnWatch, accent: false);
-        view.txt_Quests = look.Text(groups, "Quests heading", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
-        view.txt_Quests.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.HeadingSize));
+        view.txt_Quests = CardRows.Heading(groups, "Quests heading", look);
         view.questList = UiBuilder.ScrollView(groups, "Quest list", look.Theme, 2f * UiTheme.Grid);
         view.questList.Owner.AddComponent<MirroredScrollView>();
         view.questList.Owner.AddComponent<LayoutFlexible>();

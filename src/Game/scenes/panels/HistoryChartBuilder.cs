@@ -20,21 +20,13 @@ public static class HistoryChartBuilder
     public static HistoryChartView Build(SceneObject groups, PanelLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
-        var group = UiBuilder.Element(groups, "Recent runs");
-        group.AddComponent<VerticalLayout>(l =>
-        {
-            l.Spacing = UiTheme.Grid;
-            l.ControlChildCrossSize = true;
-            l.FitToContent = true;
-        });
-        group.AddComponent<MirroredPlacement>();
+        var group = CardRows.HeadedGroup(groups, "Recent runs", look, out var heading);
         var view = group.AddComponent<HistoryChartView>(v =>
         {
             v.chosenColor = look.Theme.Accent;
             v.otherColor = look.Theme.SurfaceRaised;
         });
-        view.txt_Heading = look.Text(group, "Heading", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
-        view.txt_Heading.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.HeadingSize));
+        view.txt_Heading = heading;
         (view.modeButtons, view.modeCaptions) = Switch(group, look, view);
         var area = UiBuilder.Element(group, "Chart area");
         area.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, ChartHeight);

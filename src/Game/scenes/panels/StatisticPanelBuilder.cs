@@ -1,6 +1,4 @@
-using System.Numerics;
 using NumberTiles.Engine.Objects;
-using NumberTiles.Engine.Ui;
 using NumberTiles.Engine.Ui.Building;
 using NumberTiles.Engine.Ui.Layout;
 using UiText = NumberTiles.Engine.Ui.Text.Text;
@@ -24,29 +22,19 @@ public static class StatisticPanelBuilder
             l.Spacing = 3f * UiTheme.Grid;
             l.ControlChildCrossSize = true;
         }).Owner;
-        var classic = Group(groups, "Classic sprint", look, out view.txt_CSprint);
+        var classic = CardRows.HeadedGroup(groups, "Classic sprint", look, out view.txt_CSprint);
         (view.txt_CSMaxScore, view.txt_CSMaxScoreValue) = Row(classic, "Best score", look);
         (view.txt_CSCount, view.txt_CSCountValue) = Row(classic, "Games played", look);
-        var arcade = Group(groups, "Arcade sprint", look, out view.txt_ASprint);
+        var arcade = CardRows.HeadedGroup(groups, "Arcade sprint", look, out view.txt_ASprint);
         (view.txt_ASMaxScore, view.txt_ASMaxScoreValue) = Row(arcade, "Best score", look);
         (view.txt_ASCount, view.txt_ASCountValue) = Row(arcade, "Games played", look);
-        var campaign = Group(groups, "Campaign", look, out view.txt_Company);
+        var campaign = CardRows.HeadedGroup(groups, "Campaign", look, out view.txt_Company);
         (view.txt_CMaxLevel, view.txt_CMaxLevelValue) = Row(campaign, "Highest level", look);
         (view.txt_CCount, view.txt_CCountValue) = Row(campaign, "Levels played", look);
         (view.txt_CFinishCount, view.txt_CFinishCountValue) = Row(campaign, "Levels won", look);
         view.historyChart = HistoryChartBuilder.Build(groups, look);
         view.watchRows = WatchRowsBuilder.Build(frame.Root, look, view.txt_CSprint, view.txt_ASprint);
         return PanelLook.StartClosed(view, frame.Fade, frame.Tip);
-    }
-
-    /// <summary>A mode's group: its heading, then its rows.</summary>
-    private static SceneObject Group(SceneObject groups, string name, PanelLook look, out UiText heading)
-    {
-        var group = CardRows.Group(groups, name);
-        group.AddComponent<MirroredPlacement>();
-        heading = look.Text(group, "Heading", look.Theme.HeadingSize, PanelLook.Gold, Alignment.MiddleLeft);
-        heading.Rect().SizeDelta = new Vector2(0f, SettingRows.LineBox(look.Theme.HeadingSize));
-        return group;
     }
 
     /// <summary>A label and its value side by side; the value is a number that the panel sets as it is, so it keeps its own alignment per reading direction.</summary>
