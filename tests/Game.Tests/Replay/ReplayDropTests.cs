@@ -20,13 +20,13 @@ public class ReplayDropTests
         // Recorded first: a recording builds and ends a game of its own.
         var good = Recorded;
         using var stage = new RunStage(settings: RunStage.ShippedSettings());
-        var watched = new List<string>();
-        stage.Root.replayWatcher = new ListWatcher(watched);
+        var watcher = new RecordingReplayWatcher();
+        stage.Root.replayWatcher = watcher;
         var path = Path.Combine(stage.World.Root, "a run.replay");
         File.WriteAllBytes(path, good);
 
         Assert.True(ReplayDrop.Take(stage.Root, path));
-        Assert.Equal([path], watched);
+        Assert.Equal([path], watcher.Watched);
         Assert.False(stage.Menu.model.alertPanelView.Owner.ActiveInHierarchy);
     }
 
@@ -36,8 +36,8 @@ public class ReplayDropTests
     {
         var good = Recorded;
         using var stage = new RunStage(settings: RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
-        var watched = new List<string>();
-        stage.Root.replayWatcher = new ListWatcher(watched);
+        var watcher = new RecordingReplayWatcher();
+        stage.Root.replayWatcher = watcher;
         GameWorld.WaitForSaves();
         var profile = File.ReadAllBytes(stage.World.ProfilePath);
         var path = Path.Combine(stage.World.Root, "dropped.replay");
@@ -54,7 +54,7 @@ public class ReplayDropTests
         Assert.False(ReplayDrop.Take(stage.Root, path));
         stage.Step(30);
 
-        Assert.Empty(watched);
+        Assert.Empty(watcher.Watched);
         var alert = stage.Menu.model.alertPanelView;
         Assert.True(alert.Owner.ActiveInHierarchy);
         Assert.Equal("This file cannot be played", alert.txtMessage.Value);
@@ -64,9 +64,4 @@ public class ReplayDropTests
     }
 
     private static byte[] Recorded => RecordedRun.Of(GameMode.Classic, 11).File;
-
-    private sealed class ListWatcher(List<string> watched) : IReplayWatcher
-    {
-        public void Watch(string path) => watched.Add(path);
-    }
 }
