@@ -24,11 +24,10 @@ public class HistoryChartTests
     {
         using var folder = new TempFolder();
         using var game = Start(folder);
-        var aim = new FieldAim(folder.File("aim"), game.Geometry.Width, game.Geometry.Height);
-        var tile = aim.MenuTile("Menu tile Statistic");
-        aim.Open(m => m.OpenStatisticPanel());
-        var chart = aim.Shown("Chart area");
-        var daily = aim.Shown("Daily button");
+        var tile = game.Aim.MenuTile("Menu tile Statistic");
+        game.Aim.Open(m => m.OpenStatisticPanel());
+        var chart = game.Aim.Shown("Chart area");
+        var daily = game.Aim.Shown("Daily button");
 
         game.WaitForLandedTile(tile);
         Pointer.Click(game.Session, game.Geometry, tile);
@@ -42,10 +41,9 @@ public class HistoryChartTests
     {
         using var folder = new TempFolder();
         using var game = Start(folder);
-        var aim = new FieldAim(folder.File("aim"), game.Geometry.Width, game.Geometry.Height);
-        var tile = aim.MenuTile("Menu tile Statistic");
-        aim.Open(m => m.OpenStatisticPanel());
-        var chart = aim.Shown("Chart area");
+        var tile = game.Aim.MenuTile("Menu tile Statistic");
+        game.Aim.Open(m => m.OpenStatisticPanel());
+        var chart = game.Aim.Shown("Chart area");
 
         game.WaitForLandedTile(tile);
 
@@ -71,11 +69,14 @@ public class HistoryChartTests
         session.Launch(GameProcess.Executable, "--data-dir", data);
         var window = session.WaitForWindow(DesktopApp.Title);
         GameLog.WaitForMainScene(data);
-        return new Game(session, window, WindowGeometry.Of(session, window), folder.File("shot.png"));
+        var geometry = WindowGeometry.Of(session, window);
+        var aim = new FieldAim(folder.File("aim"), geometry.Width, geometry.Height);
+        var screen = new ScreenWatch(session, folder.File("screen.png"), geometry.OnScreen(aim.AboveTipLine()));
+        return new Game(session, window, geometry, aim, screen);
     }
 
     /// <summary>The game's window in its own X server, looked at through screenshots.</summary>
-    private sealed record Game(XvfbSession Session, string Window, WindowGeometry Geometry, string ShotPath) : IDisposable
+    private sealed record Game(XvfbSession Session, string Window, WindowGeometry Geometry, FieldAim Aim, ScreenWatch Screen) : IDisposable
     {
         public void Keys(string[] keys)
         {
@@ -85,58 +86,16 @@ public class HistoryChartTests
             }
         }
 
-        /// <summary>Waits until the menu tile at <paramref name="tile"/> has landed: its label shows, the same in two looks in a row.</summary>
-        public void WaitForLandedTile(Vector2 tile)
-        {
-            var box = (Geometry.X + (int)tile.X - 60, Geometry.Y + (int)tile.Y - 30, 120, 60);
-            var last = string.Empty;
-            Wait.Until(
-                () =>
-                {
-                    var image = PngImage.Load(Shot());
-                    var now = Pixels(image, box);
-                    var landed = now == last && image.Count((255, 255, 255), 40, box) > 20;
-                    last = now;
-                    return landed;
-                },
-                "the statistics tile landed");
-        }
+        /// <summary>Waits until the menu tile at <paramref name="tile"/> has landed: its label drawn and the window at rest.</summary>
+        public void WaitForLandedTile(Vector2 tile) => Screen.Settled(Geometry.Around(tile, 120, 60), "the statistics tile landed");
 
         /// <summary>Looks at the chart's area until its bar and gold pixels meet <paramref name="shows"/>.</summary>
         public void WaitForChart(Vector2 centre, Func<(int Bars, int Gold), bool> shows, string what)
         {
-            var box = (Geometry.X + (int)centre.X - 220, Geometry.Y + (int)centre.Y - 45, 440, 90);
-            Wait.Until(
-                () =>
-                {
-                    var image = PngImage.Load(Shot());
-                    return (image.Count(_bar, 40, box), image.Count(_gold, 40, box));
-                },
-                shows,
-                what);
+            var box = Geometry.Around(centre, 440, 90);
+            Screen.Until(shot => (shot.Count(_bar, 40, box), shot.Count(_gold, 40, box)), shows, what);
         }
 
         public void Dispose() => Session.Dispose();
-
-        private static string Pixels(PngImage image, (int X, int Y, int Width, int Height) box)
-        {
-            var text = new System.Text.StringBuilder(box.Width * box.Height * 6);
-            for (var y = box.Y; y < box.Y + box.Height; y++)
-            {
-                for (var x = box.X; x < box.X + box.Width; x++)
-                {
-                    var (r, g, b) = image[x, y];
-                    text.Append(r).Append(g).Append(b);
-                }
-            }
-
-            return text.ToString();
-        }
-
-        private string Shot()
-        {
-            Session.Run("import", "-window", "root", "PNG32:" + ShotPath);
-            return ShotPath;
-        }
     }
 }

@@ -15,7 +15,7 @@ public class ReplayTests
         var played = GameProcess.UnderXvfb("--data-dir", data, "--autoplay", "arcade", "--runs", "2", "--touches", "14", "--seed", "9");
         Assert.True(played.ExitCode == 0, played.AllOutput);
         var lines = played.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var before = Snapshot(data);
+        var before = DataFolder.Snapshot(data);
 
         var last = GameProcess.UnderXvfb("--replay", Path.Combine(data, "last-run.replay"));
         var record = GameProcess.UnderXvfb("--replay", Path.Combine(data, "record-arcade.replay"));
@@ -24,7 +24,7 @@ public class ReplayTests
         Assert.Equal(lines[1], last.Output.Trim());
         Assert.True(record.ExitCode == 0, record.AllOutput);
         Assert.Equal(lines[0], record.Output.Trim());
-        Assert.Equal(before, Snapshot(data));
+        Assert.Equal(before, DataFolder.Snapshot(data));
     }
 
     [XvfbFact]
@@ -66,10 +66,4 @@ public class ReplayTests
         Assert.StartsWith("NumberTiles: replay '", line, StringComparison.Ordinal);
         Assert.EndsWith("waiting.replay' is not a regular file", line, StringComparison.Ordinal);
     }
-
-    /// <summary>Every file of the folder with its bytes, the log aside.</summary>
-    private static Dictionary<string, string> Snapshot(string folder) =>
-        Directory.GetFiles(folder)
-            .Where(f => !f.EndsWith(".log", StringComparison.Ordinal))
-            .ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(File.ReadAllBytes(f)));
 }

@@ -31,10 +31,10 @@ public class ShippedBuildTests
         Assert.True(shipped.ExitCode == 0, shipped.AllOutput);
         Assert.True(built.ExitCode == 0, built.AllOutput);
         Assert.Equal(built.Output, shipped.Output);
-        var files = StoredFiles(folder.File("built"));
+        var files = DataFolder.StoredFiles(folder.File("built"));
         Assert.Contains("profile.dat", files);
         Assert.Contains("last-run.replay", files);
-        Assert.Equal(files, StoredFiles(folder.File("shipped")));
+        Assert.Equal(files, DataFolder.StoredFiles(folder.File("shipped")));
         Assert.All(files, name => Assert.True(
             File.ReadAllBytes(Path.Combine(folder.File("built"), name)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(folder.File("shipped"), name))),
             $"{name} differs between the builds"));
@@ -92,8 +92,4 @@ public class ShippedBuildTests
         Assert.True(run.ExitCode == 0, run.AllOutput);
         Assert.Equal(GameBuild.Line(DesktopApp.Title), GameLog.Bare(GameLog.Read(folder.File("data")).Split('\n')[0]));
     }
-
-    /// <summary>The files a run leaves beside the profile, less the log (its lines carry times).</summary>
-    private static string[] StoredFiles(string dataFolder) =>
-        [.. Directory.GetFiles(dataFolder).Select(Path.GetFileName).OfType<string>().Where(name => !name.EndsWith(".log", StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
 }

@@ -44,7 +44,7 @@ public partial class WatchTests
         aim.Open(m => m.OpenStatisticPanel());
         var (home, watch) = (aim.Shown("Back button"), aim.Shown("Watch button"));
         var viewerShot = folder.File("viewer.png");
-        var before = Snapshot(data);
+        var before = DataFolder.Snapshot(data);
         void Key(string key) => session.Run("xdotool", "key", "--window", window, key);
 
         // By keys: tile 1 has the focus, five Tabs reach tile 6, the statistics; in the panel the
@@ -75,7 +75,7 @@ public partial class WatchTests
         Pointer.Click(session, viewerGeometry, new ViewerLayout(viewerScreen.GameRect).Button(4).Center);
         GameLog.WaitFor(data, Closed, 2);
 
-        Assert.Equal(before, Snapshot(data));
+        Assert.Equal(before, DataFolder.Snapshot(data));
     }
 
     /// <summary>Waits for the <paramref name="count"/>th viewer the game says it opened, and for its window to play; that window.</summary>
@@ -89,12 +89,6 @@ public partial class WatchTests
         new ScreenWatch(session, shot, field).Moving(field, $"viewer {count.ToString(CultureInfo.InvariantCulture)} playing the run");
         return window;
     }
-
-    /// <summary>Every file of the folder with its bytes, the logs aside.</summary>
-    private static Dictionary<string, string> Snapshot(string folder) =>
-        Directory.GetFiles(folder)
-            .Where(f => !f.EndsWith(".log", StringComparison.Ordinal))
-            .ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(File.ReadAllBytes(f)));
 
     [GeneratedRegex(@"watching record-classic\.replay in a viewer \(process (\d+)\)")]
     private static partial Regex ProcessId();

@@ -46,7 +46,10 @@ internal sealed class ScreenWatch(XvfbSession session, string path, (int X, int 
     }
 
     /// <summary>Shoots until a shot meets <paramref name="shows"/>; that shot.</summary>
-    public PngImage Until(Func<PngImage, bool> shows, string what) => Wait.Until(Shot, shows, what, Looks);
+    public PngImage Until(Func<PngImage, bool> shows, string what) => Until(static shot => shot, shows, what);
+
+    /// <summary>Shoots until what <paramref name="read"/> takes from a shot meets <paramref name="shows"/>; that reading, which a wait that runs out names.</summary>
+    public T Until<T>(Func<PngImage, T> read, Func<T, bool> shows, string what) => Wait.Until(() => read(Shot()), shows, what, Looks);
 
     /// <summary>Shoots until <paramref name="region"/> differs from <paramref name="from"/>, moving or not; that picture.</summary>
     public PngImage Changed((int X, int Y, int Width, int Height) region, PngImage from, string what) =>

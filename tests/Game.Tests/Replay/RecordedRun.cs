@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Game;
 using NumberTiles.Engine.Randomness;
 using NumberTiles.Game.Tests.Run;
@@ -9,11 +10,14 @@ namespace NumberTiles.Game.Tests.Replay;
 /// its menu tile (a campaign run from the map), paused and continued, tiles touched by pointer and
 /// by their lanes' keys, a stored bonus used from the
 /// bonus column, a second chance taken where the mode offers one, then lost. Its replay file and
-/// run line are kept.
+/// run line are kept. Each mode and seed is played once for the whole test run: a recording plays
+/// a whole run, and the tests that share one only read it.
 /// </summary>
 internal sealed class RecordedRun
 {
-    public RecordedRun(GameMode mode, int seed)
+    private static readonly ConcurrentDictionary<(GameMode Mode, int Seed), Lazy<RecordedRun>> _recorded = new();
+
+    private RecordedRun(GameMode mode, int seed)
     {
         using var stage = new RunStage(StockedProfile(), RunStage.ShippedSettings());
         stage.World.Runtime.Random = new SeededRandom(seed);
@@ -51,6 +55,7 @@ internal sealed class RecordedRun
         Folder = [.. Directory.GetFiles(stage.World.PersistentFolder).Select(Path.GetFileName).OfType<string>()];
     }
 
+    /// <summary>The replay file's bytes, shared by every test that asks for this run: copy them before changing any.</summary>
     public byte[] File { get; }
 
     public string Line { get; }
@@ -63,6 +68,10 @@ internal sealed class RecordedRun
     public bool BonusUsed { get; }
 
     public bool SecondChanceTaken { get; }
+
+    /// <summary>The run of <paramref name="mode"/> played on <paramref name="seed"/>, recorded at its first asking.</summary>
+    public static RecordedRun Of(GameMode mode, int seed) =>
+        _recorded.GetOrAdd((mode, seed), static key => new Lazy<RecordedRun>(() => new RecordedRun(key.Mode, key.Seed))).Value;
 
     /// <summary>A life, and some of every bonus the settings have, to use from the column.</summary>
     private static Profile StockedProfile()

@@ -6,8 +6,6 @@ namespace NumberTiles.Game.Tests.Replay;
 /// <summary>Files dropped on the window: a replay goes to the viewer; anything else gives the alert with one line and leaves the profile's bytes alone.</summary>
 public class ReplayDropTests
 {
-    private static readonly Lazy<byte[]> _recorded = new(() => new RecordedRun(GameMode.Classic, 11).File);
-
     public static TheoryData<string, string> BadFiles => new()
     {
         { "not a replay", "is not a replay file" },
@@ -20,15 +18,15 @@ public class ReplayDropTests
     public void A_dropped_replay_opens_in_the_viewer()
     {
         // Recorded first: a recording builds and ends a game of its own.
-        var good = _recorded.Value;
+        var good = Recorded;
         using var stage = new RunStage(settings: RunStage.ShippedSettings());
-        var watched = new List<string>();
-        stage.Root.replayWatcher = new ListWatcher(watched);
+        var watcher = new RecordingReplayWatcher();
+        stage.Root.replayWatcher = watcher;
         var path = Path.Combine(stage.World.Root, "a run.replay");
         File.WriteAllBytes(path, good);
 
         Assert.True(ReplayDrop.Take(stage.Root, path));
-        Assert.Equal([path], watched);
+        Assert.Equal([path], watcher.Watched);
         Assert.False(stage.Menu.model.alertPanelView.Owner.ActiveInHierarchy);
     }
 
@@ -36,10 +34,10 @@ public class ReplayDropTests
     [MemberData(nameof(BadFiles))]
     public void A_dropped_file_that_is_no_playable_replay_gives_the_alert_and_changes_nothing(string kind, string reason)
     {
-        var good = _recorded.Value;
+        var good = Recorded;
         using var stage = new RunStage(settings: RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
-        var watched = new List<string>();
-        stage.Root.replayWatcher = new ListWatcher(watched);
+        var watcher = new RecordingReplayWatcher();
+        stage.Root.replayWatcher = watcher;
         GameWorld.WaitForSaves();
         var profile = File.ReadAllBytes(stage.World.ProfilePath);
         var path = Path.Combine(stage.World.Root, "dropped.replay");
@@ -56,7 +54,7 @@ public class ReplayDropTests
         Assert.False(ReplayDrop.Take(stage.Root, path));
         stage.Step(30);
 
-        Assert.Empty(watched);
+        Assert.Empty(watcher.Watched);
         var alert = stage.Menu.model.alertPanelView;
         Assert.True(alert.Owner.ActiveInHierarchy);
         Assert.Equal("This file cannot be played", alert.txtMessage.Value);
@@ -65,8 +63,5 @@ public class ReplayDropTests
         Assert.Equal(profile, File.ReadAllBytes(stage.World.ProfilePath));
     }
 
-    private sealed class ListWatcher(List<string> watched) : IReplayWatcher
-    {
-        public void Watch(string path) => watched.Add(path);
-    }
+    private static byte[] Recorded => RecordedRun.Of(GameMode.Classic, 11).File;
 }

@@ -6,8 +6,6 @@ namespace NumberTiles.Game.Tests.Replay;
 /// <summary>Replay files that must not be played: each gives one line, never a run.</summary>
 public class ReplayFileTests
 {
-    private static readonly Lazy<RecordedRun> _run = new(() => new RecordedRun(GameMode.Arcade, 21));
-
     public static TheoryData<string, string> Spoilt => new()
     {
         { "empty", "is not a replay file" },
@@ -24,7 +22,7 @@ public class ReplayFileTests
     [MemberData(nameof(Spoilt))]
     public void A_spoilt_replay_file_is_refused_with_one_line(string spoilt, string error)
     {
-        var file = _run.Value.File;
+        var file = Recorded.File;
         byte[] bytes = spoilt switch
         {
             "empty" => [],
@@ -66,7 +64,7 @@ public class ReplayFileTests
     [Fact]
     public void A_replay_of_another_build_is_refused()
     {
-        var replay = ReplayReader.Read(_run.Value.File).Replay! with { BuildId = "another build" };
+        var replay = ReplayReader.Read(Recorded.File).Replay! with { BuildId = "another build" };
 
         var read = ReplayReader.Read(ReplayWriter.Write(replay));
 
@@ -76,7 +74,7 @@ public class ReplayFileTests
     [Fact]
     public void A_replay_that_plays_otherwise_stops_at_the_first_difference_and_prints_no_run_line()
     {
-        var replay = ReplayReader.Read(_run.Value.File).Replay! with { Seed = 1 };
+        var replay = ReplayReader.Read(Recorded.File).Replay! with { Seed = 1 };
 
         var (player, printed, _) = ReplayTests.Play(replay);
 
@@ -88,7 +86,7 @@ public class ReplayFileTests
     [Fact]
     public void A_replay_file_reads_back_what_was_written()
     {
-        var replay = ReplayReader.Read(_run.Value.File).Replay!;
+        var replay = ReplayReader.Read(Recorded.File).Replay!;
 
         var again = ReplayReader.Read(ReplayWriter.Write(replay)).Replay!;
 
@@ -99,6 +97,8 @@ public class ReplayFileTests
         Assert.NotEmpty(again.PlayScores);
         Assert.Equal(replay with { FrameTimes = again.FrameTimes, Inputs = again.Inputs, WindowChanges = again.WindowChanges, SecondHashes = again.SecondHashes, PlayScores = again.PlayScores }, again);
     }
+
+    private static RecordedRun Recorded => RecordedRun.Of(GameMode.Arcade, 21);
 
     private static byte[] Changed(byte[] file, int at, byte? value = null)
     {

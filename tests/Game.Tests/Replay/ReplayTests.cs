@@ -13,7 +13,7 @@ public class ReplayTests
     [InlineData(GameMode.Company, 13)]
     public void A_recorded_run_replays_to_the_same_states_and_the_same_run_line(GameMode mode, int seed)
     {
-        var run = new RecordedRun(mode, seed);
+        var run = RecordedRun.Of(mode, seed);
         Assert.Contains("run finished: " + run.Line, run.Log);
         Assert.Equal(mode != GameMode.Classic, run.BonusUsed);
         Assert.Equal(mode != GameMode.Classic, run.SecondChanceTaken);

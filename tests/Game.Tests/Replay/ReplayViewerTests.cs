@@ -7,7 +7,7 @@ namespace NumberTiles.Game.Tests.Replay;
 /// <summary>A recorded run watched in the viewer: its controls against the recorded frames, and jumps that land where playing lands.</summary>
 public class ReplayViewerTests
 {
-    private static readonly Lazy<RunReplay> _recorded = new(() => ReplayReader.Read(new RecordedRun(GameMode.Arcade, 21).File).Replay!);
+    private static readonly Lazy<RunReplay> _recorded = new(static () => ReplayReader.Read(RecordedRun.Of(GameMode.Arcade, 21).File).Replay!);
 
     [Fact]
     public void Pause_speeds_frame_steps_and_restart_play_the_recorded_frames()

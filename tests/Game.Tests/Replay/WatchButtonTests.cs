@@ -14,12 +14,10 @@ public sealed class WatchButtonTests : IDisposable
 {
     private static readonly DateOnly _today = new(2027, 4, 2);
 
-    private static readonly Lazy<byte[]> _playable = new(static () => new RecordedRun(GameMode.Arcade, 12).File);
-
     // Recorded before the stage is set up, since a recording sets up a stage of its own.
-    private readonly byte[] _replay = _playable.Value;
+    private readonly byte[] _replay = RecordedRun.Of(GameMode.Arcade, 12).File;
     private readonly RunStage _stage = new(settings: RunStage.ShippedSettings(), wordbook: RunStage.ShippedWordbook());
-    private readonly RecordingWatcher _watcher = new();
+    private readonly RecordingReplayWatcher _watcher = new();
 
     public WatchButtonTests()
     {
@@ -191,12 +189,5 @@ public sealed class WatchButtonTests : IDisposable
         {
             _stage.PressKey(key);
         }
-    }
-
-    private sealed class RecordingWatcher : IReplayWatcher
-    {
-        public List<string> Watched { get; } = [];
-
-        public void Watch(string path) => Watched.Add(path);
     }
 }
