@@ -26,15 +26,9 @@ public sealed class FileFetcher(Log log)
 
         try
         {
-            using var stream = RegularFile.OpenRead(uri.LocalPath);
-            if (stream.Length > MaxBytes)
-            {
-                return Fail(url, $"larger than {MaxBytes} bytes");
-            }
-
-            var body = new byte[stream.Length];
-            stream.ReadExactly(body);
-            return FetchResult.Success(body);
+            return RegularFile.ReadAtMost(uri.LocalPath, MaxBytes, out _) is { } body
+                ? FetchResult.Success(body)
+                : Fail(url, $"larger than {MaxBytes} bytes");
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -24,6 +24,25 @@ public static partial class RegularFile
     private const int NotAFolder = 20;
 
     /// <summary>
+    /// The whole regular file at <paramref name="path"/>, opened as <see cref="OpenRead"/> opens it;
+    /// none, with nothing read, when it has more than <paramref name="maxBytes"/> (its size in
+    /// <paramref name="length"/> either way).
+    /// </summary>
+    public static byte[]? ReadAtMost(string path, long maxBytes, out long length)
+    {
+        using var stream = OpenRead(path);
+        length = stream.Length;
+        if (length > maxBytes)
+        {
+            return null;
+        }
+
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>
     /// The file at <paramref name="path"/> open for reading, shared with other readers. Throws
     /// <see cref="NotRegularFileException"/> for anything but a regular file, and what a plain
     /// open throws for a missing or unreadable one.

@@ -33,11 +33,9 @@ internal static class SourceReader
 
     private static byte[] ReadFile(string path)
     {
-        using var stream = RegularFile.OpenRead(path);
-        CheckSize(stream.Length, path);
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        var bytes = RegularFile.ReadAtMost(path, XMLSerializer.MaxFileBytes, out var length);
+        CheckSize(length, path);
+        return bytes!;
     }
 
     private static void CheckSize(long length, string path)

@@ -22,15 +22,7 @@ public static class ReplayReader
         ArgumentNullException.ThrowIfNull(path);
         try
         {
-            using var stream = RegularFile.OpenRead(path);
-            if (stream.Length > ReplayFormat.MaxFileBytes)
-            {
-                return TooLarge();
-            }
-
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return Read(bytes);
+            return RegularFile.ReadAtMost(path, ReplayFormat.MaxFileBytes, out _) is { } bytes ? Read(bytes) : TooLarge();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
